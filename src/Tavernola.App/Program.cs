@@ -1,0 +1,3 @@
+using Tavernola.Engine.Diagnostics;
+
+Log.Info("Tavernola starting");

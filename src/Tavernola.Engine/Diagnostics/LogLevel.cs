@@ -1,0 +1,8 @@
+namespace Tavernola.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,19 @@
+using System.Collections.Concurrent;
+
+namespace Tavernola.Engine.Native;
+
+/// <summary>
+/// Messages posted from any thread by the native side, delivered on the main thread at the start of a
+/// frame (the engine drains the queue and sends each message to the active object of that name).
+/// </summary>
+public sealed class NativeMessageQueue
+{
+    private readonly ConcurrentQueue<NativeMessage> pending = new();
+
+    public int Count => pending.Count;
+
+    public void Post(string objectName, string methodName, string? payload) =>
+        pending.Enqueue(new NativeMessage(objectName, methodName, payload));
+
+    public bool TryTake(out NativeMessage message) => pending.TryDequeue(out message);
+}
