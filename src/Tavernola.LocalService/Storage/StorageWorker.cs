@@ -11,6 +11,7 @@ public sealed class StorageWorker : IDisposable
 {
     private readonly BlockingCollection<Action> jobs = new(new ConcurrentQueue<Action>());
     private readonly Thread thread;
+    private int outstanding;
 
     public StorageWorker()
     {
@@ -18,7 +19,8 @@ public sealed class StorageWorker : IDisposable
         thread.Start();
     }
 
-    public int Pending => jobs.Count;
+    /// <summary>Jobs queued or running.</summary>
+    public int Pending => Volatile.Read(ref outstanding);
 
     public bool IsWorkerThread => Environment.CurrentManagedThreadId == thread.ManagedThreadId;
 
@@ -26,10 +28,12 @@ public sealed class StorageWorker : IDisposable
     {
         try
         {
+            Interlocked.Increment(ref outstanding);
             jobs.Add(job);
         }
         catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
         {
+            Interlocked.Decrement(ref outstanding);
             Log.Warn("Local service: a request arrived after shutdown and was dropped");
         }
     }
@@ -52,8 +56,15 @@ public sealed class StorageWorker : IDisposable
         return done.Task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Waits until every job queued so far has run (tests and shutdown).</summary>
-    public void Drain() => RunAndWait(static () => true);
+    /// <summary>Waits until the queue is empty, including jobs that queued jobs of their own (tests and shutdown).</summary>
+    public void Drain()
+    {
+        do
+        {
+            RunAndWait(static () => true);
+        }
+        while (Pending > 0);
+    }
 
     public void Dispose()
     {
@@ -77,6 +88,10 @@ public sealed class StorageWorker : IDisposable
             catch (Exception e)
             {
                 Log.Error($"Local service: a storage job failed: {e.Message}");
+            }
+            finally
+            {
+                Interlocked.Decrement(ref outstanding);
             }
         }
     }
