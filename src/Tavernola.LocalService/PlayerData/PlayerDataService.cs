@@ -72,7 +72,7 @@ public sealed class PlayerDataService
         }
         catch (ServiceRefusal refusal)
         {
-            Log.Info($"Local service: {request.Method} refused ({refusal.Error.Name}): {refusal.Message}");
+            Log.Write(refusal.BadInput ? LogLevel.Warning : LogLevel.Info, $"Local service: {request.Method} refused ({refusal.Error.Name}): {refusal.Message}");
             Refuse(request, refusal.Error, refusal.Message);
         }
         catch (SqliteException e)

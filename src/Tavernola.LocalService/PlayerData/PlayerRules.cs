@@ -44,7 +44,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
                 ApplyUniqueItem(step.Operation, step.UniquePlayerItem, snapshot, changes);
                 break;
             default:
-                throw new ServiceRefusal(ServiceError.TransactionOperation, $"unknown transaction {step.Source}/{step.Operation}/{step.Type}");
+                throw new ServiceRefusal(ServiceError.TransactionOperation, $"unknown transaction {step.Source}/{step.Operation}/{step.Type}", badInput: true);
         }
     }
 
