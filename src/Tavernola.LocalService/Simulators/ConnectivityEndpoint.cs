@@ -7,7 +7,7 @@ namespace Tavernola.LocalService.Simulators;
 
 /// <summary>
 /// A tiny HTTP endpoint on 127.0.0.1 with a port the system picks, for the game's connectivity probe.
-/// Every GET answers 200 with the server time; while the network is off the connection is dropped without
+/// Every GET answers 200 with the server time; while the network is off the connection is closed without
 /// an answer, which an HTTP client reports as an error.
 /// </summary>
 public sealed class ConnectivityEndpoint : IDisposable
@@ -60,15 +60,14 @@ public sealed class ConnectivityEndpoint : IDisposable
         {
             try
             {
-                if (!network.Online)
-                {
-                    client.LingerState = new LingerOption(true, 0);
-                    return;
-                }
-
                 var stream = client.GetStream();
                 stream.ReadTimeout = 5000;
                 await ReadRequestHead(stream);
+                if (!network.Online)
+                {
+                    return;
+                }
+
                 var body = $"{{\"status\":\"ok\",\"serverTime\":{clock.NowMilliseconds}}}";
                 var response = "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n" +
                     $"Content-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}";

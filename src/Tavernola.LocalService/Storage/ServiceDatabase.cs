@@ -74,12 +74,16 @@ public sealed class ServiceDatabase : IDisposable
         return connection;
     }
 
-    /// <summary>Why the file cannot be used, or null when it is sound and of a version this build reads.</summary>
+    /// <summary>
+    /// Why the file cannot be used, or null when it is sound and of a version this build reads. The file is
+    /// opened read-only, so one that is set aside keeps every byte it had.
+    /// </summary>
     private static string? Inspect(string path)
     {
         try
         {
-            using var connection = Connect(path);
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            connection.Open();
             using var check = connection.CreateCommand();
             check.CommandText = "PRAGMA quick_check";
             var verdict = check.ExecuteScalar() as string;
