@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavernola.Engine.Diagnostics;
 using Tavernola.LocalService.Fixtures;
 using Tavernola.LocalService.Storage;
 
@@ -16,7 +17,7 @@ public sealed class StoreSimulator(
     private readonly CultureInfo culture = CultureInfo.GetCultureInfo(cultureName);
     private volatile IStoreListener? listener;
     private volatile IReadOnlyDictionary<string, StoreProductInfo> products = new Dictionary<string, StoreProductInfo>();
-    private int purchaseRunning;
+    private bool purchaseRunning;
 
     public bool IsInitialized => listener != null;
 
@@ -51,29 +52,32 @@ public sealed class StoreSimulator(
         });
     }
 
-    public void Purchase(string productId)
+    /// <summary>Starts a purchase; it is checked after every earlier store call, so a purchase right after <see cref="Initialize"/> works.</summary>
+    public void Purchase(string productId) => worker.Enqueue(() =>
     {
         var current = listener;
         if (current == null)
         {
+            Log.Warn($"Local service: purchase of {productId} before the store was initialized ignored");
             return;
         }
 
         if (!products.TryGetValue(productId, out var product) || !network.Online)
         {
-            worker.Enqueue(() => dispatch(() => current.OnPurchaseFailed(productId, product == null ? "ProductUnavailable" : "PurchasingUnavailable")));
+            dispatch(() => current.OnPurchaseFailed(productId, product == null ? "ProductUnavailable" : "PurchasingUnavailable"));
             return;
         }
 
-        if (Interlocked.Exchange(ref purchaseRunning, 1) == 1)
+        if (purchaseRunning)
         {
-            worker.Enqueue(() => dispatch(() => current.OnPurchaseFailed(productId, "ExistingPurchasePending")));
+            dispatch(() => current.OnPurchaseFailed(productId, "ExistingPurchasePending"));
             return;
         }
 
-        worker.Enqueue(() => presenter.Confirm(product, confirmed => worker.Enqueue(() =>
+        purchaseRunning = true;
+        presenter.Confirm(product, confirmed => worker.Enqueue(() =>
         {
-            Volatile.Write(ref purchaseRunning, 0);
+            purchaseRunning = false;
             if (!confirmed)
             {
                 dispatch(() => current.OnPurchaseFailed(productId, "UserCancelled"));
@@ -83,8 +87,8 @@ public sealed class StoreSimulator(
             var purchase = new StorePurchase(productId, "LOCAL." + Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("N"), clock.UtcNow);
             Store(purchase);
             dispatch(() => current.OnPurchaseCompleted(purchase));
-        })));
-    }
+        }));
+    });
 
     /// <summary>Marks a purchase as granted, so it is not delivered again.</summary>
     public void ConfirmPendingPurchase(string transactionId) => worker.Enqueue(() => database.Write(transaction =>
