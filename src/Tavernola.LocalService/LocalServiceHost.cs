@@ -73,6 +73,9 @@ public sealed class LocalServiceHost : IDisposable
     /// <summary>The store file; its path was set aside when it was damaged or newer (see <see cref="ServiceDatabase"/>).</summary>
     public ServiceDatabase Database => database;
 
+    /// <summary>Requests queued for the storage worker and not yet finished.</summary>
+    public int PendingRequests => worker.Pending;
+
     /// <summary>Waits until every request made so far has been stored and answered (tests, shutdown).</summary>
     public void Drain() => worker.Drain();
 
