@@ -11,7 +11,7 @@ public sealed partial class TweenRunner
     /// <returns>Whether the tween reached its end; the caller checks the generation in case a callback ended it.</returns>
     private bool Goto(TweenSlot slot, float time)
     {
-        if (time < slot.Delay)
+        if (time < slot.Delay - ClockTolerance)
         {
             return false;
         }
@@ -22,7 +22,7 @@ public sealed partial class TweenRunner
             return false;
         }
 
-        var playTime = time - slot.Delay;
+        var playTime = MathF.Max(0f, time - slot.Delay);
         if (slot.Kind == TweenKind.Sequence)
         {
             return GotoSequence(slot, playTime, generation);
@@ -41,11 +41,12 @@ public sealed partial class TweenRunner
             return (FinalLoop(slot), 1f, true);
         }
 
-        var loop = (int)MathF.Min(MathF.Floor(playTime / slot.Duration), int.MaxValue - 1);
-        if (!slot.IsEndless && loop >= slot.Loops)
+        if (!slot.IsEndless && playTime >= (slot.Duration * slot.Loops) - ClockTolerance)
         {
             return (slot.Loops - 1, 1f, true);
         }
+
+        var loop = (int)MathF.Min(MathF.Floor(playTime / slot.Duration), int.MaxValue - 1);
 
         return (loop, (playTime - (loop * slot.Duration)) / slot.Duration, false);
     }

@@ -83,14 +83,14 @@ public sealed partial class TweenRunner
         var finished = true;
         if (length > 0f)
         {
-            loop = (int)MathF.Min(MathF.Floor(playTime / length), int.MaxValue - 1);
-            finished = !sequence.IsEndless && loop >= sequence.Loops;
+            finished = !sequence.IsEndless && playTime >= (length * sequence.Loops) - ClockTolerance;
             if (finished)
             {
                 loop = sequence.Loops - 1;
             }
             else
             {
+                loop = (int)MathF.Min(MathF.Floor(playTime / length), int.MaxValue - 1);
                 local = playTime - (loop * length);
             }
         }
@@ -117,7 +117,7 @@ public sealed partial class TweenRunner
         {
             var child = slots[index];
             var childTime = local - child.StartTime;
-            if (childTime < 0f)
+            if (childTime < -ClockTolerance)
             {
                 break;
             }
@@ -135,7 +135,7 @@ public sealed partial class TweenRunner
                     Fire(child, child.OnStart);
                 }
             }
-            else if (Goto(child, childTime) && sequence.Generation == generation)
+            else if (Goto(child, MathF.Max(0f, childTime)) && sequence.Generation == generation)
             {
                 child.ChildDone = true;
                 Fire(child, child.OnComplete);

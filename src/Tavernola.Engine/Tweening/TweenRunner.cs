@@ -11,6 +11,12 @@ namespace Tavernola.Engine.Tweening;
 /// </summary>
 public sealed partial class TweenRunner
 {
+    /// <summary>
+    /// Frame deltas summed in single precision fall a hair short of round durations (sixty 1/60 s frames add up to
+    /// 0.9999999 s); time points this close count as reached, so a 1 s tween ends on its sixtieth frame.
+    /// </summary>
+    internal const float ClockTolerance = 1e-5f;
+
     private readonly List<TweenSlot> slots = [];
     private readonly List<int> active = [];
     private readonly Stack<int> free = new();
