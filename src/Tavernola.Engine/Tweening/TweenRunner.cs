@@ -22,6 +22,14 @@ public sealed partial class TweenRunner
     private readonly Stack<int> free = new();
     private bool updating;
 
+    /// <summary>A runner advanced in the host's <see cref="FramePhase.Tick"/> phase (after Update, before routines) by the frame's scaled and unscaled deltas.</summary>
+    public static TweenRunner AttachTo(EngineHost host)
+    {
+        var runner = new TweenRunner();
+        host.Hooks.Add(FramePhase.Tick, runner.UpdateFromFrameTime);
+        return runner;
+    }
+
     /// <summary>Top-level tweens and sequences that are alive, delayed ones included.</summary>
     public int ActiveCount
     {
@@ -75,6 +83,8 @@ public sealed partial class TweenRunner
             Compact();
         }
     }
+
+    private void UpdateFromFrameTime() => Update(Time.DeltaTime, Time.UnscaledDeltaTime);
 
     /// <summary>Stops every tween without completing it; for scene switches and tests.</summary>
     public void KillAll()
