@@ -20,18 +20,27 @@ public sealed class LocalServiceHost : IDisposable
 
     public LocalServiceHost(LocalServiceOptions options, NativeMessageQueue queue)
     {
-        Fixtures = FixtureSet.Load(options.FixturesDirectory);
-        Outbox = new MessageOutbox(queue);
-        Clock = new ServerClock(options.Time, options.ClockOffset);
-        Network = new NetworkSwitch(!options.StartOffline);
-        var dice = options.Seed is { } seed ? new Random(seed) : new Random();
-        (database, Memory, PlayerData, Events, Meta, Promotions) = worker.RunAndWait(() =>
+        try
         {
-            var opened = ServiceDatabase.Open(options.DataDirectory, options.Time);
-            var meta = new MetaStore(opened);
-            return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, Outbox),
-                new EventLogStore(opened, options.Time), meta, new PromotionBook(Fixtures.Promotions, Fixtures.Packages, opened, Outbox, Clock));
-        });
+            Fixtures = FixtureSet.Load(options.FixturesDirectory);
+            Outbox = new MessageOutbox(queue);
+            Clock = new ServerClock(options.Time, options.ClockOffset);
+            Network = new NetworkSwitch(!options.StartOffline);
+            var dice = options.Seed is { } seed ? new Random(seed) : new Random();
+            (database, Memory, PlayerData, Events, Meta, Promotions) = worker.RunAndWait(() =>
+            {
+                var opened = ServiceDatabase.Open(options.DataDirectory, options.Time);
+                var meta = new MetaStore(opened);
+                return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, Outbox),
+                    new EventLogStore(opened, options.Time), meta, new PromotionBook(Fixtures.Promotions, Fixtures.Packages, opened, Outbox, Clock));
+            });
+        }
+        catch
+        {
+            worker.Dispose();
+            throw;
+        }
+
         Consent = new ConsentService(options.ConsentPresenter, Memory, Meta, Outbox, worker, Fixtures.PrivacyTexts);
         Ads = new AdSimulator(options.AdPresenter, Network, Outbox, worker);
         Store = new StoreSimulator(Fixtures.Products, options.PurchasePresenter, Network, worker, database, Clock, options.Dispatch, options.StoreCulture)
