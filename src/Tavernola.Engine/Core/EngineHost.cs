@@ -106,7 +106,15 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Builds the scene at <paramref name="buildIndex"/> right away, replacing the current one (start-up).</summary>
-    public void LoadSceneNow(int buildIndex) => Scenes.LoadNow(buildIndex);
+    public void LoadSceneNow(int buildIndex)
+    {
+        if (inFrame)
+        {
+            throw new InvalidOperationException("LoadSceneNow is for start-up; inside a frame use SceneManager.LoadSceneAsync.");
+        }
+
+        Scenes.LoadNow(buildIndex);
+    }
 
     /// <summary>Opens a creation batch (see <see cref="CreationBatch"/>); dispose it to wake what was created.</summary>
     public CreationBatch BeginBatch()
