@@ -70,11 +70,7 @@ public sealed partial class TweenRunner
                 }
 
                 slot.Elapsed += slot.Unscaled ? unscaledDeltaTime : deltaTime;
-                var generation = slot.Generation;
-                if (Goto(slot, slot.Elapsed) && slot.Generation == generation)
-                {
-                    Finish(slot);
-                }
+                Advance(slot);
             }
         }
         finally
@@ -166,6 +162,27 @@ public sealed partial class TweenRunner
         if (Fire(slot, slot.OnUpdate))
         {
             Finish(slot);
+        }
+    }
+
+    /// <summary>Moves one top-level tween on; a getter or setter that throws ends that tween with one log line.</summary>
+    private void Advance(TweenSlot slot)
+    {
+        var generation = slot.Generation;
+        try
+        {
+            if (Goto(slot, slot.Elapsed) && slot.Generation == generation)
+            {
+                Finish(slot);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Tween {slot.Id ?? "without id"} stopped: its getter or setter failed: {exception.Message}");
+            if (slot.Generation == generation)
+            {
+                Release(slot);
+            }
         }
     }
 

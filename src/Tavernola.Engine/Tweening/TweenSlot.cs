@@ -67,6 +67,9 @@ internal sealed class TweenSlot
 
     public bool IsEndless => Loops < 0;
 
+    /// <summary>A time from callers or tuning data: negative, NaN and infinite values count as zero.</summary>
+    public static float Seconds(float value) => float.IsFinite(value) && value > 0f ? value : 0f;
+
     /// <summary>Delay plus every pass; infinite for endless loops.</summary>
     public float TotalDuration => IsEndless ? float.PositiveInfinity : Delay + (Duration * Loops);
 
