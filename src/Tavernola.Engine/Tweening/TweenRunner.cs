@@ -136,7 +136,7 @@ public sealed partial class TweenRunner
     /// <summary>Jumps a tween to its end value and runs its completion step.</summary>
     internal void CompleteNow(TweenSlot slot)
     {
-        if (slot.Parent != TweenSlot.None)
+        if (slot.Parent != TweenSlot.None || slot.Finishing)
         {
             return;
         }
@@ -190,6 +190,7 @@ public sealed partial class TweenRunner
 
     private void Finish(TweenSlot slot)
     {
+        slot.Finishing = true;
         if (Fire(slot, slot.OnComplete))
         {
             Release(slot);
