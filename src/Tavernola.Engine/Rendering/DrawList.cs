@@ -58,23 +58,31 @@ public sealed class DrawList
     /// <summary>Adds a run with a copy of its glyphs; the run's glyph range is filled in here.</summary>
     public void AddText(in TextRun run, ReadOnlySpan<GlyphPlacement> runGlyphs)
     {
-        if (runGlyphs.IsEmpty)
+        if (!runGlyphs.IsEmpty)
         {
-            return;
+            runGlyphs.CopyTo(AddText(run, runGlyphs.Length));
         }
+    }
 
-        while (glyphCount + runGlyphs.Length > glyphs.Length)
+    /// <summary>
+    /// Adds a run and returns room for its <paramref name="count"/> glyphs, for callers that place glyphs
+    /// straight into the list instead of copying them from a buffer of their own.
+    /// </summary>
+    public Span<GlyphPlacement> AddText(in TextRun run, int count)
+    {
+        while (glyphCount + count > glyphs.Length)
         {
             Array.Resize(ref glyphs, glyphs.Length * 2);
         }
 
-        runGlyphs.CopyTo(glyphs.AsSpan(glyphCount));
         Grow(ref texts, textCount);
         texts[textCount] = run;
         texts[textCount].FirstGlyph = glyphCount;
-        texts[textCount].GlyphCount = runGlyphs.Length;
-        glyphCount += runGlyphs.Length;
+        texts[textCount].GlyphCount = count;
+        var room = glyphs.AsSpan(glyphCount, count);
+        glyphCount += count;
         AddCommand(DrawCommandKind.Text, textCount++);
+        return room;
     }
 
     /// <summary>Clips what follows to <paramref name="rect"/> intersected with the clip already in force.</summary>
