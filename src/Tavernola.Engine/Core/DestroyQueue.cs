@@ -35,7 +35,7 @@ internal sealed class DestroyQueue
             {
                 delayed.RemoveAt(i);
             }
-            else if (Time.ScaledTime >= at)
+            else if (Time.ScaledTime + Time.DueTolerance >= at)
             {
                 delayed.RemoveAt(i);
                 Queue(target);

@@ -12,6 +12,7 @@ namespace Tavernola.Engine.Core;
 public sealed class EngineHost : IDisposable
 {
     private readonly List<Behaviour> batched = [];
+    private readonly Dictionary<Type, object> services = [];
     private int batchDepth;
     private bool inFrame;
     private bool quitRequested;
@@ -112,6 +113,29 @@ public sealed class EngineHost : IDisposable
     {
         batchDepth++;
         return new CreationBatch(this);
+    }
+
+    /// <summary>
+    /// A per-host part of another engine subsystem (the tween runner, the event system), made on first use;
+    /// its constructor typically adds its <see cref="Hooks"/>. Each new host starts without any.
+    /// </summary>
+    public T GetOrAddService<T>(Func<EngineHost, T> create)
+        where T : class
+    {
+        if (!services.TryGetValue(typeof(T), out var service))
+        {
+            service = create(this);
+            services[typeof(T)] = service;
+        }
+
+        return (T)service;
+    }
+
+    public bool TryGetService<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? service)
+        where T : class
+    {
+        service = services.TryGetValue(typeof(T), out var found) ? (T)found : null;
+        return service != null;
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>

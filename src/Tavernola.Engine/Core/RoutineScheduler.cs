@@ -91,9 +91,9 @@ internal sealed class RoutineScheduler
             case RoutineWaitKind.NextFrame:
                 return true;
             case RoutineWaitKind.ScaledTime:
-                return Time.ScaledTime >= routine.ResumeAt;
+                return Time.ScaledTime + Time.DueTolerance >= routine.ResumeAt;
             case RoutineWaitKind.RealTime:
-                return Time.RealtimeSinceStartup >= routine.ResumeAt;
+                return Time.RealtimeSinceStartup + Time.DueTolerance >= routine.ResumeAt;
             case RoutineWaitKind.OtherRoutine:
                 return routine.WaitingOn is not Routine { IsAlive: true };
             case RoutineWaitKind.Condition:

@@ -34,6 +34,9 @@ public static class Time
 
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>Absorbs float rounding in summed frame deltas, so a 1 s wait at 60 fps ends after exactly 60 frames.</summary>
+    internal const double DueTolerance = 1e-5;
+
     private static float timeScale = 1f;
 
     internal static void Reset()

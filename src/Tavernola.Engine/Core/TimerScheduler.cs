@@ -47,7 +47,7 @@ internal sealed class TimerScheduler
         for (var i = 0; i < count; i++)
         {
             var timer = timers[i];
-            if (timer.Stopped || now < timer.DueAt)
+            if (timer.Stopped || now + Time.DueTolerance < timer.DueAt)
             {
                 continue;
             }
