@@ -1,12 +1,10 @@
-using Tavernola.Engine.Core;
-
 namespace Tavernola.Engine.UI;
 
 /// <summary>
 /// Settings for a whole subtree: its opacity multiplies into every graphic below, and it can make the
 /// subtree non-interactable (selectables ignore presses) or transparent to pointer raycasts.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : UIBehaviour
 {
     private float alpha = 1f;
 
@@ -24,19 +22,13 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>Start afresh here instead of combining with the groups above.</summary>
     public bool IgnoreParentGroups { get; set; }
 
-    protected override void OnEnable()
-    {
-        if (Transform is RectTransform rect)
-        {
-            rect.Hooks.Group = this;
-        }
-    }
+    protected override void OnEnable() => ElementHooks.Group = this;
 
     protected override void OnDisable()
     {
-        if (Transform is RectTransform rect && rect.Hooks.Group == this)
+        if (ElementHooks.Group == this)
         {
-            rect.Hooks.Group = null;
+            ElementHooks.Group = null;
         }
     }
 }

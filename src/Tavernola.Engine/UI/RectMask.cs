@@ -1,23 +1,15 @@
-using Tavernola.Engine.Core;
-
 namespace Tavernola.Engine.UI;
 
 /// <summary>Clips everything below its rectangle (drawing and pointer hits) to the rectangle's bounds.</summary>
-public sealed class RectMask : Behaviour
+public sealed class RectMask : UIBehaviour
 {
-    protected override void OnEnable()
-    {
-        if (Transform is RectTransform rect)
-        {
-            rect.Hooks.Mask = this;
-        }
-    }
+    protected override void OnEnable() => ElementHooks.Mask = this;
 
     protected override void OnDisable()
     {
-        if (Transform is RectTransform rect && rect.Hooks.Mask == this)
+        if (ElementHooks.Mask == this)
         {
-            rect.Hooks.Mask = null;
+            ElementHooks.Mask = null;
         }
     }
 }

@@ -112,6 +112,18 @@ public class RectTransform : Transform
     /// <summary>Raised after the size changed (by anchors, size delta or the parent's size).</summary>
     public event Action<RectTransform>? SizeChanged;
 
+    /// <summary>A new UI object with a rectangle transform, under <paramref name="parent"/> (or a scene root).</summary>
+    public static RectTransform Create(string name, Transform? parent = null)
+    {
+        var rect = new RectTransform();
+        _ = new GameObject(name, rect, parent);
+        return rect;
+    }
+
+    /// <summary>Adds a component to this rectangle's object.</summary>
+    public T Add<T>()
+        where T : Component, new() => GameObject.AddComponent<T>();
+
     /// <summary>Ties both anchors and the pivot to one point of the parent and keeps the current size.</summary>
     public void SetAnchorsAndPivot(Vector2 point)
     {
@@ -147,6 +159,28 @@ public class RectTransform : Transform
         }
 
         SizeDelta = delta;
+    }
+
+    /// <summary>
+    /// Layout groups' placement: anchors this rectangle to the parent's left (or top) edge along
+    /// <paramref name="axis"/> and puts its near edge <paramref name="position"/> in from that edge.
+    /// </summary>
+    internal void SetLayoutSlot(Axis axis, float position, float length)
+    {
+        if (axis == Axis.Horizontal)
+        {
+            anchorMin.X = anchorMax.X = 0f;
+            sizeDelta.X = length;
+            anchoredPosition.X = position + (pivot.X * length);
+        }
+        else
+        {
+            anchorMin.Y = anchorMax.Y = 1f;
+            sizeDelta.Y = length;
+            anchoredPosition.Y = -(position + ((1f - pivot.Y) * length));
+        }
+
+        Refresh();
     }
 
     /// <summary>A point of this rectangle's space in world (canvas) space, through every parent.</summary>

@@ -1,3 +1,4 @@
+using Tavernola.Engine.UI.Layout;
 namespace Tavernola.Engine.UI;
 
 /// <summary>
