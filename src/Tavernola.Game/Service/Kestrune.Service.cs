@@ -15,7 +15,7 @@ public sealed partial class Kestrune
     public static KestruneImplementationBase Install(INativeActivity activity)
     {
         Instance?.CrashReporter.Unregister();
-        Instance = new KestruneDesktopImplementation(activity);
+        Instance = new KestruneDesktopImplementation(activity) { Receiver = receiverInstance is { IsAlive: true } ? receiverInstance : null };
         return Instance;
     }
 }
