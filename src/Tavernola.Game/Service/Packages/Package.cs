@@ -51,4 +51,7 @@ public sealed class Package
 
     /// <summary>The first entity with that id, or null.</summary>
     public PackageEntity? GetItemById(int itemId) => Entities.Find(entity => entity.id == itemId);
+
+    /// <summary>Whether a promotion of the installed service names this package.</summary>
+    public bool HasActivePromotion() => Kestrune.Instance?.PromotionsObject.HasPackagePromotion(packageId) ?? false;
 }
