@@ -17,12 +17,13 @@ public sealed class FrameRateSampler
     {
         frameCount++;
         dt += unscaledDeltaTime;
-        var window = 1f / updateRateSeconds;
-        if (dt > window)
+        if (dt > 1f / updateRateSeconds)
         {
+            // The window restarts empty: carrying its overshoot into the next one while its frames start from
+            // zero would report a steady 60 frames per second as about 56.
             fps = frameCount / dt;
             frameCount = 0;
-            dt -= window;
+            dt = 0;
             calculatedFPSList.Add(Math.Round(fps, 1));
         }
     }
