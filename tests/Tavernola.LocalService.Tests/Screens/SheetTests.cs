@@ -87,6 +87,30 @@ public sealed class SheetTests
         Assert.Contains("\"age\":\"13-15\"", messages.Single(m => m.MethodName == "AgeGateStatus").Payload, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Games_service_screens_list_the_achievements_and_scores_and_close()
+    {
+        using var driver = new EngineDriver();
+        using var service = new ServiceUnderTest();
+        var games = service.Host.GamesService;
+        games.Presenter = new GamesServiceSheet(ServiceSheets.Create(), service.Host.Fixtures.LeaderboardTitles);
+        games.SignIn(_ => { });
+        games.ReportScore(4200, "CgkI9K6Bj7oNEAIQCg");
+        games.ShowLeaderboard("CgkI9K6Bj7oNEAIQCg");
+        service.Host.Drain();
+        driver.RunFrames(2);
+
+        Assert.Equal("Richest innkeepers", driver.Find<Text>("LocalGamesServiceTitle").Content);
+        Assert.Equal("4,200", driver.Find<Text>("LocalGamesServiceValue0").Content);
+        driver.Find<Button>(GamesServiceSheet.CloseButtonName).Click();
+        games.ShowAchievements();
+        service.Host.Drain();
+        driver.RunFrames(2);
+
+        Assert.Equal("Achievements", driver.Find<Text>("LocalGamesServiceTitle").Content);
+        Assert.NotNull(driver.TryFind("LocalGamesServiceRow8"));
+    }
+
     /// <summary>A service whose videos play on a sheet, with one video requested and started.</summary>
     private static ServiceUnderTest PlayVideoOnSheet()
     {
