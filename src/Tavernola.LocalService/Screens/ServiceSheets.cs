@@ -33,6 +33,9 @@ public sealed class ServiceSheets : Behaviour
     /// <summary>Builds a sheet under the canvas at the next frame; callable from any thread.</summary>
     public void Show(Action<RectTransform> build) => pending.Enqueue(build);
 
+    /// <summary>Runs <paramref name="action"/> at the next frame on the main thread: the service's <c>Dispatch</c> setting for store and games-service results.</summary>
+    public void Dispatch(Action action) => pending.Enqueue(_ => action());
+
     protected override void Update()
     {
         while (pending.TryDequeue(out var build))

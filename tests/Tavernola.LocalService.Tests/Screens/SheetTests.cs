@@ -93,13 +93,17 @@ public sealed class SheetTests
         using var driver = new EngineDriver();
         using var service = new ServiceUnderTest();
         var games = service.Host.GamesService;
-        games.Presenter = new GamesServiceSheet(ServiceSheets.Create(), service.Host.Fixtures.LeaderboardTitles);
-        games.SignIn(_ => { });
+        var sheets = ServiceSheets.Create();
+        games.Presenter = new GamesServiceSheet(sheets, service.Host.Fixtures.LeaderboardTitles);
+        var signedInOnMainThread = false;
+        var mainThread = Environment.CurrentManagedThreadId;
+        games.SignIn(_ => sheets.Dispatch(() => signedInOnMainThread = Environment.CurrentManagedThreadId == mainThread));
         games.ReportScore(4200, "CgkI9K6Bj7oNEAIQCg");
         games.ShowLeaderboard("CgkI9K6Bj7oNEAIQCg");
         service.Host.Drain();
         driver.RunFrames(2);
 
+        Assert.True(signedInOnMainThread);
         Assert.Equal("Richest innkeepers", driver.Find<Text>("LocalGamesServiceTitle").Content);
         Assert.Equal("4,200", driver.Find<Text>("LocalGamesServiceValue0").Content);
         driver.Find<Button>(GamesServiceSheet.CloseButtonName).Click();
