@@ -8,6 +8,9 @@ public sealed class DeviceStoreTests : IDisposable
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
     private readonly ScratchFolder folder = new();
 
+    // Long enough to be cut between the writer's text chunks, with pairs of UTF-16 halves that must stay together.
+    private static readonly string LongText = string.Concat(Enumerable.Repeat("😀é", 12_000));
+
     private string StorePath => folder.PathOf("device.store");
 
     public void Dispose() => folder.Dispose();
@@ -26,6 +29,7 @@ public sealed class DeviceStoreTests : IDisposable
             store.SetString("tricky", "tab\there\nnew line \\n not an escape\r\n€ ₺ Привет");
             store.SetString("empty", string.Empty);
             store.SetString("key with\ttab\nand line", "ok");
+            store.SetString("long", LongText);
         }
 
         using var reopened = DeviceStore.Open(StorePath);
@@ -39,7 +43,8 @@ public sealed class DeviceStoreTests : IDisposable
         Assert.True(reopened.HasKey("empty"));
         Assert.Equal(string.Empty, reopened.GetString("empty", "default"));
         Assert.Equal("ok", reopened.GetString("key with\ttab\nand line"));
-        Assert.Equal(9, reopened.Count);
+        Assert.Equal(LongText, reopened.GetString("long"));
+        Assert.Equal(10, reopened.Count);
     }
 
     [Fact]
@@ -133,6 +138,25 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Setting_and_saving_allocate_nothing_on_the_main_thread_once_warm()
+    {
+        using var store = DeviceStore.Open(StorePath);
+        string[] keys = [.. Enumerable.Range(0, 50).Select(i => "level_0_" + i)];
+        for (var round = 0; round < 200; round++)
+        {
+            SetAll(store, keys, round);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 200; round++)
+        {
+            SetAll(store, keys, round);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_leftover_temp_file_from_a_crash_is_ignored()
     {
         using (var store = DeviceStore.Open(StorePath))
@@ -146,5 +170,22 @@ public sealed class DeviceStoreTests : IDisposable
         Assert.Equal(4, reopened.GetInt("round"));
         Assert.False(File.Exists(AtomicFile.TempPathFor(StorePath)));
         Assert.Empty(Directory.GetFiles(folder.Root, "*.damaged-*"));
+    }
+
+    private static void SetAll(DeviceStore store, string[] keys, int round)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (i % 2 == 0)
+            {
+                store.SetInt(keys[i], round);
+            }
+            else
+            {
+                store.SetFloat(keys[i], round);
+            }
+        }
+
+        store.Save();
     }
 }
