@@ -1,3 +1,4 @@
+using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Storage;
 using Tavernola.Engine.Tests.Support;
 
@@ -154,6 +155,25 @@ public sealed class DeviceStoreTests : IDisposable
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Attached_to_the_frame_loop_a_change_is_saved_at_the_end_of_its_frame()
+    {
+        using var driver = new EngineDriver();
+        using var store = DeviceStore.Open(StorePath);
+        store.SaveAtFrameEnd(driver.Host);
+
+        driver.RunFrame();
+        Assert.Equal(0, store.Save());
+
+        store.SetInt("currentEnergy", 40);
+        driver.RunFrame();
+        Assert.True(store.WaitUntilDurable(1, Wait));
+
+        var onDisk = StoreFileFormat.Read(File.ReadAllBytes(StorePath));
+        Assert.False(onDisk.Damaged);
+        Assert.Equal(40, onDisk.Entries["currentEnergy"].IntValue);
     }
 
     [Fact]
