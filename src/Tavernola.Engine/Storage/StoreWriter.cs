@@ -100,8 +100,9 @@ internal sealed class StoreWriter : IDisposable
                     Monitor.PulseAll(gate);
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Any failure (a full disk, a folder removed, a permission) must not end the thread or the process.
                 if (!failing)
                 {
                     Log.Error($"Device store: cannot write {path}: {e.Message}; the values stay in memory and saving is retried");

@@ -177,6 +177,27 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_fails_is_logged_once_and_retried_until_the_disk_takes_it()
+    {
+        var nested = folder.PathOf("gone/device.store");
+        using var store = DeviceStore.Open(nested);
+        Directory.Delete(folder.PathOf("gone"));
+        using var log = new LogCapture(nested);
+
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        var version = store.Save();
+        Assert.False(store.WaitUntilDurable(version, TimeSpan.FromMilliseconds(300)));
+        Assert.Equal(2, store.GetInt("coins"));
+
+        Directory.CreateDirectory(folder.PathOf("gone"));
+        Assert.True(store.WaitUntilDurable(version, Wait));
+        Assert.Single(log.Lines);
+        Assert.Equal(2, StoreFileFormat.Read(File.ReadAllBytes(nested)).Entries["coins"].IntValue);
+    }
+
+    [Fact]
     public void A_leftover_temp_file_from_a_crash_is_ignored()
     {
         using (var store = DeviceStore.Open(StorePath))
