@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavernola.Engine.Rendering;
+using EngineColor = Tavernola.Engine.Core.Color;
+
+namespace Tavernola.Platform.Raylib.Rendering;
+
+/// <summary>
+/// Feeds textured triangles to raylib's batch. Consecutive calls with the same texture share one draw call,
+/// so a frame of many sprites from a few atlases stays cheap.
+/// </summary>
+internal static class TriangleBatch
+{
+    /// <summary>Draws <paramref name="vertices"/> (three per triangle) with positions in target pixels and texture coordinates in texture pixels.</summary>
+    public static void Draw(Texture2D texture, ReadOnlySpan<SpriteVertex> vertices, EngineColor tint, in ScreenTransform transform)
+    {
+        if (vertices.IsEmpty)
+        {
+            return;
+        }
+
+        var inverseWidth = 1f / texture.Width;
+        var inverseHeight = 1f / texture.Height;
+        _ = Rlgl.CheckRenderBatchLimit(vertices.Length);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Color(tint);
+        foreach (var vertex in vertices)
+        {
+            var position = transform.Apply(vertex.Position);
+            Rlgl.TexCoord2f(vertex.TexCoord.X * inverseWidth, vertex.TexCoord.Y * inverseHeight);
+            Rlgl.Vertex2f(position.X, position.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws one quad given by its four corners (clockwise from top-left, target pixels) and its source rectangle.</summary>
+    public static void DrawQuad(Texture2D texture, Rectangle source, ReadOnlySpan<Vector2> corners, EngineColor tint, in ScreenTransform transform)
+    {
+        Span<SpriteVertex> vertices =
+        [
+            new(corners[0], new Vector2(source.X, source.Y)),
+            new(corners[3], new Vector2(source.X, source.Y + source.Height)),
+            new(corners[2], new Vector2(source.X + source.Width, source.Y + source.Height)),
+            new(corners[0], new Vector2(source.X, source.Y)),
+            new(corners[2], new Vector2(source.X + source.Width, source.Y + source.Height)),
+            new(corners[1], new Vector2(source.X + source.Width, source.Y)),
+        ];
+        Draw(texture, vertices, tint, transform);
+    }
+
+    private static void Color(EngineColor color) => Rlgl.Color4ub(
+        ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}
