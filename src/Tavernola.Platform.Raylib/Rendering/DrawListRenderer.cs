@@ -34,6 +34,9 @@ public sealed class DrawListRenderer
         SpritesDrawn = 0;
         clipDepth = 0;
         blend = EngineBlendMode.Alpha;
+
+        // Radial fills sweep either way round, so triangles of both windings must show.
+        Rlgl.DisableBackfaceCulling();
         ApplyClip(list, viewport, transform);
 
         var sprites = list.Sprites;
@@ -67,6 +70,7 @@ public sealed class DrawListRenderer
 
         SetBlend(EngineBlendMode.Alpha);
         EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawSprite(in SpriteQuad quad, in ScreenTransform transform)

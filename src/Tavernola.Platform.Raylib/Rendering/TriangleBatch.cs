@@ -6,8 +6,9 @@ using EngineColor = Tavernola.Engine.Core.Color;
 namespace Tavernola.Platform.Raylib.Rendering;
 
 /// <summary>
-/// Feeds textured triangles to raylib's batch. Consecutive calls with the same texture share one draw call,
-/// so a frame of many sprites from a few atlases stays cheap.
+/// Feeds textured triangles to raylib's batch. Everything goes through raylib's quad mode (a triangle is a quad
+/// with its last corner repeated): switching the batch's mode would reset its texture, and consecutive calls
+/// with the same texture then share one draw call, so a frame of many sprites from a few atlases stays cheap.
 /// </summary>
 internal static class TriangleBatch
 {
@@ -21,15 +22,16 @@ internal static class TriangleBatch
 
         var inverseWidth = 1f / texture.Width;
         var inverseHeight = 1f / texture.Height;
-        _ = Rlgl.CheckRenderBatchLimit(vertices.Length);
+        _ = Rlgl.CheckRenderBatchLimit(vertices.Length / 3 * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Color(tint);
-        foreach (var vertex in vertices)
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
-            var position = transform.Apply(vertex.Position);
-            Rlgl.TexCoord2f(vertex.TexCoord.X * inverseWidth, vertex.TexCoord.Y * inverseHeight);
-            Rlgl.Vertex2f(position.X, position.Y);
+            Vertex(vertices[i], inverseWidth, inverseHeight, transform);
+            Vertex(vertices[i + 1], inverseWidth, inverseHeight, transform);
+            Vertex(vertices[i + 2], inverseWidth, inverseHeight, transform);
+            Vertex(vertices[i + 2], inverseWidth, inverseHeight, transform);
         }
 
         Rlgl.End();
@@ -49,6 +51,13 @@ internal static class TriangleBatch
             new(corners[1], new Vector2(source.X + source.Width, source.Y)),
         ];
         Draw(texture, vertices, tint, transform);
+    }
+
+    private static void Vertex(in SpriteVertex vertex, float inverseWidth, float inverseHeight, in ScreenTransform transform)
+    {
+        var position = transform.Apply(vertex.Position);
+        Rlgl.TexCoord2f(vertex.TexCoord.X * inverseWidth, vertex.TexCoord.Y * inverseHeight);
+        Rlgl.Vertex2f(position.X, position.Y);
     }
 
     private static void Color(EngineColor color) => Rlgl.Color4ub(
