@@ -1,0 +1,18 @@
+using Tavernola.Platform.Raylib.Rendering;
+
+namespace Tavernola.Platform.Raylib.Tests;
+
+public sealed class GlyphSetTests
+{
+    [Fact]
+    public void Atlas_set_covers_every_character_of_the_shipped_languages_and_the_font_has_them()
+    {
+        var set = GlyphSet.Codepoints().ToHashSet();
+        var font = TestAssets.Font();
+        var characters = string.Concat(Languages.Samples).Concat("₺€×…•—").Distinct();
+
+        var missing = characters.Where(c => !set.Contains(c) || !font.Metrics.HasGlyph(c)).ToArray();
+
+        Assert.True(missing.Length == 0, $"Not drawable: {string.Join(' ', missing.Select(c => $"U+{(int)c:X4}"))}");
+    }
+}
