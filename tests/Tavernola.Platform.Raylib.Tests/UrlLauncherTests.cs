@@ -1,3 +1,4 @@
+using Tavernola.Engine.Platform;
 using Tavernola.Platform.Raylib.Services;
 
 namespace Tavernola.Platform.Raylib.Tests;
@@ -10,7 +11,7 @@ public sealed class UrlLauncherTests
     [InlineData("  https://example.com/support  ", "https://example.com/support")]
     public void Web_links_are_opened_as_given(string url, string opened)
     {
-        Assert.Equal(opened, UrlLauncher.Validate(url)?.AbsoluteUri);
+        Assert.Equal(opened, WebLink.Parse(url)?.AbsoluteUri);
     }
 
     [Theory]
@@ -24,7 +25,7 @@ public sealed class UrlLauncherTests
     [InlineData("--help")]
     public void Anything_but_a_web_link_is_refused(string url)
     {
-        Assert.Null(UrlLauncher.Validate(url));
+        Assert.Null(WebLink.Parse(url));
         Assert.False(UrlLauncher.Open(url));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Tavernola.Engine.Platform;
 using Tavernola.Engine.Rendering;
 using Tavernola.Platform.Raylib.Window;
 using static Raylib_cs.Raylib;
@@ -10,7 +11,7 @@ namespace Tavernola.Platform.Raylib.Services;
 /// The desktop's side of the services a phone game expects: clipboard, browser, screen and safe area,
 /// version text and quitting. A desktop window has no display cut-outs, so the safe area is the whole canvas.
 /// </summary>
-public sealed class RaylibPlatformServices(RaylibWindow window)
+public sealed class RaylibPlatformServices(RaylibWindow window) : IPlatformServices
 {
     /// <summary>The canvas size in window pixels (the letterboxed viewport).</summary>
     public Vector2 ScreenSize => window.Viewport.Size;

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Engine.Platform;
 
 namespace Tavernola.Platform.Raylib.Services;
 
@@ -11,25 +12,10 @@ namespace Tavernola.Platform.Raylib.Services;
 /// </summary>
 public static class UrlLauncher
 {
-    /// <summary>The address as it will be opened, or null when it is not an http(s) link.</summary>
-    public static Uri? Validate(string? url)
-    {
-        if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl))
-        {
-            return null;
-        }
-
-        return Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            && !string.IsNullOrEmpty(uri.Host)
-            ? uri
-            : null;
-    }
-
     /// <summary>Starts the browser on <paramref name="url"/>; false (with a log line) when it is refused or nothing could open it.</summary>
     public static bool Open(string? url)
     {
-        var uri = Validate(url);
+        var uri = WebLink.Parse(url);
         if (uri == null)
         {
             Log.Warn($"Not opening \"{url}\": only http and https links open in the browser");
