@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Tavernola.Engine.Platform;
 using Tavernola.Engine.Rendering;
 using Tavernola.Platform.Raylib.Window;
@@ -11,7 +10,7 @@ namespace Tavernola.Platform.Raylib.Services;
 /// The desktop's side of the services a phone game expects: clipboard, browser, screen and safe area,
 /// version text and quitting. A desktop window has no display cut-outs, so the safe area is the whole canvas.
 /// </summary>
-public sealed class RaylibPlatformServices(RaylibWindow window) : IPlatformServices
+public sealed class RaylibPlatformServices(RaylibWindow window, string versionText) : IPlatformServices
 {
     /// <summary>The canvas size in window pixels (the letterboxed viewport).</summary>
     public Vector2 ScreenSize => window.Viewport.Size;
@@ -19,8 +18,7 @@ public sealed class RaylibPlatformServices(RaylibWindow window) : IPlatformServi
     /// <summary>The part of the screen free of cut-outs, in screen pixels from the top-left corner.</summary>
     public RectF SafeArea => new(0f, 0f, window.Viewport.Width, window.Viewport.Height);
 
-    /// <summary>The entry assembly's informational version without its build metadata ("1.2.0", not "1.2.0+abc").</summary>
-    public string VersionText => ReadVersionText(Assembly.GetEntryAssembly());
+    public string VersionText { get; } = versionText;
 
     public string ClipboardText
     {
@@ -32,13 +30,4 @@ public sealed class RaylibPlatformServices(RaylibWindow window) : IPlatformServi
 
     /// <summary>Ends the frame loop after the current frame.</summary>
     public void Quit() => window.RequestClose();
-
-    public static string ReadVersionText(Assembly? assembly)
-    {
-        var version = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly?.GetName().Version?.ToString(3)
-            ?? "0.0.0";
-        var metadata = version.IndexOf('+', StringComparison.Ordinal);
-        return metadata >= 0 ? version[..metadata] : version;
-    }
 }

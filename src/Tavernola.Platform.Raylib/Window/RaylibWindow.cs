@@ -17,6 +17,7 @@ public sealed class RaylibWindow : IDisposable
 
     private readonly DrawListRenderer renderer;
     private string? screenshotPath;
+    private bool closeRequested;
 
     private RaylibWindow(Func<string, string?> resolveTexture)
     {
@@ -39,7 +40,13 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Sprites drawn in the last presented frame.</summary>
     public int SpritesDrawn => renderer.SpritesDrawn;
 
-    private bool closeRequested;
+    /// <summary>Seconds the last frame took, as the engine's real delta.</summary>
+    public double FrameSeconds => GetFrameTime();
+
+    public bool IsFocused => IsWindowFocused();
+
+    /// <summary>A minimized window counts as the game being in the background.</summary>
+    public bool IsMinimized => IsWindowMinimized();
 
     /// <summary>
     /// Opens the window, or returns null with the reason when no display is usable (the caller logs it and exits).
@@ -69,6 +76,9 @@ public sealed class RaylibWindow : IDisposable
     }
 
     public void RequestClose() => closeRequested = true;
+
+    /// <summary>Frames per second to wait for; 0 or less runs unthrottled.</summary>
+    public void SetTargetFps(int fps) => SetTargetFPS(Math.Max(0, fps));
 
     /// <summary>Writes the next presented frame to a PNG file.</summary>
     public void CaptureNextFrame(string path) => screenshotPath = path;
