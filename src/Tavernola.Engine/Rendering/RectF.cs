@@ -17,6 +17,12 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public Vector2 Position => new(X, Y);
 
+    /// <summary>The corner with the smallest coordinates (same as <see cref="Position"/>).</summary>
+    public Vector2 Min => new(X, Y);
+
+    /// <summary>The corner with the largest coordinates.</summary>
+    public Vector2 Max => new(X + Width, Y + Height);
+
     public Vector2 Size => new(Width, Height);
 
     public Vector2 Center => new(X + (Width * 0.5f), Y + (Height * 0.5f));
