@@ -1,19 +1,15 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering;
+using Tavernola.Engine.Resources;
 
 namespace Tavernola.Engine.Particles;
 
 /// <summary>The look and motion of one emitter's particles, as data a scene builder fills in.</summary>
 public sealed class ParticleSettings
 {
-    /// <summary>Resource path of the particle texture; null draws plain squares.</summary>
-    public string? Texture { get; set; }
-
-    /// <summary>Part of the texture in texture pixels; empty means the whole of <see cref="TextureSize"/>.</summary>
-    public RectF Source { get; set; }
-
-    public Vector2 TextureSize { get; set; } = new(1f, 1f);
+    /// <summary>The picture every particle shows; null draws plain squares.</summary>
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Upper bound of live particles; births beyond it are skipped (the pool never grows).</summary>
     public int MaxParticles { get; set; } = 64;
