@@ -1,3 +1,4 @@
+using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
@@ -16,23 +17,18 @@ public static class WindowedRun
 
     public static int Run(AppOptions options)
     {
-        var problem = DisplayProbe.FindProblem();
-        if (problem != null)
-        {
-            Log.Error(problem);
-            return NoDisplayExitCode;
-        }
-
+        var data = GameSession.OpenDataFolder(options);
         var sprites = GameSession.CreateSpriteRegistry();
-        using var window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out problem);
+        using var window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
         if (window == null)
         {
             Log.Error(problem ?? "no display");
             return NoDisplayExitCode;
         }
 
-        using var audio = RaylibAudioDevice.Open();
-        using var session = GameSession.Start(options, new RaylibPlatformServices(window, AppVersion.Text), sprites);
+        using var audioDevice = RaylibAudioDevice.Open();
+        using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
+        using var session = GameSession.Start(data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend());
         foreach (var face in session.UI.Fonts.Faces)
         {
             window.Fonts.Preload(face);
