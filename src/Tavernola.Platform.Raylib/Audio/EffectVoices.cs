@@ -24,6 +24,20 @@ internal sealed class EffectVoices
         }
     }
 
+    public int PlayingCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var voice in voices)
+            {
+                count += IsSoundPlaying(voice) ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
     public void Play(float volume, float pitch)
     {
         var voice = FreeVoice();

@@ -94,6 +94,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>True while the music is audible: loaded, started and not paused.</summary>
+    public bool IsMusicPlaying(int handle) => IsMusic(handle) && music[handle].Track is { } track && IsMusicStreamPlaying(track.Music);
+
+    /// <summary>True once the effect is on the device; until then playing it is skipped.</summary>
+    public bool IsEffectReady(int handle) => (uint)handle < (uint)effects.Count && effects[handle] != null;
+
+    /// <summary>How many voices of the effect are sounding now (paused ones do not count).</summary>
+    public int PlayingVoices(int handle) => (uint)handle < (uint)effects.Count && effects[handle] is { } voices ? voices.PlayingCount : 0;
+
     public void PlayEffect(int handle, float volume)
     {
         // An effect still loading is skipped: a sound heard late is worse than one not heard.
