@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Rendering;
@@ -48,6 +50,34 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.True(shot.LuminanceVariance > 100, $"The screenshot looks blank (luminance variance {shot.LuminanceVariance:F1})");
         Assert.Empty(warnings);
+    }
+
+    [WindowFact]
+    public void Resized_window_letterboxes_the_canvas_and_nothing_spills_onto_the_bars()
+    {
+        var screenshot = Path.Combine(folder, "wide.png");
+        using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, _ => null, out var problem);
+        Assert.True(window != null, problem);
+        var list = new DrawList { TargetSize = new Vector2(540f, 960f) };
+
+        // A plain rectangle wider than the canvas: the viewport's clip must cut it at the canvas edges.
+        list.AddSprite(SpriteQuad.Create(null, default, new RectF(-200f, 0f, 940f, 960f), Color.White));
+        Raylib_cs.Raylib.SetWindowSize(960, 960);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            window.BeginFrame();
+            if (frame == 29)
+            {
+                window.CaptureNextFrame(screenshot);
+            }
+
+            window.Present(list);
+        }
+
+        Assert.Equal(new RectF(210f, 0f, 540f, 960f), window.Viewport);
+        var shot = ScreenshotStatistics.Read(screenshot);
+        Assert.Equal((960, 960), (shot.Width, shot.Height));
+        Assert.Equal(540.0 / 960.0, shot.WhiteShare, 2);
     }
 
     private static void RunFrames(RaylibWindow window, FontFace font, string screenshot)
