@@ -94,7 +94,7 @@ public sealed class EventSystem
         pointer.PressTime = Time.UnscaledTime;
         downHandler = hit == null ? null : Find<IPointerDownHandler>(hit);
         clickHandler = hit == null ? null : Find<IPointerClickHandler>(hit);
-        dragHandler = hit == null ? null : Find<IDragHandler>(hit);
+        dragHandler = hit == null ? null : FindDragReceiver(hit);
         pointer.Pressed = (downHandler ?? clickHandler)?.GameObject;
         pointer.DragTarget = dragHandler?.GameObject;
         Send<IInitializePotentialDragHandler>(dragHandler, static (h, e) => h.OnInitializePotentialDrag(e));
@@ -200,6 +200,24 @@ public sealed class EventSystem
             foreach (var behaviour in scratch)
             {
                 if (behaviour is THandler && behaviour.IsActiveAndEnabled)
+                {
+                    return behaviour;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private Behaviour? FindDragReceiver(GameObject start)
+    {
+        for (var transform = start.Transform; transform != null; transform = transform.Parent)
+        {
+            scratch.Clear();
+            transform.GameObject.GetComponents(scratch);
+            foreach (var behaviour in scratch)
+            {
+                if (behaviour is IDragHandler { AcceptsDrags: true } && behaviour.IsActiveAndEnabled)
                 {
                     return behaviour;
                 }

@@ -15,6 +15,12 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Whether the pointer can hit this graphic (and so reach the handlers on its object and above).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The tint a selectable's state adds on top of <see cref="Color"/> (pressed, disabled).</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="StateTint"/>.</summary>
+    protected Color DrawColor => Color * StateTint;
+
     /// <summary>Shorthand for the colour's alpha.</summary>
     public float Alpha
     {

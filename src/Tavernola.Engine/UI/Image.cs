@@ -68,7 +68,7 @@ public sealed class Image : Graphic
 
     protected internal override void Draw(in UIDrawContext context)
     {
-        var tint = context.Tint(Color);
+        var tint = context.Tint(DrawColor);
         if (tint.A <= 0f || (Type == ImageType.Filled && fillAmount <= 0f))
         {
             return;

@@ -146,7 +146,7 @@ public sealed class Text : Graphic
         {
             Font = face,
             Size = layout.FontSize * unit.Y,
-            Color = context.Tint(Color),
+            Color = context.Tint(DrawColor),
             OutlineColor = effect != null ? context.Tint(effect.EffectColor) : Color.Clear,
             OutlineWidth = effect != null ? effect.EffectDistance * unit.Y : 0f,
             Origin = place.Origin,
