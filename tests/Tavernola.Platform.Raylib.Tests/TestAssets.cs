@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tavernola.Engine.Rendering;
 using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.Resources;
 using static Raylib_cs.Raylib;
 
 namespace Tavernola.Platform.Raylib.Tests;
@@ -10,11 +11,16 @@ internal static class TestAssets
 {
     private const string SystemFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    public static FontFace Font()
+    public static FontFace Font() => Load(GameFonts().FirstOrDefault() ?? SystemFont);
+
+    /// <summary>Every font the game ships (the system font when the assets have none).</summary>
+    public static IEnumerable<FontFace> AllFonts()
     {
-        var path = GameFont() ?? SystemFont;
-        return new FontFace(Path.GetFileNameWithoutExtension(path), path, TrueTypeMetrics.FromFile(path));
+        var files = GameFonts().ToArray();
+        return (files.Length > 0 ? files : [SystemFont]).Select(Load);
     }
+
+    private static FontFace Load(string path) => new(Path.GetFileNameWithoutExtension(path), path, TrueTypeMetrics.FromFile(path));
 
     /// <summary>Writes a 64×64 gradient PNG into <paramref name="folder"/> and returns its path.</summary>
     public static string GradientTexture(string folder)
@@ -27,17 +33,10 @@ internal static class TestAssets
         return path;
     }
 
-    private static string? GameFont()
+    private static IEnumerable<string> GameFonts()
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var fonts = Path.Combine(folder.FullName, "assets", "fonts");
-            if (Directory.Exists(fonts))
-            {
-                return Directory.GetFiles(fonts, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault();
-            }
-        }
-
-        return null;
+        var assets = AssetsRoot.Find();
+        var fonts = assets == null ? null : Path.Combine(assets, "fonts");
+        return fonts != null && Directory.Exists(fonts) ? Directory.GetFiles(fonts, "*.ttf").Order(StringComparer.Ordinal) : [];
     }
 }

@@ -20,11 +20,10 @@ public sealed class RaylibAudioDevice : IDisposable
 
     public static RaylibAudioDevice Open()
     {
-        // raylib's own warning would repeat the line below.
+        // raylib's own warning (and ALSA's screenful) would only repeat the line below.
         AlsaErrorSilencer.Silence();
         SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
-        SetTraceLogLevel(TraceLogLevel.Warning);
         var ready = IsAudioDeviceReady();
         if (!ready)
         {

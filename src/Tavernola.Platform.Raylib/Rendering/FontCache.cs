@@ -76,6 +76,7 @@ public sealed class FontCache : IDisposable
             }
 
             atlases[item.Face][item.Slot] = atlas;
+            Log.Info($"Font \"{item.Face.Name}\" at {atlas.PixelHeight} px: {item.Font.Glyphs.Count} glyphs in a {atlas.Texture.Width}x{atlas.Texture.Height} atlas");
         }
     }
 

@@ -8,14 +8,19 @@ namespace Tavernola.Platform.Raylib.Rendering;
 /// <summary>
 /// GPU textures by resource path, loaded once and kept. The PNG is read and decoded on a worker thread; only
 /// the upload runs on the main thread, in <see cref="UploadDecoded"/> at the start of a frame, so a new sprite
-/// costs the frame loop one upload and never a disk read. Until then the sprite is simply not drawn.
+/// costs the frame loop one upload and never a disk read. Until then the sprite is simply not drawn. A sprite
+/// without a usable image is drawn with a magenta checkerboard, so missing art shows instead of vanishing.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    private static readonly Color PlaceholderInk = new(255, 0, 255, 255);
+
     private readonly Func<string, string?> resolveFile;
-    /// <summary>Texture id 0 marks one that is still decoding or failed to load.</summary>
+
+    /// <summary>Texture id 0 marks one that is still decoding.</summary>
     private readonly Dictionary<string, Texture2D> entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(string Path, Image Image)> decoded = new();
+    private Texture2D placeholder;
 
     /// <param name="resolveFile">Maps a resource path to its image file, or null when there is none.</param>
     public TextureCache(Func<string, string?> resolveFile)
@@ -50,8 +55,8 @@ public sealed class TextureCache : IDisposable
         var file = resolveFile(resourcePath);
         if (file == null)
         {
-            entries[resourcePath] = default;
-            Log.Warn($"Texture \"{resourcePath}\" has no image file; it will not be drawn");
+            entries[resourcePath] = Placeholder();
+            Log.Warn($"Texture \"{resourcePath}\" has no image file; a placeholder is drawn");
             return;
         }
 
@@ -68,7 +73,8 @@ public sealed class TextureCache : IDisposable
             PendingCount--;
             if (!IsImageValid(item.Image))
             {
-                Log.Warn($"Texture \"{item.Path}\" could not be decoded; it will not be drawn");
+                entries[item.Path] = Placeholder();
+                Log.Warn($"Texture \"{item.Path}\" could not be decoded; a placeholder is drawn");
                 continue;
             }
 
@@ -89,13 +95,30 @@ public sealed class TextureCache : IDisposable
 
         foreach (var texture in entries.Values)
         {
-            if (texture.Id != 0)
+            if (texture.Id != 0 && texture.Id != placeholder.Id)
             {
                 UnloadTexture(texture);
             }
         }
 
+        if (placeholder.Id != 0)
+        {
+            UnloadTexture(placeholder);
+        }
+
         entries.Clear();
+    }
+
+    private Texture2D Placeholder()
+    {
+        if (placeholder.Id == 0)
+        {
+            var image = GenImageChecked(16, 16, 8, 8, PlaceholderInk, Color.Black);
+            placeholder = LoadTextureFromImage(image);
+            UnloadImage(image);
+        }
+
+        return placeholder;
     }
 
     private void Decode(string resourcePath, string file)
@@ -106,11 +129,7 @@ public sealed class TextureCache : IDisposable
             var bytes = File.ReadAllBytes(file);
             image = LoadImageFromMemory(Path.GetExtension(file), bytes);
         }
-        catch (IOException exception)
-        {
-            Log.Warn($"Texture \"{resourcePath}\" could not be read: {exception.Message}");
-        }
-        catch (UnauthorizedAccessException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"Texture \"{resourcePath}\" could not be read: {exception.Message}");
         }

@@ -60,7 +60,8 @@ public sealed class RaylibWindow : IDisposable
             return null;
         }
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Our own log reports what matters (missing files, no display, no sound); raylib's warnings would only add noise.
+        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(settings.Width, settings.Height, settings.Title);
         if (!IsWindowReady())
