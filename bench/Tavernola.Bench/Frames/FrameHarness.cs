@@ -52,6 +52,7 @@ public static class FrameHarness
         var feed = new RaylibInputFeed();
         var times = new double[frames];
         var buildTimes = new double[frames];
+        var renderTimes = new double[frames];
         window.Fonts.Preload(font);
         long allocatedBefore = 0;
         var collectionsBefore = 0;
@@ -78,6 +79,7 @@ public static class FrameHarness
             else if (measured >= 0)
             {
                 buildTimes[measured] = built;
+                renderTimes[measured] = window.LastRenderMilliseconds;
                 times[measured++] = elapsed;
             }
         }
@@ -89,7 +91,7 @@ public static class FrameHarness
         Console.WriteLine(string.Create(invariant,
             $"Frame harness: {BusyScene.SpriteCount} sprites, {BusyScene.LabelCount} labels, {list.Commands.Length} commands, {window.SpritesDrawn} sprites drawn, {GetScreenWidth()}x{GetScreenHeight()}"));
         Console.WriteLine(string.Create(invariant,
-            $"Frames measured: {frames} after {warmup} warm-up; mean {times.Average():F2} ms, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms, max {times[^1]:F2} ms; of which input and draw-list building {buildTimes.Average():F3} ms"));
+            $"Frames measured: {frames} after {warmup} warm-up; mean {times.Average():F2} ms, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms, max {times[^1]:F2} ms; of which input and draw-list building {buildTimes.Average():F3} ms, draw-list rendering {renderTimes.Average():F2} ms, the rest is the buffer swap (software GL under Xvfb)"));
         Console.WriteLine(string.Create(invariant,
             $"Allocated on the main thread: {(double)allocated / frames:F1} B per frame ({allocated} B in all), gen-0 collections: {collections}"));
     }

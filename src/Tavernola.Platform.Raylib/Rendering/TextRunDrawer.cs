@@ -12,7 +12,7 @@ namespace Tavernola.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed class TextRunDrawer(FontCache fonts)
 {
-    private const int OutlineDirections = 12;
+    private const int OutlineDirections = 8;
 
     private static readonly Vector2[] OutlineOffsets = CircleOffsets();
 

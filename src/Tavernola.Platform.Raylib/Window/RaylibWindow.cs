@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Rendering;
@@ -36,6 +37,9 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>True once the user closed the window (or pressed the close shortcut) or <see cref="RequestClose"/> was called.</summary>
     public bool ShouldClose => closeRequested || WindowShouldClose();
+
+    /// <summary>Main-thread time the last frame spent walking its draw list into raylib's batches (before the buffer swap).</summary>
+    public double LastRenderMilliseconds { get; private set; }
 
     /// <summary>Sprites drawn in the last presented frame.</summary>
     public int SpritesDrawn => renderer.SpritesDrawn;
@@ -98,9 +102,11 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Draws the frame and shows it; waits for the target frame rate.</summary>
     public void Present(DrawList list)
     {
+        var start = Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(BarColor);
         renderer.Render(list, Viewport);
+        LastRenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (screenshotPath != null)
         {
             WriteScreenshot(screenshotPath);
