@@ -31,55 +31,33 @@ public sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
-    /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    /// <summary>Reads the arguments ("--name value" or "--name=value"); on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
+        var words = args.SelectMany(SplitAssignment).ToArray();
         var options = new AppOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        for (var i = 0; i < words.Length; i++)
         {
-            var name = args[i];
-            switch (name)
+            var name = words[i];
+            error = name switch
             {
-                case "--headless":
-                    options = options with { Headless = true };
-                    break;
-                case "--gallery":
-                    options = options with { Gallery = true };
-                    break;
-                case "--help" or "-h":
-                    options = options with { ShowHelp = true };
-                    break;
-                case "--frames":
-                    if (!TryValue(args, ref i, out var count) || !int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                    {
-                        error = "--frames needs a whole number of frames above 0";
-                        return null;
-                    }
-
-                    options = options with { Frames = frames };
-                    break;
-                case "--screenshot":
-                    if (!TryValue(args, ref i, out var file))
-                    {
-                        error = "--screenshot needs a file name";
-                        return null;
-                    }
-
-                    options = options with { ScreenshotPath = file };
-                    break;
-                case "--data-dir":
-                    if (!TryValue(args, ref i, out var folder))
-                    {
-                        error = "--data-dir needs a folder";
-                        return null;
-                    }
-
-                    options = options with { DataDirectory = folder };
-                    break;
-                default:
-                    error = $"unknown option \"{name}\"";
-                    return null;
+                "--headless" => Flag(ref options, options with { Headless = true }),
+                "--gallery" => Flag(ref options, options with { Gallery = true }),
+                "--help" or "-h" => Flag(ref options, options with { ShowHelp = true }),
+                "--frames" => TryValue(words, ref i, out var count) && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+                    ? Flag(ref options, options with { Frames = frames })
+                    : "--frames needs a whole number of frames above 0",
+                "--screenshot" => TryValue(words, ref i, out var file)
+                    ? Flag(ref options, options with { ScreenshotPath = file })
+                    : "--screenshot needs a file name",
+                "--data-dir" => TryValue(words, ref i, out var folder)
+                    ? Flag(ref options, options with { DataDirectory = folder })
+                    : "--data-dir needs a folder",
+                _ => $"unknown option \"{name}\"",
+            };
+            if (error != null)
+            {
+                return null;
             }
         }
 
@@ -89,9 +67,23 @@ public sealed record AppOptions
             return null;
         }
 
+        error = null;
         return options.ScreenshotPath != null && options.Frames == null
             ? options with { Frames = DefaultScreenshotFrames }
             : options;
+    }
+
+    /// <summary>Takes the updated options; no error.</summary>
+    private static string? Flag(ref AppOptions options, AppOptions updated)
+    {
+        options = updated;
+        return null;
+    }
+
+    private static IEnumerable<string> SplitAssignment(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? [arg[..equals], arg[(equals + 1)..]] : [arg];
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int index, out string value)

@@ -16,7 +16,7 @@ public sealed class AppOptionsTests
     [Fact]
     public void Flags_combine_in_any_order()
     {
-        var options = AppOptions.Parse(["--gallery", "--frames", "120", "--headless"], out _);
+        var options = AppOptions.Parse(["--gallery", "--frames=120", "--headless"], out _);
 
         Assert.Equal(new AppOptions { Gallery = true, Frames = 120, Headless = true }, options);
     }
