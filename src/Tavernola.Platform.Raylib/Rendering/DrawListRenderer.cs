@@ -9,7 +9,8 @@ namespace Tavernola.Platform.Raylib.Rendering;
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/> into the letterboxed viewport, in order: sprites of every mode
 /// (triangulated by <see cref="SpriteGeometry"/>, so sliced, filled, turned and mirrored quads look the same
-/// here as in tests), text runs, and nested clips as scissor rectangles. Call between BeginDrawing and EndDrawing.
+/// here as in tests), text runs, and nested clips as scissor rectangles. Every texture holds premultiplied
+/// alpha, so scaled and mipmapped edges never pick up a dark fringe. Call between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class DrawListRenderer
 {
@@ -34,6 +35,7 @@ public sealed class DrawListRenderer
         SpritesDrawn = 0;
         clipDepth = 0;
         blend = EngineBlendMode.Alpha;
+        BeginBlendMode(RaylibBlendMode.AlphaPremultiply);
 
         // Radial fills sweep either way round, so triangles of both windings must show.
         Rlgl.DisableBackfaceCulling();
@@ -68,7 +70,7 @@ public sealed class DrawListRenderer
             }
         }
 
-        SetBlend(EngineBlendMode.Alpha);
+        EndBlendMode();
         EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -126,13 +128,8 @@ public sealed class DrawListRenderer
         }
 
         blend = wanted;
-        if (wanted == EngineBlendMode.Additive)
-        {
-            BeginBlendMode(RaylibBlendMode.Additive);
-        }
-        else
-        {
-            EndBlendMode();
-        }
+
+        // Textures and tints are premultiplied, so light adds as it is and ordinary blending uses ONE, 1 - alpha.
+        BeginBlendMode(wanted == EngineBlendMode.Additive ? RaylibBlendMode.AddColors : RaylibBlendMode.AlphaPremultiply);
     }
 }

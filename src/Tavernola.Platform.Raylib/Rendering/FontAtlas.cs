@@ -45,6 +45,7 @@ public sealed class FontAtlas : IDisposable
 
         Rectangle* rects = null;
         var image = GenImageFontAtlas(infos, &rects, codepoints.Length, pixelHeight, Padding, 1);
+        ImageAlphaPremultiply(&image);
         var placed = new Dictionary<int, AtlasGlyph>(codepoints.Length);
         for (var i = 0; i < codepoints.Length; i++)
         {

@@ -6,7 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Tavernola.Platform.Raylib.Rendering;
 
 /// <summary>
-/// GPU textures by resource path, loaded once and kept. The PNG is read and decoded on a worker thread; only
+/// GPU textures by resource path, loaded once and kept, premultiplied and mipmapped so they stay clean when drawn
+/// smaller than their pixels (the canvas is scaled to the window). The PNG is read and decoded on a worker thread; only
 /// the upload runs on the main thread, in <see cref="UploadDecoded"/> at the start of a frame, so a new sprite
 /// costs the frame loop one upload and never a disk read. Until then the sprite is simply not drawn. A sprite
 /// without a usable image is drawn with a magenta checkerboard, so missing art shows instead of vanishing.
@@ -80,7 +81,8 @@ public sealed class TextureCache : IDisposable
 
             var texture = LoadTextureFromImage(item.Image);
             UnloadImage(item.Image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
+            GenTextureMipmaps(ref texture);
+            SetTextureFilter(texture, TextureFilter.Trilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
             entries[item.Path] = texture;
         }
@@ -128,6 +130,10 @@ public sealed class TextureCache : IDisposable
         {
             var bytes = File.ReadAllBytes(file);
             image = LoadImageFromMemory(Path.GetExtension(file), bytes);
+            if (IsImageValid(image))
+            {
+                ImageAlphaPremultiply(ref image);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -60,8 +60,12 @@ internal static class TriangleBatch
         Rlgl.Vertex2f(position.X, position.Y);
     }
 
-    private static void Color(EngineColor color) => Rlgl.Color4ub(
-        ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+    /// <summary>The tint premultiplied, to match the premultiplied textures.</summary>
+    private static void Color(EngineColor color)
+    {
+        var alpha = Math.Clamp(color.A, 0f, 1f);
+        Rlgl.Color4ub(ToByte(color.R * alpha), ToByte(color.G * alpha), ToByte(color.B * alpha), ToByte(alpha));
+    }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }
