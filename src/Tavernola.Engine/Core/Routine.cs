@@ -36,6 +36,9 @@ public sealed class Routine : ILifetime
 
     internal object? WaitingOn { get; set; }
 
+    /// <summary>The routine that yielded this one, resumed as soon as this one finishes.</summary>
+    internal Routine? Waiter { get; set; }
+
     /// <summary>Ends the routine; it never resumes. Safe to call from inside the routine itself.</summary>
     public void Stop()
     {

@@ -143,6 +143,7 @@ internal sealed class RoutineScheduler
                 }
 
                 routine.Stop();
+                ResumeWaiter(routine);
                 return;
             }
 
@@ -157,6 +158,17 @@ internal sealed class RoutineScheduler
 
             Suspend(routine, yielded);
             return;
+        }
+    }
+
+    /// <summary>A routine that waits on a finished one goes on in the same frame, as if the child had been nested.</summary>
+    private void ResumeWaiter(Routine finished)
+    {
+        var waiter = finished.Waiter;
+        finished.Waiter = null;
+        if (waiter is { Finished: false, WaitKind: RoutineWaitKind.OtherRoutine } && waiter.WaitingOn == finished && waiter.YieldFrame < Time.FrameCount)
+        {
+            Advance(waiter);
         }
     }
 
@@ -185,6 +197,7 @@ internal sealed class RoutineScheduler
             case Routine other:
                 routine.WaitKind = RoutineWaitKind.OtherRoutine;
                 routine.WaitingOn = other;
+                other.Waiter = routine;
                 break;
             case IWait wait:
                 routine.WaitKind = RoutineWaitKind.Condition;

@@ -2,32 +2,28 @@ using Tavernola.Engine.Core;
 
 namespace Tavernola.Engine.Tests.Core;
 
-/// <summary>A behaviour that records every hook it receives into <see cref="Recorder"/>, tagged with its object's name.</summary>
+/// <summary>A behaviour that records every hook it receives, tagged with its object's name.</summary>
 public class LifecycleProbe : Behaviour
 {
-    public Recorder? Recorder { get; set; }
+    public Recorder Recorder { get; set; } = new();
 
-    public static Recorder Shared { get; set; } = new();
+    protected override void Awake() => Recorder.Add($"{GameObject.Name}:Awake");
 
-    private Recorder Target => Recorder ?? Shared;
+    protected override void OnEnable() => Recorder.Add($"{GameObject.Name}:OnEnable");
 
-    protected override void Awake() => Target.Add($"{GameObject.Name}:Awake");
+    protected override void Start() => Recorder.Add($"{GameObject.Name}:Start");
 
-    protected override void OnEnable() => Target.Add($"{GameObject.Name}:OnEnable");
+    protected override void Update() => Recorder.Add($"{GameObject.Name}:Update");
 
-    protected override void Start() => Target.Add($"{GameObject.Name}:Start");
+    protected override void LateUpdate() => Recorder.Add($"{GameObject.Name}:LateUpdate");
 
-    protected override void Update() => Target.Add($"{GameObject.Name}:Update");
+    protected override void OnDisable() => Recorder.Add($"{GameObject.Name}:OnDisable");
 
-    protected override void LateUpdate() => Target.Add($"{GameObject.Name}:LateUpdate");
+    protected override void OnDestroy() => Recorder.Add($"{GameObject.Name}:OnDestroy");
 
-    protected override void OnDisable() => Target.Add($"{GameObject.Name}:OnDisable");
+    protected override void OnApplicationPause(bool paused) => Recorder.Add($"{GameObject.Name}:Pause({paused})");
 
-    protected override void OnDestroy() => Target.Add($"{GameObject.Name}:OnDestroy");
+    protected override void OnApplicationFocus(bool focused) => Recorder.Add($"{GameObject.Name}:Focus({focused})");
 
-    protected override void OnApplicationPause(bool paused) => Target.Add($"{GameObject.Name}:Pause({paused})");
-
-    protected override void OnApplicationFocus(bool focused) => Target.Add($"{GameObject.Name}:Focus({focused})");
-
-    protected override void OnApplicationQuit() => Target.Add($"{GameObject.Name}:Quit");
+    protected override void OnApplicationQuit() => Recorder.Add($"{GameObject.Name}:Quit");
 }
