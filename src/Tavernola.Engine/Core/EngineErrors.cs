@@ -12,12 +12,12 @@ internal static class EngineErrors
     {
         var who = source switch
         {
-            Component component => $"{component.GetType().Name} on \"{component.NameOrDestroyed}\"",
-            null => "engine",
-            _ => source.GetType().Name,
+            Component component => $" of {component.GetType().Name} on \"{component.NameOrDestroyed}\"",
+            null => string.Empty,
+            _ => $" of {source.GetType().Name}",
         };
         var cause = exception is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : exception;
-        Log.Error($"{hook} of {who} threw {cause.GetType().Name}: {cause.Message}\n{cause.StackTrace}");
+        Log.Error($"{hook}{who} threw {cause.GetType().Name}: {cause.Message}\n{cause.StackTrace}");
     }
 
     /// <summary>Calls every handler of a multicast delegate, so one failing listener does not silence the rest.</summary>

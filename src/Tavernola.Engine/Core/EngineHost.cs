@@ -11,7 +11,8 @@ namespace Tavernola.Engine.Core;
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    private readonly List<Behaviour> batched = [];
+    private readonly Stack<List<Behaviour>> spareBatchLists = new();
+    private List<Behaviour> batched = [];
     private readonly Dictionary<Type, object> services = [];
     private int batchDepth;
     private bool inFrame;
@@ -106,7 +107,15 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Builds the scene at <paramref name="buildIndex"/> right away, replacing the current one (start-up).</summary>
-    public void LoadSceneNow(int buildIndex) => Scenes.LoadNow(buildIndex);
+    public void LoadSceneNow(int buildIndex)
+    {
+        if (inFrame)
+        {
+            throw new InvalidOperationException("LoadSceneNow is for start-up; inside a frame use SceneManager.LoadSceneAsync.");
+        }
+
+        Scenes.LoadNow(buildIndex);
+    }
 
     /// <summary>Opens a creation batch (see <see cref="CreationBatch"/>); dispose it to wake what was created.</summary>
     public CreationBatch BeginBatch()
@@ -222,13 +231,17 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        // Awake of a batched behaviour may create more objects; with the batch closed they wake at once.
-        for (var i = 0; i < batched.Count; i++)
+        // A batch opened by one of these Awakes (a template spawned there) fills a fresh list and wakes
+        // its own objects before returning, while this loop goes on with the rest.
+        var toWake = batched;
+        batched = spareBatchLists.Count > 0 ? spareBatchLists.Pop() : [];
+        for (var i = 0; i < toWake.Count; i++)
         {
-            batched[i].Activate();
+            toWake[i].Activate();
         }
 
-        batched.Clear();
+        toWake.Clear();
+        spareBatchLists.Push(toWake);
     }
 
     private void DrainNativeMessages()

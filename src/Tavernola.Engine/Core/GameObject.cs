@@ -81,6 +81,9 @@ public sealed partial class GameObject : ILifetime
 
     internal Scene? RootScene { get; set; }
 
+    /// <summary>Position in the host's list of all objects.</summary>
+    internal int IndexSlot { get; set; } = -1;
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || !IsAlive)

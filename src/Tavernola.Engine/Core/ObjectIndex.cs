@@ -2,7 +2,7 @@ namespace Tavernola.Engine.Core;
 
 /// <summary>
 /// Every live object of the host by name, so finding by name (the tutorial, native messages) does not
-/// walk every scene. Objects of one name are kept in creation order.
+/// walk every scene. Objects of one name are kept in creation order; the list of all objects is unordered.
 /// </summary>
 internal sealed class ObjectIndex
 {
@@ -13,13 +13,25 @@ internal sealed class ObjectIndex
 
     public void Add(GameObject gameObject)
     {
+        gameObject.IndexSlot = all.Count;
         all.Add(gameObject);
         AddName(gameObject, gameObject.Name);
     }
 
+    /// <summary>Swap-removes from the list of all objects, so tearing down a big scene stays linear.</summary>
     public void Remove(GameObject gameObject)
     {
-        all.Remove(gameObject);
+        var slot = gameObject.IndexSlot;
+        if (slot < 0 || slot >= all.Count || all[slot] != gameObject)
+        {
+            return;
+        }
+
+        var last = all[^1];
+        all[slot] = last;
+        last.IndexSlot = slot;
+        all.RemoveAt(all.Count - 1);
+        gameObject.IndexSlot = -1;
         RemoveName(gameObject, gameObject.Name);
     }
 

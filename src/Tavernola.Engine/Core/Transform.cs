@@ -130,6 +130,11 @@ public class Transform : Component
             return;
         }
 
+        if (newParent is { IsAlive: false })
+        {
+            throw new InvalidOperationException($"\"{GameObject.Name}\" cannot be parented to a destroyed object.");
+        }
+
         if (newParent != null && (newParent == this || newParent.IsChildOf(this)))
         {
             throw new InvalidOperationException($"\"{GameObject.Name}\" cannot be parented to itself or its own descendant \"{newParent.GameObject.Name}\".");

@@ -29,10 +29,9 @@ public sealed class SpriteRegistry
             return cached;
         }
 
-        var normalized = Normalize(path);
-        var split = normalized.LastIndexOf('/');
-        var folder = ReadFolder(split < 0 ? string.Empty : normalized[..split], reportMissing: false);
-        var sprite = folder.Find(normalized[(split + 1)..]);
+        var normalized = AssetPaths.Normalize(path, ".png");
+        var (folderPath, name) = AssetPaths.Split(normalized);
+        var sprite = ReadFolder(folderPath, reportMissing: false).Find(name);
         if (sprite is null)
         {
             Report(normalized, $"Sprites: no sprite \"{normalized}\" under {AssetsRoot}; showing a placeholder");
@@ -50,15 +49,7 @@ public sealed class SpriteRegistry
     }
 
     /// <summary>Every sprite of a folder in natural name order (entry 0 is "00_empty"); empty, and logged once, when the folder is missing.</summary>
-    public IReadOnlyList<Sprite> GetFolder(string path) => ReadFolder(Normalize(path), reportMissing: true).Sprites;
-
-    /// <summary>Forward slashes, no leading, trailing or doubled ones, no ".png".</summary>
-    public static string Normalize(string path)
-    {
-        var segments = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var joined = string.Join('/', segments);
-        return joined.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? joined[..^4] : joined;
-    }
+    public IReadOnlyList<Sprite> GetFolder(string path) => ReadFolder(AssetPaths.Normalize(path), reportMissing: true).Sprites;
 
     private SpriteFolder ReadFolder(string normalized, bool reportMissing)
     {
@@ -72,7 +63,7 @@ public sealed class SpriteRegistry
             return known;
         }
 
-        var directory = FindDirectory(normalized);
+        var directory = AssetPaths.FindDirectory(AssetsRoot, normalized);
         SpriteFolder folder;
         try
         {
@@ -91,38 +82,6 @@ public sealed class SpriteRegistry
         }
 
         return folder;
-    }
-
-    /// <summary>The folder for a resource path, matching each name without regard to case as the paths in code do.</summary>
-    private string? FindDirectory(string normalized)
-    {
-        var current = AssetsRoot;
-        foreach (var segment in normalized.Split('/', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (segment is "." or "..")
-            {
-                return null;
-            }
-
-            var exact = Path.Combine(current, segment);
-            if (Directory.Exists(exact))
-            {
-                current = exact;
-                continue;
-            }
-
-            var match = Directory.Exists(current)
-                ? Directory.EnumerateDirectories(current).FirstOrDefault(d => string.Equals(Path.GetFileName(d), segment, StringComparison.OrdinalIgnoreCase))
-                : null;
-            if (match is null)
-            {
-                return null;
-            }
-
-            current = match;
-        }
-
-        return current;
     }
 
     private void Report(string what, string line)

@@ -76,13 +76,13 @@ public readonly struct Sequence
 
     public Sequence AppendInterval(float seconds)
     {
-        if (tween.Slot is { } slot) slot.AppendCursor += MathF.Max(0f, seconds);
+        if (tween.Slot is { } slot) slot.AppendCursor += TweenSlot.Seconds(seconds);
         return this;
     }
 
     public Sequence PrependInterval(float seconds)
     {
-        if (tween.Slot is { } slot) tween.Runner!.ShiftChildren(slot, MathF.Max(0f, seconds));
+        if (tween.Slot is { } slot) tween.Runner!.ShiftChildren(slot, TweenSlot.Seconds(seconds));
         return this;
     }
 

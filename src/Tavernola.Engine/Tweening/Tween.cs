@@ -60,7 +60,7 @@ public readonly struct Tween
     /// <summary>Seconds to wait before the first pass; the start value is read when the wait is over.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Slot is { } slot) slot.Delay = MathF.Max(0f, seconds);
+        if (Slot is { } slot) slot.Delay = TweenSlot.Seconds(seconds);
         return this;
     }
 

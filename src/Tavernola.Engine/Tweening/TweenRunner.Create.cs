@@ -74,7 +74,7 @@ public sealed partial class TweenRunner
     public Tween Delay(float seconds, ILifetime? owner = null)
     {
         var slot = Rent(TweenKind.Value, null, owner);
-        slot.Duration = MathF.Max(0f, seconds);
+        slot.Duration = TweenSlot.Seconds(seconds);
         slot.Ease = Ease.Linear;
         return new Tween(this, slot);
     }
@@ -87,7 +87,7 @@ public sealed partial class TweenRunner
     {
         TweenValues.EnsureSupported<TValue>();
         var slot = Rent(TweenKind.Value, target, owner);
-        slot.Duration = MathF.Max(0f, duration);
+        slot.Duration = TweenSlot.Seconds(duration);
         return slot;
     }
 

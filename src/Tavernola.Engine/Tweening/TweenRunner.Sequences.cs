@@ -17,7 +17,7 @@ public sealed partial class TweenRunner
         }
 
         child.Parent = sequence.Index;
-        child.StartTime = MathF.Max(0f, startTime);
+        child.StartTime = TweenSlot.Seconds(startTime);
         Link(sequence, child);
     }
 
@@ -26,7 +26,7 @@ public sealed partial class TweenRunner
         var slot = Rent(TweenKind.Callback, null, null);
         slot.OnStart = callback;
         slot.Parent = sequence.Index;
-        slot.StartTime = MathF.Max(0f, time);
+        slot.StartTime = TweenSlot.Seconds(time);
         Link(sequence, slot);
     }
 
@@ -49,7 +49,7 @@ public sealed partial class TweenRunner
         for (var index = sequence.FirstChild; index != TweenSlot.None; index = slots[index].NextSibling)
         {
             var child = slots[index];
-            length = MathF.Max(length, child.StartTime + (child.Kind == TweenKind.Callback ? 0f : child.TotalDuration));
+            length = MathF.Max(length, child.StartTime + child.TotalDuration);
         }
 
         return length;

@@ -70,11 +70,7 @@ public sealed partial class TweenRunner
                 }
 
                 slot.Elapsed += slot.Unscaled ? unscaledDeltaTime : deltaTime;
-                var generation = slot.Generation;
-                if (Goto(slot, slot.Elapsed) && slot.Generation == generation)
-                {
-                    Finish(slot);
-                }
+                Advance(slot);
             }
         }
         finally
@@ -103,20 +99,6 @@ public sealed partial class TweenRunner
         }
     }
 
-    /// <summary>Ends every tween with this id, completing it (end value and completion step) or leaving the value where it is.</summary>
-    /// <returns>How many tweens ended.</returns>
-    public int Kill(string id, bool complete = false) => KillWhere(id, null, complete);
-
-    /// <summary>Ends every tween whose target is <paramref name="target"/>, completing it or leaving the value where it is.</summary>
-    public int Kill(object target, bool complete = false) => KillWhere(null, target, complete);
-
-    /// <summary>Completes every tween with this id: each jumps to its end value and runs its completion step.</summary>
-    public int Complete(string id) => KillWhere(id, null, complete: true);
-
-    public bool IsTweening(string id) => FindFirst(id, null) is not null;
-
-    public bool IsTweening(object target) => FindFirst(null, target) is not null;
-
     internal TweenSlot? Find(int index, int generation)
     {
         if ((uint)index >= (uint)slots.Count)
@@ -140,7 +122,7 @@ public sealed partial class TweenRunner
     /// <summary>Jumps a tween to its end value and runs its completion step.</summary>
     internal void CompleteNow(TweenSlot slot)
     {
-        if (slot.Parent != TweenSlot.None)
+        if (slot.Parent != TweenSlot.None || slot.Finishing)
         {
             return;
         }
@@ -169,10 +151,32 @@ public sealed partial class TweenRunner
         }
     }
 
+    /// <summary>Moves one top-level tween on; a getter or setter that throws ends that tween with one log line.</summary>
+    private void Advance(TweenSlot slot)
+    {
+        var generation = slot.Generation;
+        try
+        {
+            if (Goto(slot, slot.Elapsed) && slot.Generation == generation)
+            {
+                Finish(slot);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Tween {slot.Id ?? "without id"} stopped: its getter or setter failed: {exception.Message}");
+            if (slot.Generation == generation)
+            {
+                Release(slot);
+            }
+        }
+    }
+
     private static bool IsTopLevel(TweenSlot slot) => slot.InUse && slot.Parent == TweenSlot.None;
 
     private void Finish(TweenSlot slot)
     {
+        slot.Finishing = true;
         if (Fire(slot, slot.OnComplete))
         {
             Release(slot);
@@ -200,49 +204,6 @@ public sealed partial class TweenRunner
 
         return slot.InUse && slot.Generation == generation;
     }
-
-    private int KillWhere(string? id, object? target, bool complete)
-    {
-        var ended = 0;
-        var count = active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var slot = slots[active[i]];
-            if (!Matches(slot, id, target))
-            {
-                continue;
-            }
-
-            ended++;
-            if (complete)
-            {
-                CompleteNow(slot);
-            }
-            else
-            {
-                Release(slot);
-            }
-        }
-
-        return ended;
-    }
-
-    private TweenSlot? FindFirst(string? id, object? target)
-    {
-        foreach (var index in active)
-        {
-            var slot = slots[index];
-            if (Matches(slot, id, target))
-            {
-                return slot;
-            }
-        }
-
-        return null;
-    }
-
-    private static bool Matches(TweenSlot slot, string? id, object? target) =>
-        IsTopLevel(slot) && (id is null ? ReferenceEquals(slot.Target, target) : string.Equals(slot.Id, id, StringComparison.Ordinal));
 
     private TweenSlot Rent(TweenKind kind, object? target, ILifetime? owner)
     {

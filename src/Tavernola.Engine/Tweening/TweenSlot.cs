@@ -52,6 +52,9 @@ internal sealed class TweenSlot
     public float Elapsed;
     public bool Started;
 
+    /// <summary>Set while the completion step runs, so completing again from inside it does nothing.</summary>
+    public bool Finishing;
+
     public TweenCallback OnStart;
     public TweenCallback OnUpdate;
     public TweenCallback OnComplete;
@@ -66,6 +69,9 @@ internal sealed class TweenSlot
     public int CompletedLoops;
 
     public bool IsEndless => Loops < 0;
+
+    /// <summary>A time from callers or tuning data: negative, NaN and infinite values count as zero.</summary>
+    public static float Seconds(float value) => float.IsFinite(value) && value > 0f ? value : 0f;
 
     /// <summary>Delay plus every pass; infinite for endless loops.</summary>
     public float TotalDuration => IsEndless ? float.PositiveInfinity : Delay + (Duration * Loops);
@@ -90,7 +96,7 @@ internal sealed class TweenSlot
         Duration = Delay = Elapsed = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;
-        Unscaled = Started = false;
+        Unscaled = Started = Finishing = false;
         OnStart = OnUpdate = OnComplete = default;
         Parent = FirstChild = NextSibling = None;
         StartTime = AppendCursor = LastAppendStart = 0f;

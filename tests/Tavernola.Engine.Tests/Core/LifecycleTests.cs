@@ -53,6 +53,21 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_template_spawned_in_Awake_wakes_before_Instantiate_returns()
+    {
+        SpawnsInAwake spawner;
+        LifecycleProbe later;
+        using (Driver.Host.BeginBatch())
+        {
+            spawner = new GameObject("Spawner").AddComponent<SpawnsInAwake>();
+            later = new GameObject("Later").AddComponent<LifecycleProbe>();
+        }
+
+        Assert.True(spawner.ChildAwakeOnReturn);
+        Assert.True(later.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void Component_added_during_Update_starts_next_frame_and_updates_after_that()
     {
         var spawner = Add<SpawnOnUpdate>("Spawner", s => s.Record = Record);

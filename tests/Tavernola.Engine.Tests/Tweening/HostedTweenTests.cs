@@ -62,6 +62,30 @@ public sealed class HostedTweenTests : IDisposable
         Assert.False(Tweens.IsTweening("left over"));
     }
 
+    [Fact]
+    public void Transform_tweens_scale_move_turn_and_punch_and_die_together()
+    {
+        var cell = new GameObject("Cell").Transform;
+        var label = new GameObject("Label").Transform;
+        cell.ScaleXTo(2f, 1f).SetEase(Ease.Linear);
+        cell.MoveYTo(30f, 0.5f).SetEase(Ease.Linear);
+        cell.RotateTo(-720f, 0.5f).SetEase(Ease.Linear);
+        var punch = label.PunchScale(new Vector3(0.2f), 1f);
+
+        Step(5);
+        AssertClose(new Vector3(1.5f, 1f, 1f), cell.LocalScale);
+        AssertClose(new Vector3(0f, 30f, 0f), cell.LocalPosition);
+        Assert.Equal(-720f, cell.LocalRotation, Tolerance);
+
+        Assert.Equal(1, cell.KillTweens(complete: true));
+        AssertClose(new Vector3(2f, 1f, 1f), cell.LocalScale);
+        Assert.False(Tweens.IsTweening(cell));
+        Assert.True(punch.IsAlive);
+
+        Step(5);
+        Assert.Equal(Vector3.One, label.LocalScale);
+    }
+
     private void Step(int frames)
     {
         for (var i = 0; i < frames; i++)

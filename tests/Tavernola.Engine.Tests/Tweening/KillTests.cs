@@ -137,4 +137,21 @@ public class KillTests
         Assert.False(completed);
         Assert.Equal(0f, target.Value);
     }
+
+    [Fact]
+    public void Completing_from_inside_the_completion_step_runs_it_once()
+    {
+        var completions = 0;
+        runner.TweenValue(target, 1f, 0.1f).SetId("Clouds").OnComplete(() =>
+        {
+            completions++;
+            runner.Complete("Clouds");
+        });
+
+        runner.Complete("Clouds");
+        runner.Advance(0.2f);
+
+        Assert.Equal(1, completions);
+        Assert.False(runner.IsTweening("Clouds"));
+    }
 }

@@ -188,6 +188,28 @@ public class SequenceTests
         Assert.Throws<InvalidOperationException>(() => runner.Sequence().Append(runner.TweenValue(b, 1f, 1f).SetSpeedBased()));
     }
 
+    [Fact]
+    public void Sequence_delay_and_unscaled_time_apply_to_the_whole_timeline()
+    {
+        runner.Sequence()
+            .InsertCallback(0f, () => log.Add("first"))
+            .InsertCallback(0f, () => log.Add("second"))
+            .Append(runner.TweenValue(a, 1f, 0.2f))
+            .SetDelay(0.1f)
+            .SetUnscaledTime();
+
+        runner.Update(0f, 0.05f);
+        Assert.Empty(log);
+
+        for (var i = 0; i < 3; i++)
+        {
+            runner.Update(0f, Step);
+        }
+
+        Assert.Equal(["first", "second"], log);
+        Assert.Equal(0.5f, a.Value, Tolerance);
+    }
+
     private Tween Logged(TweenTarget target, string name, float end, float duration) =>
         runner.TweenValue(target, end, duration).OnComplete(() => log.Add(name));
 }

@@ -203,4 +203,32 @@ public class TweenTests
         Assert.Equal(1f, other.Value);
         Assert.Equal(0, runner.ActiveCount);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_broken_duration_or_delay_finishes_at_once_on_the_end_value(float seconds)
+    {
+        var completed = false;
+        runner.TweenValue(target, 3f, seconds).SetDelay(seconds).OnComplete(() => completed = true);
+
+        runner.Update(Frame, Frame);
+
+        Assert.Equal(3f, target.Value);
+        Assert.True(completed);
+    }
+
+    [Fact]
+    public void A_throwing_setter_ends_only_its_own_tween()
+    {
+        var other = new TweenTarget();
+        var broken = runner.FromTo<float>(_ => throw new InvalidOperationException("gone"), 0f, 1f, 1f);
+        runner.TweenValue(other, 1f, 0.5f);
+
+        runner.Advance(0.5f);
+
+        Assert.False(broken.IsAlive);
+        Assert.Equal(1f, other.Value);
+    }
 }
