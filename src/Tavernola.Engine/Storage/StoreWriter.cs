@@ -1,0 +1,160 @@
+using System.Text;
+using Tavernola.Engine.Diagnostics;
+
+namespace Tavernola.Engine.Storage;
+
+/// <summary>
+/// The background thread that makes snapshots durable. Only the newest waiting snapshot is written: a save
+/// that arrives while the disk is busy replaces the one still waiting, so the thread never falls behind.
+/// </summary>
+internal sealed class StoreWriter : IDisposable
+{
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
+
+    private readonly string path;
+    private readonly object gate = new();
+    private readonly Stack<StoreSnapshot> spare = new();
+    private readonly StringBuilder text = new();
+    private readonly MemoryStream bytes = new();
+    private readonly Thread thread;
+    private StoreSnapshot? waiting;
+    private long durableVersion;
+    private bool stopping;
+    private bool failing;
+
+    public StoreWriter(string path, long durableVersion)
+    {
+        this.path = path;
+        this.durableVersion = durableVersion;
+        thread = new Thread(Run) { IsBackground = true, Name = "device-store-writer" };
+        thread.Start();
+    }
+
+    public long DurableVersion => Interlocked.Read(ref durableVersion);
+
+    /// <summary>A snapshot to fill: the one still waiting (it is about to be superseded) or a spare one.</summary>
+    public StoreSnapshot Rent()
+    {
+        lock (gate)
+        {
+            if (waiting is { } superseded)
+            {
+                waiting = null;
+                return superseded;
+            }
+
+            return spare.Count > 0 ? spare.Pop() : new StoreSnapshot();
+        }
+    }
+
+    public void Submit(StoreSnapshot snapshot)
+    {
+        lock (gate)
+        {
+            waiting = snapshot;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    public bool WaitUntilDurable(long version, TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (gate)
+        {
+            while (durableVersion < version)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0 || !thread.IsAlive)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(gate, TimeSpan.FromMilliseconds(left));
+            }
+
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+
+        thread.Join(TimeSpan.FromSeconds(5));
+    }
+
+    private void Run()
+    {
+        while (TakeNext() is { } snapshot)
+        {
+            try
+            {
+                StoreFileFormat.Write(snapshot.Entries, text, bytes);
+                AtomicFile.Replace(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+                failing = false;
+                lock (gate)
+                {
+                    Interlocked.Exchange(ref durableVersion, snapshot.Version);
+                    spare.Push(snapshot);
+                    Monitor.PulseAll(gate);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!failing)
+                {
+                    Log.Error($"Device store: cannot write {path}: {e.Message}; the values stay in memory and saving is retried");
+                    failing = true;
+                }
+
+                if (!Requeue(snapshot))
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private StoreSnapshot? TakeNext()
+    {
+        lock (gate)
+        {
+            while (waiting is null && !stopping)
+            {
+                Monitor.Wait(gate);
+            }
+
+            var next = waiting;
+            waiting = null;
+            return next;
+        }
+    }
+
+    /// <summary>Puts a snapshot that failed back in line unless a newer one came, then waits before retrying.</summary>
+    private bool Requeue(StoreSnapshot failed)
+    {
+        lock (gate)
+        {
+            if (stopping)
+            {
+                return false;
+            }
+
+            if (waiting is null)
+            {
+                waiting = failed;
+            }
+            else
+            {
+                spare.Push(failed);
+            }
+
+            Monitor.Wait(gate, RetryDelay);
+            return true;
+        }
+    }
+}

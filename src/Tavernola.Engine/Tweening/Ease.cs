@@ -1,0 +1,37 @@
+namespace Tavernola.Engine.Tweening;
+
+/// <summary>The standard Penner easing curves, evaluated by <see cref="Easing"/>.</summary>
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InQuart,
+    OutQuart,
+    InOutQuart,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InExponential,
+    OutExponential,
+    InOutExponential,
+    InCircular,
+    OutCircular,
+    InOutCircular,
+    InBack,
+    OutBack,
+    InOutBack,
+    InElastic,
+    OutElastic,
+    InOutElastic,
+    InBounce,
+    OutBounce,
+    InOutBounce,
+}

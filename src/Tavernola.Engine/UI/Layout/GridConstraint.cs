@@ -1,0 +1,10 @@
+namespace Tavernola.Engine.UI.Layout;
+
+/// <summary>How a grid decides its number of columns and rows.</summary>
+public enum GridConstraint
+{
+    /// <summary>As many cells per line as fit the rectangle.</summary>
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

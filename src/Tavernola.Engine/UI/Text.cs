@@ -1,0 +1,205 @@
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Rendering;
+using Tavernola.Engine.Rendering.Fonts;
+
+namespace Tavernola.Engine.UI;
+
+/// <summary>
+/// A label: text in a font and size, laid out in its rectangle (9-way alignment, word wrap, truncation or
+/// ellipsis, best fit) and drawn with an optional <see cref="UI.Outline"/> on the same object. Lays out again
+/// only when the text, a setting or the rectangle's size changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly TextLayout layout = new();
+    private string content = "";
+    private FontFace? font;
+    private float fontSize = 40f;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private bool wrap = true;
+    private TextOverflow overflow = TextOverflow.Overflow;
+    private bool bestFit;
+    private float minSize = 10f;
+    private float maxSize = 40f;
+    private float lineSpacing = 1f;
+    private TextSettings laidOut;
+    private bool dirty = true;
+    private Outline? outline;
+
+    public Text()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Content
+    {
+        get => content;
+        set => Set(ref content, value ?? "");
+    }
+
+    /// <summary>The font; the UI's default font when null.</summary>
+    public FontFace? Font
+    {
+        get => font;
+        set => Set(ref font, value);
+    }
+
+    /// <summary>Em size in canvas units (the largest size tried with best fit is <see cref="MaxSize"/>).</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Set(ref alignment, value);
+    }
+
+    public bool Wrap
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+
+    public TextOverflow Overflow
+    {
+        get => overflow;
+        set => Set(ref overflow, value);
+    }
+
+    public bool BestFit
+    {
+        get => bestFit;
+        set => Set(ref bestFit, value);
+    }
+
+    public float MinSize
+    {
+        get => minSize;
+        set => Set(ref minSize, value);
+    }
+
+    public float MaxSize
+    {
+        get => maxSize;
+        set => Set(ref maxSize, value);
+    }
+
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+
+    /// <summary>The laid-out glyphs (pen positions from the rectangle's top-left corner, y down).</summary>
+    public TextLayout LaidOut
+    {
+        get
+        {
+            EnsureLayout();
+            return layout;
+        }
+    }
+
+    /// <summary>Width of the text on one line per paragraph and the height of the block as laid out now.</summary>
+    public override float PreferredSize(Axis axis)
+    {
+        var face = ResolvedFont;
+        if (face == null)
+        {
+            return 0f;
+        }
+
+        if (axis == Axis.Horizontal)
+        {
+            return TextLayout.MeasureWidth(content, face, bestFit ? maxSize : fontSize);
+        }
+
+        EnsureLayout();
+        return layout.Size.Y;
+    }
+
+    protected internal override void OnRectResized() => dirty = true;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        outline = GetComponent<Outline>();
+    }
+
+    protected internal override void Draw(in UIDrawContext context)
+    {
+        var face = EnsureLayout();
+        if (face == null || layout.Glyphs.IsEmpty)
+        {
+            return;
+        }
+
+        var rect = RectTransform.Rect;
+        var place = context.Place(rect);
+        var unit = place.PixelsPerUnit;
+        var effect = outline is { IsActiveAndEnabled: true } ? outline : null;
+        var run = new TextRun
+        {
+            Font = face,
+            Size = layout.FontSize * unit.Y,
+            Color = context.Tint(DrawColor),
+            OutlineColor = effect != null ? context.Tint(effect.EffectColor) : Color.Clear,
+            OutlineWidth = effect != null ? effect.EffectDistance * unit.Y : 0f,
+            Origin = place.Origin,
+            Rotation = place.Rotation,
+        };
+        var source = layout.Glyphs;
+        var target = context.List.AddText(run, source.Length);
+        var corner = place.Dest.Position;
+        for (var i = 0; i < source.Length; i++)
+        {
+            var glyph = source[i];
+            target[i] = new GlyphPlacement(glyph.Codepoint, corner + (glyph.Position * unit));
+        }
+    }
+
+    private FontFace? ResolvedFont => font ?? System.Fonts.Default;
+
+    private FontFace? EnsureLayout()
+    {
+        var face = ResolvedFont;
+        if (face == null)
+        {
+            return null;
+        }
+
+        var settings = new TextSettings(face, fontSize, RectTransform.Size)
+        {
+            Alignment = alignment,
+            Wrap = wrap,
+            Overflow = overflow,
+            BestFit = bestFit,
+            MinSize = minSize,
+            MaxSize = maxSize,
+            LineSpacing = lineSpacing,
+        };
+        if (dirty || settings != laidOut)
+        {
+            layout.Layout(content, settings);
+            laidOut = settings;
+            dirty = false;
+        }
+
+        return face;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            dirty = true;
+            ElementHooks.Fitter?.SetDirty();
+            (RectTransform.Parent as RectTransform)?.Hooks.ChildResized();
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tavernola.Game.Core;
+
+/// <summary>Loot drop odds by <see cref="Board.LootDropType"/> value, and the reward texts by reward key.</summary>
+public sealed class LootDropOdds
+{
+    public OrderedIntMap<int> free = new();
+    public OrderedIntMap<int> premium = new();
+    public OrderedIntMap<string> rewards = new();
+}

@@ -1,0 +1,6 @@
+namespace Tavernola.Game.Service.Callbacks.Records;
+
+public sealed class MergeGameState
+{
+    public List<MergeGameStateEntry>? gameStates;
+}

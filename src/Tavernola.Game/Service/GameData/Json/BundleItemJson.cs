@@ -1,0 +1,8 @@
+namespace Tavernola.Game.Service.GameData.Json;
+
+public sealed class BundleItemJson
+{
+    public int id;
+    public string? type;
+    public int amount;
+}

@@ -1,0 +1,8 @@
+namespace Tavernola.Game.Service.Packages.Json;
+
+public sealed class PackageEntityJson
+{
+    public int id;
+    public string? type;
+    public int amount;
+}

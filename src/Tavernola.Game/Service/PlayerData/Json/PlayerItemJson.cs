@@ -1,0 +1,12 @@
+using Tavernola.Game.Service.GameData.Json;
+
+namespace Tavernola.Game.Service.PlayerData.Json;
+
+/// <summary>A stackable item entry of the inventory text.</summary>
+public sealed class PlayerItemJson : ItemJson
+{
+    public int amount;
+    public int delta;
+    public int value;
+    public int overflow;
+}

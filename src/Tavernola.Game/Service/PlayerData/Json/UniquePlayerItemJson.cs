@@ -1,0 +1,13 @@
+using Tavernola.Game.Service.GameData.Json;
+
+namespace Tavernola.Game.Service.PlayerData.Json;
+
+/// <summary>A unique item entry of the inventory text.</summary>
+public sealed class UniquePlayerItemJson : ItemJson
+{
+    public string? uniqueId;
+    public int amount;
+    public int delta;
+    public string? status;
+    public Dictionary<string, object?>? uniqueProperties;
+}

@@ -1,0 +1,7 @@
+namespace Tavernola.Game.Service.PlayerData.Perks;
+
+public enum PerkAdditionType
+{
+    CURRENCY = 0,
+    ITEM = 1,
+}

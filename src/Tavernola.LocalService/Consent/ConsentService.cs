@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Tavernola.LocalService.Bridge;
+using Tavernola.LocalService.Storage;
+
+namespace Tavernola.LocalService.Consent;
+
+/// <summary>
+/// The privacy and age questions before start-up. An accepted privacy policy and a given age range are
+/// remembered in the store and answered again without asking; a refusal is not remembered, so the next
+/// start asks again. Answers are posted after the remembered value has been committed.
+/// </summary>
+public sealed class ConsentService(IConsentPresenter presenter, ServiceMemory memory, MetaStore meta, MessageOutbox outbox, StorageWorker worker, string privacyTexts)
+{
+    public void CheckPrivacyPolicy() => worker.Enqueue(() =>
+    {
+        if (memory.PrivacyAccepted)
+        {
+            outbox.Post(SdkMessages.PrivacyPolicyStatus, "true");
+            return;
+        }
+
+        presenter.AskPrivacy(privacyTexts, accepted => worker.Enqueue(() =>
+        {
+            if (accepted)
+            {
+                memory.PrivacyAccepted = true;
+                meta.Set(MetaStore.PrivacyAccepted, "1");
+                if (memory.PrivValue < 0)
+                {
+                    memory.PrivValue = 3;
+                    meta.Set(MetaStore.PrivValue, "3");
+                }
+            }
+
+            outbox.Post(SdkMessages.PrivacyPolicyStatus, accepted ? "true" : "false");
+        }));
+    });
+
+    public void CheckAgeGate(bool shouldBlock, int requiredAge) => worker.Enqueue(() =>
+    {
+        if (memory.AgeRange is { } known)
+        {
+            Answer(known, shouldBlock, requiredAge);
+            return;
+        }
+
+        presenter.AskAge(range => worker.Enqueue(() =>
+        {
+            var checkedRange = range is AgeRanges.Child or AgeRanges.Teen or AgeRanges.Adult ? range : AgeRanges.Child;
+            memory.AgeRange = checkedRange;
+            meta.Set(MetaStore.AgeRange, checkedRange);
+            Answer(checkedRange, shouldBlock, requiredAge);
+        }));
+    });
+
+    private void Answer(string range, bool shouldBlock, int requiredAge)
+    {
+        var passed = !shouldBlock || AgeRanges.LowestAge(range) >= requiredAge;
+        meta.Set(MetaStore.AgeGatePassed, passed ? "1" : "0");
+        outbox.Post(SdkMessages.AgeGateStatus, Json.Compact(new JsonObject
+        {
+            ["passed"] = passed,
+            ["age"] = range,
+            ["checkPrivacyPolicy"] = range == AgeRanges.Adult,
+        }));
+    }
+
+    /// <summary>The stored consent value as the immediate result of "getPrivValue".</summary>
+    public string PrivValueText => memory.PrivValue.ToString(CultureInfo.InvariantCulture);
+}

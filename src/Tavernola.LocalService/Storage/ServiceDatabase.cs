@@ -1,0 +1,141 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Tavernola.Engine.Diagnostics;
+
+namespace Tavernola.LocalService.Storage;
+
+/// <summary>
+/// The one writer connection to the service's SQLite file, used only on the storage worker. Opening checks
+/// the file (<c>PRAGMA quick_check</c>) and its schema version; a damaged file or one written by a newer build
+/// is renamed aside with its journal files, never deleted, and a fresh store is started with one log line.
+/// </summary>
+public sealed class ServiceDatabase : IDisposable
+{
+    public const string FileName = "tavernola-service.db";
+
+    private ServiceDatabase(string path, SqliteConnection connection)
+    {
+        Path = path;
+        Connection = connection;
+    }
+
+    public string Path { get; }
+
+    public SqliteConnection Connection { get; }
+
+    /// <summary>Name of the file that was set aside during this open, or null.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    public static ServiceDatabase Open(string dataDirectory, TimeProvider time)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        var path = System.IO.Path.Combine(dataDirectory, FileName);
+        string? asidePath = null;
+        if (File.Exists(path))
+        {
+            var problem = Inspect(path);
+            if (problem != null)
+            {
+                asidePath = SetAside(path, problem, time);
+            }
+        }
+
+        var connection = Connect(path);
+        Migrate(connection);
+        return new ServiceDatabase(path, connection) { SetAsidePath = asidePath };
+    }
+
+    /// <summary>Runs <paramref name="work"/> inside <c>BEGIN IMMEDIATE</c> and commits; any exception rolls back and propagates.</summary>
+    public T Write<T>(Func<SqliteTransaction, T> work)
+    {
+        using var transaction = Connection.BeginTransaction(deferred: false);
+        var result = work(transaction);
+        transaction.Commit();
+        return result;
+    }
+
+    public SqliteCommand Command(string sql, SqliteTransaction? transaction = null)
+    {
+        var command = Connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command;
+    }
+
+    public void Dispose() => Connection.Dispose();
+
+    private static SqliteConnection Connect(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var pragmas = connection.CreateCommand();
+        pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=5000;";
+        pragmas.ExecuteNonQuery();
+        return connection;
+    }
+
+    /// <summary>
+    /// Why the file cannot be used, or null when it is sound and of a version this build reads. The file is
+    /// opened read-only, so one that is set aside keeps every byte it had.
+    /// </summary>
+    private static string? Inspect(string path)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            connection.Open();
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA quick_check";
+            var verdict = check.ExecuteScalar() as string;
+            if (verdict != "ok")
+            {
+                return "corrupt";
+            }
+
+            check.CommandText = "PRAGMA user_version";
+            var version = Convert.ToInt32(check.ExecuteScalar(), CultureInfo.InvariantCulture);
+            return version > Schema.CurrentVersion ? $"newer-v{version}" : null;
+        }
+        catch (SqliteException)
+        {
+            return "corrupt";
+        }
+    }
+
+    private static string SetAside(string path, string problem, TimeProvider time)
+    {
+        var stamp = time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.{problem}-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.{problem}-{stamp}-{n}";
+        }
+
+        File.Move(path, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, aside + suffix);
+            }
+        }
+
+        Log.Warn($"Local service: the store {path} is {problem}; kept it as {aside} and started a fresh store");
+        return aside;
+    }
+
+    private static void Migrate(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        var version = Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        for (; version < Schema.CurrentVersion; version++)
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            command.Transaction = transaction;
+            command.CommandText = Schema.Migrations[version] + string.Create(CultureInfo.InvariantCulture, $"\nPRAGMA user_version = {version + 1};");
+            command.ExecuteNonQuery();
+            transaction.Commit();
+        }
+    }
+}

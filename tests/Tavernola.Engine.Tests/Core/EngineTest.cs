@@ -1,0 +1,49 @@
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Hosting;
+
+namespace Tavernola.Engine.Tests.Core;
+
+/// <summary>Base of the core tests: a fresh headless driver at 60 fps, a shared recorder and a log capture.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected EngineTest()
+    {
+        Driver = new EngineDriver();
+        Logged = new LogCapture();
+    }
+
+    protected EngineDriver Driver { get; }
+
+    protected Recorder Record { get; } = new();
+
+    protected LogCapture Logged { get; }
+
+    public void Dispose()
+    {
+        Driver.Dispose();
+        Logged.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>An object with a probe that records into <see cref="Record"/> from its Awake on.</summary>
+    protected LifecycleProbe Probe(string name, Transform? parent = null)
+    {
+        using (Driver.Host.BeginBatch())
+        {
+            var probe = new GameObject(name, parent).AddComponent<LifecycleProbe>();
+            probe.Recorder = Record;
+            return probe;
+        }
+    }
+
+    protected T Add<T>(string name, Action<T>? setUp = null, Transform? parent = null)
+        where T : Behaviour, new()
+    {
+        using (Driver.Host.BeginBatch())
+        {
+            var component = new GameObject(name, parent).AddComponent<T>();
+            setUp?.Invoke(component);
+            return component;
+        }
+    }
+}
