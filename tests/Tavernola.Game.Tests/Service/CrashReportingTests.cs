@@ -79,6 +79,9 @@ public class CrashReportingTests
             "System.InvalidOperationException: broken\n   at A.B()", out var message, out var trace));
         Assert.Equal("System.InvalidOperationException: broken", message);
         Assert.Equal("   at A.B()", trace);
+        Assert.True(KestruneCrashReporter.TrySplitExceptionText(
+            "Update of SpinManager on \"Machine\" threw NullReferenceException: no reel\n   at A.B()", out var engineMessage, out _));
+        Assert.Equal("NullReferenceException: Update of SpinManager on \"Machine\": no reel", engineMessage);
         Assert.False(KestruneCrashReporter.TrySplitExceptionText("Native call \"init\" failed: boom", out _, out _));
         Assert.False(KestruneCrashReporter.TrySplitExceptionText("IAP Failed to initialize! NoProducts", out _, out _));
     }
