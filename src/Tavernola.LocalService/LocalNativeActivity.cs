@@ -48,7 +48,7 @@ public sealed partial class LocalNativeActivity : INativeActivity
             ["trackEvent"] = TrackEvent,
             ["getImagePath"] = GetImagePath,
             ["requestImage"] = RequestImage,
-            ["getAllPromotions"] = args => Immediate(args, host.Fixtures.Promotions),
+            ["getAllPromotions"] = args => Immediate(args, host.Promotions.Text),
             ["recordFPSValue"] = RecordFpsValue,
             ["recordCustomException"] = RecordCustomException,
         };
