@@ -15,6 +15,8 @@ public sealed record AppOptions
           --screenshot FILE  write the window as a PNG after the last frame, then exit (default 120 frames)
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --gallery          show the gallery of every widget
+          --slot-preview S   show the slot machine alone, spinning the comma-separated script S
+                             (win, cascade, mega, free, play)
           --help             show this text
         """;
 
@@ -28,6 +30,9 @@ public sealed record AppOptions
     public string? DataDirectory { get; init; }
 
     public bool Gallery { get; init; }
+
+    /// <summary>The slot preview's spins (names of scripted grids), or null for the normal first scene.</summary>
+    public IReadOnlyList<string>? SlotPreview { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -50,6 +55,9 @@ public sealed record AppOptions
                 "--screenshot" => TryValue(words, ref i, out var file)
                     ? Flag(ref options, options with { ScreenshotPath = file })
                     : "--screenshot needs a file name",
+                "--slot-preview" => TryValue(words, ref i, out var script)
+                    ? Flag(ref options, options with { SlotPreview = script.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) })
+                    : "--slot-preview needs a script such as win,cascade,mega",
                 "--data-dir" => TryValue(words, ref i, out var folder)
                     ? Flag(ref options, options with { DataDirectory = folder })
                     : "--data-dir needs a folder",

@@ -63,11 +63,12 @@ public sealed class GameSession : IDisposable
     public static SpriteRegistry CreateSpriteRegistry() => new(AssetsRoot.Find() ?? AppContext.BaseDirectory);
 
     /// <summary>Creates the session and builds the first scene.</summary>
-    public static GameSession Start(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
+    public static GameSession Start(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound, AppOptions? options = null)
     {
         var session = new GameSession(data, platform, sprites, sound);
-        Scenes.Register();
-        session.Host.LoadSceneNow(Scenes.First);
+        options ??= new AppOptions();
+        Scenes.Register(options);
+        session.Host.LoadSceneNow(Scenes.FirstFor(options));
         return session;
     }
 

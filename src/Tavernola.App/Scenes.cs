@@ -1,4 +1,5 @@
 using Tavernola.App.Gallery;
+using Tavernola.App.Preview;
 
 namespace Tavernola.App;
 
@@ -7,5 +8,14 @@ internal static class Scenes
 {
     public const int First = 0;
 
-    public static void Register() => GalleryScene.Register(First);
+    /// <summary>The slot machine on its own (--slot-preview).</summary>
+    public const int SlotPreview = 1;
+
+    public static void Register(AppOptions options)
+    {
+        GalleryScene.Register(First);
+        SlotPreviewScene.Register(SlotPreview, options.SlotPreview ?? []);
+    }
+
+    public static int FirstFor(AppOptions options) => options.SlotPreview != null ? SlotPreview : First;
 }
