@@ -39,7 +39,7 @@ CurrencyBaker.Bake(store, emoji);
 JackpotBaker.Bake(store);
 LootBaker.Bake(store, emoji);
 ParticleBaker.Bake(store);
-UiKitBaker.Bake(store);
+UiKitBaker.Bake(store, lettering);
 IconBaker.Bake(store, emoji);
 HostBaker.Bake(store);
 MapBaker.Bake(store, emoji);

@@ -77,6 +77,15 @@ public static class MergeUnitBaker
             DrawRimGems(canvas, cx, cy, r * 0.89f, tier == 3 ? Ink.Hex("#FFD54A") : SKColors.White, 6 + (pips * 2));
         }
 
+        for (var i = 0; i < tier; i++)
+        {
+            var a = (-150f + (i * 52f)) * MathF.PI / 180f;
+            var spark = 7f + (tier * 1.5f);
+            var sx = Math.Clamp(cx + (r * 1.04f * MathF.Cos(a)), spark, size - spark);
+            var sy = Math.Clamp(cy + (r * 1.04f * MathF.Sin(a)), spark, size - spark);
+            Toon.Twinkle(canvas, sx, sy, spark, SKColors.White);
+        }
+
         var item = r * 1.42f;
         emoji.Draw(canvas, theme.Ladder[value - 1], SKRect.Create(cx - (item / 2), cy - (item / 2) - (r * 0.04f), item, item));
         DrawPips(canvas, cx, cy + (r * 0.9f), pips, dark);
