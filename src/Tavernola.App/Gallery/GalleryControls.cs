@@ -61,7 +61,9 @@ internal static class GalleryControls
         spinner.Pivot = new Vector2(0.5f, 0.5f);
         spinner.AnchoredPosition = new Vector2(270f, 75f);
         parts.Image(spinner, GalleryLook.Diamond);
-        var mirrored = GalleryParts.Box(band, "Mirrored", new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(360f, 25f));
+        var mirrored = GalleryParts.Box(band, "Mirrored", new Vector2(0f, 0f), new Vector2(100f, 100f));
+        mirrored.Pivot = new Vector2(0.5f, 0.5f);
+        mirrored.AnchoredPosition = new Vector2(410f, 75f);
         parts.Image(mirrored, GalleryLook.Energy);
         mirrored.Scale = new Vector2(-1f, 1f);
 
@@ -96,7 +98,11 @@ internal static class GalleryControls
         const string sample = "A long label keeps inside its box by wrapping, an ellipsis or by shrinking to fit.";
         (string Name, Action<Text> Mode)[] modes =
         [
-            ("Wrap", t => t.Alignment = TextAnchor.UpperLeft),
+            ("Wrap", t =>
+            {
+                t.Alignment = TextAnchor.UpperLeft;
+                t.Overflow = TextOverflow.Truncate;
+            }),
             ("Ellipsis", t => t.Overflow = TextOverflow.Ellipsis),
             ("BestFit", t =>
             {
@@ -110,7 +116,7 @@ internal static class GalleryControls
         {
             var box = RectTransform.Create(name, band);
             parts.Image(box, GalleryLook.PanelInner, ImageType.Sliced);
-            var text = parts.Label(GalleryParts.Fill(box, "Label", 24f), sample, 30f, GalleryLook.Light, TextAnchor.MiddleLeft, GalleryLook.BodyFont);
+            var text = parts.Label(GalleryParts.Fill(box, "Label", 24f), sample, 30f, GalleryLook.Ink, TextAnchor.MiddleLeft, GalleryLook.BodyFont);
             mode(text);
         }
     }
@@ -138,7 +144,7 @@ internal static class GalleryControls
             var item = RectTransform.Create($"Row{i}", content);
             item.Add<LayoutElement>().PreferredHeight = 64f;
             item.Add<Image>().Color = i % 2 == 0 ? GalleryLook.RowEven : GalleryLook.RowOdd;
-            var label = parts.Label(GalleryParts.Fill(item, "Label", 12f), string.Create(CultureInfo.InvariantCulture, $"Mission {i}: merge {i * 3} dishes  ·  +{i * 150} ₺"), 30f, GalleryLook.Light, TextAnchor.MiddleLeft, GalleryLook.BodyFont);
+            var label = parts.Label(GalleryParts.Fill(item, "Label", 12f), string.Create(CultureInfo.InvariantCulture, $"Mission {i}: merge {i * 3} dishes  ·  +{i * 150} ₺"), 30f, GalleryLook.Ink, TextAnchor.MiddleLeft, GalleryLook.BodyFont);
             label.Wrap = false;
         }
 
@@ -155,9 +161,9 @@ internal static class GalleryControls
             Lifetime = new FloatRange(0.8f, 1.4f),
             StartSpeed = new FloatRange(250f, 600f),
             Spread = 360f,
-            Gravity = new Vector2(0f, -700f),
+            Gravity = new Vector2(0f, -500f),
             Drag = 0.6f,
-            StartSize = new FloatRange(30f, 64f),
+            StartSize = new FloatRange(48f, 96f),
             SizeOverLife = new FloatRange(1f, 0.2f),
             StartColor = GalleryLook.Gold,
             EndColor = Color.White.WithAlpha(0f),

@@ -23,7 +23,7 @@ internal sealed class GalleryMotion : Behaviour
     /// <summary>Bursts the particles now (the burst button calls it).</summary>
     public void BurstNow()
     {
-        Burst?.Emit(40);
+        Burst?.Emit(60);
         sinceBurst = 0f;
     }
 

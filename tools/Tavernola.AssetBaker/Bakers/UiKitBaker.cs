@@ -39,11 +39,11 @@ public static class UiKitBaker
         store.Bake(Folder + "badge", 64, 64, DrawBadge, note: "notification badge with !");
         store.Bake(Folder + "check", 96, 96, DrawCheck);
         store.Bake(Folder + "padlock", 128, 128, c => DrawPadlock(c, 64, 70, 1f));
-        store.Bake(Folder + "progress_track", 120, 48, c => DrawBar(c, Ink.Hex("#4A3260"), Ink.Hex("#2E1A45"), false), NineSlice.All(24));
-        store.Bake(Folder + "progress_fill_unlocked", 120, 48, c => DrawBar(c, Ink.Hex("#8BEA6A"), Ink.Hex("#2FA84A"), true), NineSlice.All(24));
-        store.Bake(Folder + "progress_fill_locked", 120, 48, c => DrawBar(c, Ink.Hex("#C3C9D6"), Ink.Hex("#8890A3"), true), NineSlice.All(24));
-        store.Bake(Folder + "progress_fill_energy", 120, 48, c => DrawBar(c, Ink.Hex("#FFE27A"), Ink.Hex("#FF9A1A"), true), NineSlice.All(24), "the energy bar");
-        store.Bake(Folder + "progress_fill_gold", 120, 48, c => DrawBar(c, Pieces.GoldLight, Pieces.GoldDark, true), NineSlice.All(24));
+        store.Bake(Folder + "progress_track", 120, 48, c => DrawBar(c, Ink.Hex("#4A3260"), Ink.Hex("#2E1A45"), false), new NineSlice(24, 20, 24, 20));
+        store.Bake(Folder + "progress_fill_unlocked", 120, 48, c => DrawBar(c, Ink.Hex("#8BEA6A"), Ink.Hex("#2FA84A"), true), new NineSlice(24, 20, 24, 20));
+        store.Bake(Folder + "progress_fill_locked", 120, 48, c => DrawBar(c, Ink.Hex("#C3C9D6"), Ink.Hex("#8890A3"), true), new NineSlice(24, 20, 24, 20));
+        store.Bake(Folder + "progress_fill_energy", 120, 48, c => DrawBar(c, Ink.Hex("#FFE27A"), Ink.Hex("#FF9A1A"), true), new NineSlice(24, 20, 24, 20), "the energy bar");
+        store.Bake(Folder + "progress_fill_gold", 120, 48, c => DrawBar(c, Pieces.GoldLight, Pieces.GoldDark, true), new NineSlice(24, 20, 24, 20));
         store.Bake(Folder + "close", 96, 96, DrawClose);
         store.Bake(Folder + "dimmer", 16, 16, c => c.Clear(new SKColor(20, 10, 30, 170)), note: "stretch over the screen behind a popup");
         store.Bake(Folder + "dropdown", 300, 96, c => DrawDropdown(c), new NineSlice(40, 40, 80, 48));
