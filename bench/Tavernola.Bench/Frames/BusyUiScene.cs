@@ -16,7 +16,8 @@ internal static class BusyUiScene
     public const int ImageCount = 2000;
     public const int LabelCount = 300;
 
-    private static readonly string[] Texts =
+    /// <summary>The labels' texts, with accents, Cyrillic and currency signs.</summary>
+    public static readonly string[] Texts =
     [
         "Coins 12,345", "SPIN ×3", "Größe übermäßig", "Съешь ещё", "Ação órgão", "¡Añade!", "Œuvre — déjà", "₺ 9,99 €",
     ];
