@@ -16,6 +16,7 @@ public sealed record AppOptions
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --gallery          show the gallery of every widget
           --help             show this text
+        Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
         """;
 
     public bool Headless { get; init; }
