@@ -215,4 +215,20 @@ public class EventSystemTests
         ui.Driver.RunFrame();
         Assert.Equal([true, false, false], seen);
     }
+
+    [Fact]
+    public void Shortcut_key_clicks_its_button_only_while_interactable()
+    {
+        using var ui = new UIFixture();
+        var clicks = new List<string>();
+        var button = AddButton(ui.CanvasRect, "Spin", clicks);
+        button.RectTransform.Add<KeyShortcut>().Key = Key.Space;
+        ui.Driver.TapKey(Key.Space);
+        Assert.Equal(["Spin"], clicks);
+
+        button.Interactable = false;
+        ui.Driver.TapKey(Key.Space);
+        ui.Driver.TapKey(Key.Enter);
+        Assert.Equal(["Spin"], clicks);
+    }
 }
