@@ -1,4 +1,5 @@
 using Tavernola.Game.Service.GameData.Json;
+using Tavernola.Game.Service.Json;
 
 namespace Tavernola.Game.Service.GameData;
 
@@ -32,7 +33,7 @@ public sealed class Bundle
         imageURL = entry.imageUrl;
         DisplayName = entry.displayName;
         DisplayDescription = entry.displayDescription;
-        properties = entry.properties != null ? new Dictionary<string, object?>(entry.properties) : [];
+        properties = PlainJson.ToMap(entry.properties);
     }
 
     public int Id { get; set; }

@@ -1,4 +1,5 @@
 using Tavernola.Game.Service.GameData.Json;
+using Tavernola.Game.Service.Json;
 
 namespace Tavernola.Game.Service.GameData;
 
@@ -41,7 +42,7 @@ public class Item
             }
         }
 
-        properties = entry.properties != null ? new Dictionary<string, object?>(entry.properties) : [];
+        properties = PlainJson.ToMap(entry.properties);
         limit = entry.limit;
         isUnique = entry.isUnique;
     }
