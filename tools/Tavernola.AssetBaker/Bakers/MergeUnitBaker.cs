@@ -28,12 +28,12 @@ public static class MergeUnitBaker
         foreach (var theme in MachineThemes.All)
         {
             var folder = "_SPRITES/MACHINE_" + theme.Number + "/MERGE_UNITS/";
-            store.Bake(folder + "00", TileSize, TileSize, c => DrawEmpty(c, theme), note: "empty cell");
+            store.Bake(folder + "00", TileSize, TileSize, c => DrawEmpty(c, theme), note: "empty cell (" + theme.Name + ")");
             for (var v = 1; v <= theme.Ladder.Count; v++)
             {
                 var value = v;
                 store.Bake(folder + v.ToString("00", System.Globalization.CultureInfo.InvariantCulture), TileSize, TileSize,
-                    c => DrawUnit(c, theme, value, emoji), note: "merge value " + v);
+                    c => DrawUnit(c, theme, value, emoji), note: "merge value " + v + " " + theme.Ladder[v - 1]);
             }
         }
     }
