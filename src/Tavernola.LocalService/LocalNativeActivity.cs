@@ -75,6 +75,11 @@ public sealed partial class LocalNativeActivity : INativeActivity
             AnswerBadWalletCall(methodName!, args ?? [], e.Message);
             return null;
         }
+        catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
+        {
+            Log.Error($"Local service: {methodName} failed: {e.Message}");
+            return null;
+        }
     }
 
     private static string? Immediate(NativeArgs args, string? result)

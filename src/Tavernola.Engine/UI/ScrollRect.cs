@@ -91,7 +91,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         }
 
         dragging = true;
-        pointerStart = View.WorldToLocal(eventData.Position);
+        pointerStart = View.WorldToLocal(eventData.PressPosition);
         contentStart = Content.AnchoredPosition;
     }
 

@@ -14,6 +14,8 @@ internal sealed class UIElementHooks
 
     public RectMask? Mask { get; set; }
 
+    public Outline? Outline { get; set; }
+
     public Canvas? Canvas { get; set; }
 
     public LayoutGroup? LayoutGroup { get; set; }

@@ -54,6 +54,14 @@ public class CrashReportingTests
         Assert.Empty(StackFrameParser.Parse(trace));
     }
 
+    [Fact]
+    public void A_pathological_trace_line_is_skipped_without_an_error()
+    {
+        var line = string.Concat(Enumerable.Repeat("a.", 20_000)) + "(";
+
+        Assert.Empty(StackFrameParser.Parse(line + "\n" + line));
+    }
+
     [Theory]
     [InlineData("NullReferenceException: Object reference not set", "NullReferenceException", "Object reference not set")]
     [InlineData("  Custom : a: b  ", "Custom", "a: b")]
