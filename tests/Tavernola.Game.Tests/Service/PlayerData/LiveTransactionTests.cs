@@ -74,7 +74,7 @@ public sealed class LiveTransactionTests : IDisposable
         Assert.Equal(0, updates);
         Assert.Same(wallet, live.Service.PlayerDataObject.Wallet);
         Assert.Equal(((long)coins, (long)gems), (live.StoredBalance(Coins), live.StoredBalance(Gems)));
-        Assert.Equal((coins + 100, -1), (Inventory.localSoftCurrency, Inventory.localHardCurrency));
+        Assert.Equal((coins + 100, gems - (gems + 1)), (Inventory.localSoftCurrency, Inventory.localHardCurrency));
     }
 
     [Fact]
