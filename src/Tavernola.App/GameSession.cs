@@ -63,11 +63,11 @@ public sealed class GameSession : IDisposable
     public static SpriteRegistry CreateSpriteRegistry() => new(AssetsRoot.Find() ?? AppContext.BaseDirectory);
 
     /// <summary>Creates the session and builds the first scene.</summary>
-    public static GameSession Start(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
+    public static GameSession Start(AppOptions options, DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
     {
         var session = new GameSession(data, platform, sprites, sound);
         Scenes.Register();
-        session.Host.LoadSceneNow(Scenes.First);
+        session.Host.LoadSceneNow(Scenes.StartScene(options));
         return session;
     }
 
