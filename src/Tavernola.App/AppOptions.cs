@@ -14,10 +14,11 @@ public sealed record AppOptions
           --frames N         stop after N frames
           --screenshot FILE  write the window as a PNG after the last frame, then exit (default 120 frames)
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
-          --gallery          show the gallery of every widget
+          --gallery          start in the gallery of every widget (for now also the first scene)
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
                              (win, cascade, mega, free, play)
           --help             show this text
+        Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
         """;
 
     public bool Headless { get; init; }

@@ -63,12 +63,11 @@ public sealed class GameSession : IDisposable
     public static SpriteRegistry CreateSpriteRegistry() => new(AssetsRoot.Find() ?? AppContext.BaseDirectory);
 
     /// <summary>Creates the session and builds the first scene.</summary>
-    public static GameSession Start(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound, AppOptions? options = null)
+    public static GameSession Start(AppOptions options, DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
     {
         var session = new GameSession(data, platform, sprites, sound);
-        options ??= new AppOptions();
         Scenes.Register(options);
-        session.Host.LoadSceneNow(Scenes.FirstFor(options));
+        session.Host.LoadSceneNow(Scenes.StartScene(options));
         return session;
     }
 

@@ -3,19 +3,23 @@ using Tavernola.App.Preview;
 
 namespace Tavernola.App;
 
-/// <summary>The app's scenes by build index. Until the game's own scenes exist, the first (and only) one is the widget gallery.</summary>
+/// <summary>The app's scenes by build index. Until the game's own scenes exist, the widget gallery is also the first scene.</summary>
 internal static class Scenes
 {
-    public const int First = 0;
+    /// <summary>Build index of the widget gallery (<c>--gallery</c>).</summary>
+    public const int Gallery = 0;
 
-    /// <summary>The slot machine on its own (--slot-preview).</summary>
+    /// <summary>Build index a normal start loads.</summary>
+    public const int First = Gallery;
+
+    /// <summary>Build index of the slot machine on its own (<c>--slot-preview</c>).</summary>
     public const int SlotPreview = 1;
 
     public static void Register(AppOptions options)
     {
-        GalleryScene.Register(First);
+        GalleryScene.Register(Gallery);
         SlotPreviewScene.Register(SlotPreview, options.SlotPreview ?? []);
     }
 
-    public static int FirstFor(AppOptions options) => options.SlotPreview != null ? SlotPreview : First;
+    public static int StartScene(AppOptions options) => options.SlotPreview != null ? SlotPreview : options.Gallery ? Gallery : First;
 }

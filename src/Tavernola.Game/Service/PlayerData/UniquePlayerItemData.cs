@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tavernola.Game.Service.GameData;
 using Tavernola.Game.Service.GameData.Json;
 
@@ -9,10 +10,22 @@ namespace Tavernola.Game.Service.PlayerData;
 /// </summary>
 public sealed class UniquePlayerItemData : ItemJson
 {
+    // The serializer writes a derived class's own members first unless told otherwise.
+    private const int AfterDefinition = 1;
+
+    [JsonPropertyOrder(AfterDefinition)]
     public string? uniqueId;
+
+    [JsonPropertyOrder(AfterDefinition)]
     public int amount;
+
+    [JsonPropertyOrder(AfterDefinition)]
     public int delta;
+
+    [JsonPropertyOrder(AfterDefinition)]
     public string? status;
+
+    [JsonPropertyOrder(AfterDefinition)]
     public Dictionary<string, object?>? uniqueProperties;
 
     /// <summary>
