@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Localization;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
@@ -28,6 +29,7 @@ public static class SlotPreviewScene
         var host = EngineHost.Require();
         host.TryGetService<SpriteRegistry>(out var sprites);
         LoadBalancing(sprites);
+        LoadTexts(host, sprites);
         Inventory.localSoftCurrency = 250;
         Inventory.localHardCurrency = 20;
         Inventory.localSpins = Math.Max(10, script.Count);
@@ -67,6 +69,18 @@ public static class SlotPreviewScene
             GameData.gameConfig = config;
             GameData.balancingToLoad = 0;
         }
+    }
+
+    /// <summary>The localization table as a host service, so the machine's labels read in the device language.</summary>
+    private static void LoadTexts(EngineHost host, SpriteRegistry? sprites)
+    {
+        var table = Path.Combine(sprites?.AssetsRoot ?? AppContext.BaseDirectory, "texts", "localization.tsv");
+        host.GetOrAddService(_ =>
+        {
+            var texts = new LocalizationSystem();
+            texts.LoadTable(table);
+            return texts;
+        });
     }
 
     private static RectTransform BuildHeader(RectTransform canvas, SpriteRegistry? sprites, FontLibrary fonts)

@@ -13,15 +13,15 @@ internal static class SlotEffects
     {
         Sprite = ui.Sprite(SlotSprites.CoinParticle),
         MaxParticles = 12,
-        Lifetime = new FloatRange(0.55f, 0.85f),
+        Lifetime = new FloatRange(0.45f, 0.7f),
         StartSpeed = new FloatRange(380f, 720f),
-        Gravity = new Vector2(0f, -1900f),
+        Gravity = new Vector2(0f, -1500f),
         Drag = 0.6f,
         SpawnRadius = 30f,
         StartSize = new FloatRange(46f, 62f),
         SizeOverLife = new FloatRange(1f, 0.7f),
         AngularVelocity = new FloatRange(-360f, 360f),
-        EndColor = Color.White.WithAlpha(0.2f),
+        EndColor = Color.White.WithAlpha(0f),
     };
 
     /// <summary>Particles that burst out, slow down and wait for the trail to fly them to the header.</summary>

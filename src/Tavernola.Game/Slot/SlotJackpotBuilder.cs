@@ -17,7 +17,9 @@ internal static class SlotJackpotBuilder
     public static JackpotAnimator Build(SlotUi ui, RectTransform root)
     {
         var holder = SlotUi.Fill(root, "Jackpot");
-        var stacksArea = SlotUi.Box(holder, "CoinStacks", new Vector2(1000f, 420f), new Vector2(0f, -150f));
+        var backdrop = ui.Picture(SlotUi.Box(holder, "Backdrop", new Vector2(1400f, 1300f), new Vector2(0f, 60f)), "_SPRITES/LOOT/glow_burst");
+        backdrop.Color = new Color(0.25f, 0.1f, 0.35f, 0f);
+        var stacksArea = SlotUi.Box(holder, "CoinStacks", new Vector2(1000f, 420f), new Vector2(0f, 10f));
         stacksArea.Add<RectMask>();
         var stacks = new RectTransform[StackX.Length];
         for (var i = 0; i < stacks.Length; i++)
@@ -37,7 +39,11 @@ internal static class SlotJackpotBuilder
 
         var bannerObject = SlotUi.Box(holder, "BannerAnimation", BannerSize, new Vector2(0f, 120f));
         var banner = ui.Picture(SlotUi.Fill(bannerObject, "Banner"), SlotSprites.BannerMega);
-        var title = ui.Label(SlotUi.Box(bannerObject, "Title", new Vector2(720f, 150f), new Vector2(0f, 4f)), "", 92f, Color.White, outline: 6f);
+        var title = ui.Label(SlotUi.Box(bannerObject, "Title", new Vector2(700f, 130f), new Vector2(0f, 4f)), "", 76f, Color.White, outline: 6f);
+        title.Wrap = false;
+        title.BestFit = true;
+        title.MinSize = 40f;
+        title.MaxSize = 76f;
         var animation = bannerObject.Add<BannerAnimation>();
         animation.banner = banner;
         animation.megaSprite = ui.Sprite(SlotSprites.BannerMega);
@@ -56,6 +62,7 @@ internal static class SlotJackpotBuilder
         animator.centerObjects = center;
         animator.bannerAnimation = animation;
         animator.coinBg = stacks;
+        animator.backdrop = backdrop;
         animator.coinBurst = burst;
         animator.coinRain = rain;
         return animator;
