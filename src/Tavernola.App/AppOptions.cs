@@ -16,7 +16,7 @@ public sealed record AppOptions
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --gallery          start in the gallery of every widget (for now also the first scene)
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
-                             (win, cascade, mega, free, play)
+                             (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
           --help             show this text
         Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
         """;
