@@ -1,3 +1,17 @@
-using Tavernola.Engine.Diagnostics;
+using Tavernola.App;
 
-Log.Info("Tavernola starting");
+var options = AppOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine($"Tavernola: {error}");
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+return options.Headless ? HeadlessRun.Run(options) : WindowedRun.Run(options);

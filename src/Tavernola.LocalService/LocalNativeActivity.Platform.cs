@@ -9,6 +9,7 @@ namespace Tavernola.LocalService;
 /// <summary>Advertisements, server time, images and the append-only logs.</summary>
 public sealed partial class LocalNativeActivity
 {
+    /// <summary>"requestRewardVideo": location and reward type, checked but unused; a real network would target by them.</summary>
     private string? RequestRewardVideo(NativeArgs args)
     {
         args.Expect(2);

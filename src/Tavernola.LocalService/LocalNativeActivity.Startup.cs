@@ -72,7 +72,7 @@ public sealed partial class LocalNativeActivity
             outbox.Post(SdkMessages.ConfigUpdated);
             outbox.Post(SdkMessages.GameDataAvailable, host.Fixtures.GameData);
             outbox.Post(SdkMessages.PackagesAvailable, host.Fixtures.Packages);
-            outbox.Post(SdkMessages.PromotionsAvailable, host.Fixtures.Promotions);
+            outbox.Post(SdkMessages.PromotionsAvailable, host.Promotions.Text);
             host.PlayerData.SendUserData();
             outbox.Post(SdkMessages.AdsInitialized);
             outbox.Post(SdkMessages.InitializationCompleted, "success");

@@ -48,7 +48,7 @@ public sealed partial class LocalNativeActivity : INativeActivity
             ["trackEvent"] = TrackEvent,
             ["getImagePath"] = GetImagePath,
             ["requestImage"] = RequestImage,
-            ["getAllPromotions"] = args => Immediate(args, host.Fixtures.Promotions),
+            ["getAllPromotions"] = args => Immediate(args, host.Promotions.Text),
             ["recordFPSValue"] = RecordFpsValue,
             ["recordCustomException"] = RecordCustomException,
         };
@@ -73,6 +73,11 @@ public sealed partial class LocalNativeActivity : INativeActivity
         {
             Log.Warn($"Local service: {e.Message}; call ignored");
             AnswerBadWalletCall(methodName!, args ?? [], e.Message);
+            return null;
+        }
+        catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
+        {
+            Log.Error($"Local service: {methodName} failed: {e.Message}");
             return null;
         }
     }

@@ -20,20 +20,33 @@ public sealed class LocalServiceHost : IDisposable
 
     public LocalServiceHost(LocalServiceOptions options, NativeMessageQueue queue)
     {
-        Fixtures = FixtureSet.Load(options.FixturesDirectory);
-        Outbox = new MessageOutbox(queue);
-        Clock = new ServerClock(options.Time, options.ClockOffset);
-        Network = new NetworkSwitch(!options.StartOffline);
-        var dice = options.Seed is { } seed ? new Random(seed) : new Random();
-        (database, Memory, PlayerData, Events, Meta) = worker.RunAndWait(() =>
+        try
         {
-            var opened = ServiceDatabase.Open(options.DataDirectory, options.Time);
-            var meta = new MetaStore(opened);
-            return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, Outbox), new EventLogStore(opened, options.Time), meta);
-        });
+            Fixtures = FixtureSet.Load(options.FixturesDirectory);
+            Outbox = new MessageOutbox(queue);
+            Clock = new ServerClock(options.Time, options.ClockOffset);
+            Network = new NetworkSwitch(!options.StartOffline);
+            var dice = options.Seed is { } seed ? new Random(seed) : new Random();
+            (database, Memory, PlayerData, Events, Meta, Promotions) = worker.RunAndWait(() =>
+            {
+                var opened = ServiceDatabase.Open(options.DataDirectory, options.Time);
+                var meta = new MetaStore(opened);
+                return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, Outbox),
+                    new EventLogStore(opened, options.Time), meta, new PromotionBook(Fixtures.Promotions, Fixtures.Packages, opened, Outbox, Clock));
+            });
+        }
+        catch
+        {
+            worker.Dispose();
+            throw;
+        }
+
         Consent = new ConsentService(options.ConsentPresenter, Memory, Meta, Outbox, worker, Fixtures.PrivacyTexts);
         Ads = new AdSimulator(options.AdPresenter, Network, Outbox, worker);
-        Store = new StoreSimulator(Fixtures.Products, options.PurchasePresenter, Network, worker, database, Clock, options.Dispatch, options.StoreCulture);
+        Store = new StoreSimulator(Fixtures.Products, options.PurchasePresenter, Network, worker, database, Clock, options.Dispatch, options.StoreCulture)
+        {
+            PurchaseCompleted = Promotions.CountPurchase,
+        };
         GamesService = new GamesServiceSimulator(Fixtures.AchievementTitles, Network, worker, database, Clock, options.Dispatch);
         Connectivity = options.OpenConnectivityEndpoint ? new ConnectivityEndpoint(Network, Clock) : null;
         Native = new LocalNativeActivity(this, worker);
@@ -58,6 +71,9 @@ public sealed class LocalServiceHost : IDisposable
     public EventLogStore Events { get; }
 
     public MetaStore Meta { get; }
+
+    /// <summary>The promotions with their purchase counts.</summary>
+    public PromotionBook Promotions { get; }
 
     public ConsentService Consent { get; }
 

@@ -77,11 +77,7 @@ public sealed class GachaTests
     public void Gacha_without_prizes_answers_empty()
     {
         using var folder = new TempFolder();
-        var fixtures = folder.CopyOfFixtures();
-        var path = Path.Combine(fixtures, "gamedata.json");
-        var gameData = JsonNode.Parse(File.ReadAllText(path))!;
-        gameData["items"]![0]!["content"] = new JsonArray();
-        File.WriteAllText(path, gameData.ToJsonString());
+        var fixtures = folder.CopyOfFixtures(gameData => gameData["items"]![0]!["content"] = new JsonArray());
         using var service = new ServiceUnderTest(dataDirectory: Path.Combine(folder.Path, "data"), fixtures: fixtures);
         service.Call("addItemToInventory", Batch.BasicGacha, 1, "GACHA", "l", null, null, null);
         service.Messages();

@@ -78,6 +78,20 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void Malformed_fixture_stops_the_start_with_its_file_name_and_touches_no_store()
+    {
+        using var folder = new TempFolder();
+        var fixtures = folder.CopyOfFixtures(_ => { });
+        File.WriteAllText(Path.Combine(fixtures, "packages.json"), "[{\"id\": 1,");
+        var data = Path.Combine(folder.Path, "data");
+
+        var error = Assert.Throws<InvalidDataException>(() => new ServiceUnderTest(dataDirectory: data, fixtures: fixtures));
+
+        Assert.Contains("packages.json", error.Message, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
     public void Accepted_privacy_policy_is_remembered_across_runs()
     {
         var consent = new AutoConsentPresenter(acceptPrivacy: true);

@@ -17,6 +17,8 @@ public sealed class StoreFileTests
         service.Call("addCurrencyToWallet", Batch.Coins, 750, "r", "l", null, null, null);
         service.Call("setPrivateGameState", "{\"tutorialDone\":true}");
         service.Call("savePrivValue", 1);
+        Assert.Equal("{\"tutorialDone\":true}", service.Call("getPrivateGameState"));
+        Assert.Equal("1", service.Call("getPrivValue"));
         service.Messages();
 
         service.Restart();

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Collections.Concurrent;
 using Tavernola.LocalService.Simulators;
 using Tavernola.LocalService.Tests.Support;
@@ -60,6 +61,21 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void A_second_purchase_while_one_is_running_fails()
+    {
+        using var service = new ServiceUnderTest();
+        var listener = new RecordingListener();
+        service.Host.Store.Initialize([Prefix + "softpack_02"], listener);
+
+        service.Host.Store.Purchase(Prefix + "softpack_02");
+        service.Host.Store.Purchase(Prefix + "softpack_02");
+        service.Messages();
+
+        Assert.Single(listener.Completed);
+        Assert.Equal((Prefix + "softpack_02", "ExistingPurchasePending"), Assert.Single(listener.Failed));
+    }
+
+    [Fact]
     public void Cancelled_purchase_fails_and_stores_nothing()
     {
         using var service = new ServiceUnderTest(purchases: new AutoPurchasePresenter(confirm: false));
@@ -84,6 +100,27 @@ public sealed class StoreTests
 
         Assert.Equal("PurchasingUnavailable", Assert.Single(listener.InitializeFailures));
         Assert.False(service.Host.Store.IsInitialized);
+    }
+
+    [Fact]
+    public void Purchases_of_a_promoted_package_count_towards_its_promotion_up_to_the_limit()
+    {
+        using var service = new ServiceUnderTest();
+        service.Host.Store.Initialize([Prefix + "hardpack_03"], new RecordingListener());
+
+        var bought = new List<JsonNode>();
+        for (var i = 0; i < 4; i++)
+        {
+            service.Host.Store.Purchase(Prefix + "hardpack_03");
+            bought.AddRange(service.Messages().Where(m => m.MethodName == "PromotionAmountBought").Select(m => JsonNode.Parse(m.Payload!)!));
+        }
+
+        Assert.Equal([1, 2, 3], bought.Select(b => (int)b["amountPurchased"]!));
+        Assert.All(bought, b => Assert.Equal(300001, (int)b["promotionId"]!));
+        Assert.Equal([false, false, true], bought.Select(b => (bool)b["maxAmountReached"]!));
+        service.Restart();
+        var promotion = JsonNode.Parse(service.Call("getAllPromotions")!)!.AsArray().First(p => (int)p!["id"]! == 300001)!;
+        Assert.Equal(3, (int)promotion["amountPurchased"]!);
     }
 
     private sealed class RecordingListener : IStoreListener

@@ -94,11 +94,7 @@ public sealed class TransactionTests
     public void Credit_above_a_limit_is_capped_and_reported_as_overflow()
     {
         using var folder = new TempFolder();
-        var fixtures = folder.CopyOfFixtures();
-        var gameDataPath = Path.Combine(fixtures, "gamedata.json");
-        var gameData = JsonNode.Parse(File.ReadAllText(gameDataPath))!;
-        gameData["currencies"]!.AsArray().First(c => (int)c!["id"]! == Batch.Spins)!["limit"] = 15;
-        File.WriteAllText(gameDataPath, gameData.ToJsonString());
+        var fixtures = folder.CopyOfFixtures(gameData => gameData["currencies"]!.AsArray().First(c => (int)c!["id"]! == Batch.Spins)!["limit"] = 15);
         using var service = new ServiceUnderTest(dataDirectory: Path.Combine(folder.Path, "data"), fixtures: fixtures);
 
         service.Call("addCurrencyToWallet", Batch.Spins, 8, "r", "l", null, null, null);

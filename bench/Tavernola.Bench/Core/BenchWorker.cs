@@ -3,11 +3,9 @@ using Tavernola.Engine.Core;
 
 namespace Tavernola.Bench.Core;
 
-/// <summary>A component that updates every frame and owns routines that wait a frame or a few seconds.</summary>
+/// <summary>A component that updates every frame and owns routines that wait a frame or a fraction of a second.</summary>
 public sealed class BenchWorker : Behaviour
 {
-    private static readonly WaitForSeconds Short = Wait.ForSeconds(0.05f);
-
     public float Total { get; private set; }
 
     public void StartRoutines(int count)
@@ -33,7 +31,7 @@ public sealed class BenchWorker : Behaviour
     {
         while (true)
         {
-            yield return Short;
+            yield return Wait.ForSeconds(0.05f);
             Total -= 0.001f;
         }
     }

@@ -1,3 +1,4 @@
+using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Audio;
@@ -5,8 +6,9 @@ namespace Tavernola.Engine.Audio;
 /// <summary>
 /// Music and sound effects for the game. One looping music track at a time, with fades in and out measured in
 /// unscaled seconds; effects play once and overlap, with the pitch of the effects player. Music and effects
-/// mute separately, and pausing holds everything. The frame loop calls <see cref="Update"/> once per frame with
-/// the unscaled delta; every call comes from the main thread and steady-state frames allocate nothing.
+/// mute separately, and pausing holds everything. <see cref="UpdateEveryFrame"/> has the frame loop call
+/// <see cref="Update"/> with the unscaled delta; every call comes from the main thread and steady-state frames
+/// allocate nothing.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -24,6 +26,8 @@ public sealed class AudioSystem
     private float appliedVolume = -1f;
     private bool musicMuted;
     private float effectsPitch = 1f;
+    private EngineHost? frameHost;
+    private Action? frameUpdate;
 
     public AudioSystem(IAudioBackend backend, string assetsRoot)
     {
@@ -145,6 +149,26 @@ public sealed class AudioSystem
     public void Pause() => SetPaused(true);
 
     public void Resume() => SetPaused(false);
+
+    /// <summary>Runs <see cref="Update"/> in every frame of <paramref name="host"/>, with the frame's unscaled delta.</summary>
+    public void UpdateEveryFrame(EngineHost host)
+    {
+        StopUpdatingEveryFrame();
+        frameHost = host;
+        frameUpdate = () => Update(Time.UnscaledDeltaTime);
+        host.Hooks.Add(FramePhase.Tick, frameUpdate);
+    }
+
+    public void StopUpdatingEveryFrame()
+    {
+        if (frameHost is not null && frameUpdate is not null)
+        {
+            frameHost.Hooks.Remove(FramePhase.Tick, frameUpdate);
+        }
+
+        frameHost = null;
+        frameUpdate = null;
+    }
 
     /// <summary>Once per frame with the unscaled delta: moves fades on (not while paused) and feeds the backend.</summary>
     public void Update(float unscaledDelta)

@@ -9,9 +9,10 @@ namespace Tavernola.Engine.Core;
 /// scene builder or a template, after the whole builder has run, so every field it sets is in place).</item>
 /// <item><see cref="OnEnable"/>: right after Awake and every time the component becomes enabled on an
 /// active object again.</item>
-/// <item><see cref="Start"/>: once, at the start stage of the first frame in which it is enabled.</item>
-/// <item><see cref="Update"/> then <see cref="LateUpdate"/>: every frame while enabled, from the frame after
-/// it was enabled (only types that override them are ticked).</item>
+/// <item><see cref="Start"/>: once, at the first start stage of a frame reached while it is enabled (the same
+/// frame for objects built by a scene switch, the next one for objects made during Update).</item>
+/// <item><see cref="Update"/> then <see cref="LateUpdate"/>: every frame while enabled, from the frame of its
+/// Start on (only types that override them are ticked).</item>
 /// <item><see cref="OnDisable"/>: when disabled, deactivated or about to be destroyed.</item>
 /// <item><see cref="OnDestroy"/>: once, when destroyed (only if Awake ran).</item>
 /// </list>

@@ -30,6 +30,11 @@ public sealed partial class GameObject : ILifetime
             throw new ArgumentException("The transform already belongs to another object.", nameof(transform));
         }
 
+        if (parent is { IsAlive: false })
+        {
+            throw new ArgumentException($"\"{name}\" cannot be created under a destroyed parent.", nameof(parent));
+        }
+
         Host = EngineHost.Require();
         this.name = name;
         Transform = transform;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tavernola.Engine.Core;
 
 /// <summary>
@@ -10,8 +12,8 @@ namespace Tavernola.Engine.Core;
 public static class Wait
 {
     private const int CacheLimit = 256;
-    private static readonly Dictionary<float, WaitForSeconds> ScaledCache = [];
-    private static readonly Dictionary<float, WaitForSecondsRealtime> RealtimeCache = [];
+    private static readonly ConcurrentDictionary<float, WaitForSeconds> ScaledCache = new();
+    private static readonly ConcurrentDictionary<float, WaitForSecondsRealtime> RealtimeCache = new();
 
     /// <summary>Resumes at the routine stage of the next frame.</summary>
     public static readonly NextFrameWait NextFrame = new();
@@ -22,41 +24,25 @@ public static class Wait
     /// <summary>Resumes at the first frame at which <paramref name="seconds"/> of scaled time have passed.</summary>
     public static WaitForSeconds ForSeconds(float seconds)
     {
-        lock (ScaledCache)
+        if (ScaledCache.TryGetValue(seconds, out var cached))
         {
-            if (ScaledCache.TryGetValue(seconds, out var cached))
-            {
-                return cached;
-            }
-
-            var wait = new WaitForSeconds(seconds);
-            if (ScaledCache.Count < CacheLimit)
-            {
-                ScaledCache[seconds] = wait;
-            }
-
-            return wait;
+            return cached;
         }
+
+        var wait = new WaitForSeconds(seconds);
+        return ScaledCache.Count < CacheLimit ? ScaledCache.GetOrAdd(seconds, wait) : wait;
     }
 
     /// <summary>Like <see cref="ForSeconds"/> on real time: unaffected by <see cref="Time.TimeScale"/>.</summary>
     public static WaitForSecondsRealtime ForSecondsRealtime(float seconds)
     {
-        lock (RealtimeCache)
+        if (RealtimeCache.TryGetValue(seconds, out var cached))
         {
-            if (RealtimeCache.TryGetValue(seconds, out var cached))
-            {
-                return cached;
-            }
-
-            var wait = new WaitForSecondsRealtime(seconds);
-            if (RealtimeCache.Count < CacheLimit)
-            {
-                RealtimeCache[seconds] = wait;
-            }
-
-            return wait;
+            return cached;
         }
+
+        var wait = new WaitForSecondsRealtime(seconds);
+        return RealtimeCache.Count < CacheLimit ? RealtimeCache.GetOrAdd(seconds, wait) : wait;
     }
 
     /// <summary>Resumes at the first routine stage where <paramref name="condition"/> is true.</summary>

@@ -97,6 +97,11 @@ public sealed class LocalizationSystem
     /// </summary>
     public string Translate(string key)
     {
+        if (string.IsNullOrEmpty(key))
+        {
+            return string.Empty;
+        }
+
         if (table is null)
         {
             Report(key, "is asked for before any table is loaded");

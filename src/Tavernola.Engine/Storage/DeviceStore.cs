@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Storage;
@@ -6,8 +7,9 @@ namespace Tavernola.Engine.Storage;
 /// <summary>
 /// The device key-value store: ints, floats and strings by key. Reads and writes touch only memory and belong
 /// to the main thread; <see cref="Save"/> hands a snapshot to a writer thread that replaces the file atomically,
-/// so a crash at any instant leaves the last durable save whole. The frame loop saves at the end of every frame
-/// in which something changed; quitting calls <see cref="Dispose"/>, which waits for the last save.
+/// so a crash at any instant leaves the last durable save whole. <see cref="SaveAtFrameEnd"/> saves at the end of
+/// every frame in which something changed; the app disposes the store after the engine host has shut down, so the
+/// values written while quitting are saved too and the last save is waited for.
 /// </summary>
 public sealed class DeviceStore : IDisposable
 {
@@ -18,6 +20,8 @@ public sealed class DeviceStore : IDisposable
     private long savedVersion;
     private bool changed;
     private bool disposed;
+    private EngineHost? frameHost;
+    private Action? frameEndSave;
 
     private DeviceStore(string filePath, Dictionary<string, StoreValue> values, bool needsRewrite)
     {
@@ -106,6 +110,15 @@ public sealed class DeviceStore : IDisposable
         return savedVersion;
     }
 
+    /// <summary>Saves at the end of every frame of <paramref name="host"/> (a frame without changes costs one check).</summary>
+    public void SaveAtFrameEnd(EngineHost host)
+    {
+        StopSavingAtFrameEnd();
+        frameHost = host;
+        frameEndSave = () => Save();
+        host.Hooks.Add(FramePhase.FrameEnd, frameEndSave);
+    }
+
     /// <summary>Blocks until save <paramref name="version"/> is durable; for quitting and tests, never for a frame.</summary>
     public bool WaitUntilDurable(long version, TimeSpan timeout) => writer.WaitUntilDurable(version, timeout);
 
@@ -117,6 +130,7 @@ public sealed class DeviceStore : IDisposable
             return;
         }
 
+        StopSavingAtFrameEnd();
         var last = Save();
         if (!writer.WaitUntilDurable(last, DisposeWait))
         {
@@ -125,6 +139,17 @@ public sealed class DeviceStore : IDisposable
 
         disposed = true;
         writer.Dispose();
+    }
+
+    private void StopSavingAtFrameEnd()
+    {
+        if (frameHost is not null && frameEndSave is not null)
+        {
+            frameHost.Hooks.Remove(FramePhase.FrameEnd, frameEndSave);
+        }
+
+        frameHost = null;
+        frameEndSave = null;
     }
 
     private void Set(string key, StoreValue value)

@@ -11,26 +11,9 @@ namespace Tavernola.Engine.Storage;
 public static class StoreFileFormat
 {
     public const string Header = "tavernola-store 1";
-    private const string EndTag = "end";
+    internal const string EndTag = "end";
     private const ulong FnvOffset = 14695981039346656037UL;
     private const ulong FnvPrime = 1099511628211UL;
-
-    /// <summary>Writes <paramref name="entries"/> as the whole file into <paramref name="output"/> (cleared first).</summary>
-    public static void Write(IReadOnlyList<StoreEntry> entries, StringBuilder text, MemoryStream output)
-    {
-        text.Clear();
-        text.Append(Header).Append('\n');
-        foreach (var entry in entries)
-        {
-            AppendEntry(text, entry);
-        }
-
-        output.SetLength(0);
-        var body = Encoding.UTF8.GetBytes(text.ToString());
-        output.Write(body);
-        var end = string.Create(CultureInfo.InvariantCulture, $"{EndTag}\t{entries.Count}\t{Checksum(body):x16}\n");
-        output.Write(Encoding.UTF8.GetBytes(end));
-    }
 
     /// <summary>Reads a file's bytes; <see cref="StoreReadResult.Damaged"/> tells whether anything was missing or wrong.</summary>
     public static StoreReadResult Read(ReadOnlySpan<byte> bytes)
@@ -103,7 +86,7 @@ public static class StoreFileFormat
             && sum == Checksum(body);
     }
 
-    private static void AppendEntry(StringBuilder text, StoreEntry entry)
+    internal static void AppendEntry(StringBuilder text, StoreEntry entry)
     {
         var value = entry.Value;
         text.Append(value.Kind switch
@@ -118,10 +101,11 @@ public static class StoreFileFormat
         switch (value.Kind)
         {
             case StoreValueKind.Int:
-                text.Append(value.IntValue.ToString(CultureInfo.InvariantCulture));
+                text.Append(CultureInfo.InvariantCulture, $"{value.IntValue}");
                 break;
             case StoreValueKind.Float:
-                text.Append(value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
+                // The shortest text that reads back as the same float.
+                text.Append(CultureInfo.InvariantCulture, $"{value.FloatValue:R}");
                 break;
             default:
                 AppendEscaped(text, value.StringValue ?? string.Empty);
@@ -209,7 +193,7 @@ public static class StoreFileFormat
         return true;
     }
 
-    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
         var hash = FnvOffset;
         foreach (var b in bytes)

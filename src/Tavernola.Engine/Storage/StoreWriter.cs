@@ -1,4 +1,3 @@
-using System.Text;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Storage;
@@ -14,8 +13,7 @@ internal sealed class StoreWriter : IDisposable
     private readonly string path;
     private readonly object gate = new();
     private readonly Stack<StoreSnapshot> spare = new();
-    private readonly StringBuilder text = new();
-    private readonly MemoryStream bytes = new();
+    private readonly StoreFileEncoder encoder = new();
     private readonly Thread thread;
     private StoreSnapshot? waiting;
     private long durableVersion;
@@ -93,8 +91,7 @@ internal sealed class StoreWriter : IDisposable
         {
             try
             {
-                StoreFileFormat.Write(snapshot.Entries, text, bytes);
-                AtomicFile.Replace(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+                AtomicFile.Replace(path, encoder.Encode(snapshot.Entries));
                 failing = false;
                 lock (gate)
                 {
@@ -103,8 +100,9 @@ internal sealed class StoreWriter : IDisposable
                     Monitor.PulseAll(gate);
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Any failure (a full disk, a folder removed, a permission) must not end the thread or the process.
                 if (!failing)
                 {
                     Log.Error($"Device store: cannot write {path}: {e.Message}; the values stay in memory and saving is retried");

@@ -9,4 +9,14 @@ public sealed class Outline : UIBehaviour
 
     /// <summary>Thickness in canvas units.</summary>
     public float EffectDistance { get; set; } = 2f;
+
+    protected override void OnEnable() => ElementHooks.Outline = this;
+
+    protected override void OnDisable()
+    {
+        if (ElementHooks.Outline == this)
+        {
+            ElementHooks.Outline = null;
+        }
+    }
 }

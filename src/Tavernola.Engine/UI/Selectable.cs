@@ -122,6 +122,7 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
             return;
         }
 
+        var previous = shown;
         shown = state;
         switch (Transition)
         {
@@ -134,9 +135,10 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
                 };
                 break;
             case SelectionTransition.SpriteSwap when graphic is Image image:
-                if (state == LookState.Normal || normalSprite == null)
+                if (previous is LookState.Unset or LookState.Normal)
                 {
-                    normalSprite = state == LookState.Normal ? image.Sprite ?? normalSprite : image.Sprite;
+                    // Whatever shows in the normal state is the normal sprite, even if code changed it meanwhile.
+                    normalSprite = image.Sprite;
                 }
 
                 image.Sprite = state switch

@@ -25,7 +25,6 @@ public sealed class Text : Graphic
     private float lineSpacing = 1f;
     private TextSettings laidOut;
     private bool dirty = true;
-    private Outline? outline;
 
     public Text()
     {
@@ -124,12 +123,6 @@ public sealed class Text : Graphic
 
     protected internal override void OnRectResized() => dirty = true;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        outline = GetComponent<Outline>();
-    }
-
     protected internal override void Draw(in UIDrawContext context)
     {
         var face = EnsureLayout();
@@ -141,7 +134,7 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         var place = context.Place(rect);
         var unit = place.PixelsPerUnit;
-        var effect = outline is { IsActiveAndEnabled: true } ? outline : null;
+        var effect = ElementHooks.Outline;
         var run = new TextRun
         {
             Font = face,

@@ -1,4 +1,5 @@
 using Tavernola.Engine.UI.Layout;
+
 namespace Tavernola.Engine.UI;
 
 /// <summary>
@@ -13,6 +14,8 @@ internal sealed class UIElementHooks
     public CanvasGroup? Group { get; set; }
 
     public RectMask? Mask { get; set; }
+
+    public Outline? Outline { get; set; }
 
     public Canvas? Canvas { get; set; }
 

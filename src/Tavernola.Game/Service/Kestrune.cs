@@ -21,17 +21,14 @@ public sealed partial class Kestrune : Behaviour, IKestruneReceiver
 
     public bool initializeOnAwake = true;
     public bool dontDestroyOnLoad = true;
-    public bool KestruneLoggingEnabled = true;
     public bool COPPAEnabled;
     public bool ageGateEnabledAndroid;
-    public bool ageGateEnabledIOS;
-    public bool ageGateEnabledWeb;
     public bool ShouldBlock;
     public int MinimumAgeRequirement = 12;
     public bool checkPrivacyPolicyAndroid = true;
-    public bool checkPrivacyPolicyIOS = true;
-    public bool checkPrivacyPolicyWeb = true;
     public bool useInGamePrivacyScreen;
+
+    /// <summary>Which template the in-game consent screens use.</summary>
     public ScreenOrientationEnum PrivacyScreenOrientation = ScreenOrientationEnum.Landscape;
     public enumAndroidStore AndroidStore = enumAndroidStore.GooglePlay;
     public string? CustomPackageName;

@@ -100,9 +100,9 @@ public sealed class KestruneDesktopImplementation : KestruneImplementationBase
 
     public override string? GetDeviceId() => CallNativeMethod("getDeviceId");
 
-    /// <summary>The stored consent value; no answer (or one that is not a whole number) reads as 0.</summary>
+    /// <summary>The stored consent value, written by the native half as invariant text; no answer (or one that is not a whole number) reads as 0.</summary>
     public override int GetPrivValue() =>
-        int.TryParse(CallNativeMethod("getPrivValue"), NumberStyles.Integer, CultureInfo.CurrentCulture, out var value) ? value : 0;
+        int.TryParse(CallNativeMethod("getPrivValue"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     public override void SavePrivValue(int priv) => CallNativeMethod("savePrivValue", priv);
 

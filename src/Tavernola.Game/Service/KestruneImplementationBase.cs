@@ -18,10 +18,8 @@ namespace Tavernola.Game.Service;
 public abstract class KestruneImplementationBase
 {
     /// <summary>Sent at start-up to name the host engine.</summary>
-    public static string PluginName = "Tavernola.Engine";
-    public static string PluginVersion = "4.2.1";
-    public static string AndroidVersion = "4.2.1";
-    public static string iOSVersion = "4.2.1";
+    public const string PluginName = "Tavernola.Engine";
+    public const string PluginVersion = "4.2.1";
 
     protected KestruneImplementationBase()
     {

@@ -12,6 +12,7 @@ public static class SdkMessages
     public const string PackagesAvailable = "PackagesAvailable";
     public const string AdsInitialized = "AdsInitialized";
     public const string PromotionsAvailable = "PromotionsAvailable";
+    public const string PromotionAmountBought = "PromotionAmountBought";
     public const string PlayerDataUpdated = "PlayerDataUpdated";
     public const string PlayerDataEmptyGacha = "PlayerDataEmptyGacha";
     public const string UserDataError = "UserDataError";

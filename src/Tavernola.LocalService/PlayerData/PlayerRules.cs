@@ -51,49 +51,25 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
     public void AddCurrency(int currencyId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
         var currency = catalog.Currency(currencyId) ?? throw new ServiceRefusal(ServiceError.CurrencyNotFound, $"currency {currencyId} does not exist");
-        RefuseNegative(amount, ServiceError.CurrencyOperation, $"currency {currencyId}");
-        var balance = snapshot.Balances.GetValueOrDefault(currencyId);
-        var credited = Credit(balance, amount, currency.Limit, ServiceError.CurrencyOperation, $"currency {currencyId}");
-        snapshot.Balances[currencyId] = balance + credited;
-        changes.Record(ChangeSet.Wallet, currencyId, credited, amount - credited);
+        Credit(new Holding(ChangeSet.Wallet, currencyId, snapshot.Balances, ServiceError.CurrencyOperation, ServiceError.NotEnoughCurrency), amount, currency.Limit, changes);
     }
 
     public void SubtractCurrency(int currencyId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
         _ = catalog.Currency(currencyId) ?? throw new ServiceRefusal(ServiceError.CurrencyNotFound, $"currency {currencyId} does not exist");
-        RefuseNegative(amount, ServiceError.CurrencyOperation, $"currency {currencyId}");
-        var balance = snapshot.Balances.GetValueOrDefault(currencyId);
-        if (balance < amount)
-        {
-            throw new ServiceRefusal(ServiceError.NotEnoughCurrency, $"currency {currencyId}: balance {balance}, asked to subtract {amount}");
-        }
-
-        snapshot.Balances[currencyId] = balance - amount;
-        changes.Record(ChangeSet.Wallet, currencyId, -amount, 0);
+        Debit(new Holding(ChangeSet.Wallet, currencyId, snapshot.Balances, ServiceError.CurrencyOperation, ServiceError.NotEnoughCurrency), amount, changes);
     }
 
     public void AddItem(int itemId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
         var item = catalog.Item(itemId) ?? throw new ServiceRefusal(ServiceError.ItemNotFound, $"item {itemId} does not exist");
-        RefuseNegative(amount, ServiceError.ItemOperation, $"item {itemId}");
-        var owned = snapshot.Items.GetValueOrDefault(itemId);
-        var credited = Credit(owned, amount, item.Limit, ServiceError.ItemOperation, $"item {itemId}");
-        snapshot.Items[itemId] = owned + credited;
-        changes.Record(ChangeSet.Inventory, itemId, credited, amount - credited);
+        Credit(new Holding(ChangeSet.Inventory, itemId, snapshot.Items, ServiceError.ItemOperation, ServiceError.ItemAmountToLow), amount, item.Limit, changes);
     }
 
     public void SubtractItem(int itemId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
         _ = catalog.Item(itemId) ?? throw new ServiceRefusal(ServiceError.ItemNotFound, $"item {itemId} does not exist");
-        RefuseNegative(amount, ServiceError.ItemOperation, $"item {itemId}");
-        var owned = snapshot.Items.GetValueOrDefault(itemId);
-        if (owned < amount)
-        {
-            throw new ServiceRefusal(ServiceError.ItemAmountToLow, $"item {itemId}: owned {owned}, asked to remove {amount}");
-        }
-
-        snapshot.Items[itemId] = owned - amount;
-        changes.Record(ChangeSet.Inventory, itemId, -amount, 0);
+        Debit(new Holding(ChangeSet.Inventory, itemId, snapshot.Items, ServiceError.ItemOperation, ServiceError.ItemAmountToLow), amount, changes);
     }
 
     /// <summary>Uses one box of the gacha and pays a prize drawn by weight; null when the gacha has no prizes (nothing changed).</summary>
@@ -176,6 +152,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
             case "Subtract" or "Update" when !owned:
                 throw new ServiceRefusal(ServiceError.ItemNotFound, $"unique item {uniqueId} is not owned");
             case "Subtract":
+                changes.RemovedUniqueItems[uniqueId] = snapshot.UniqueItems[uniqueId].ItemId;
                 snapshot.UniqueItems.Remove(uniqueId);
                 changes.UniqueItems[uniqueId] = -1;
                 break;
@@ -186,26 +163,49 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
         }
     }
 
-    private static void RefuseNegative(int amount, ServiceError error, string what)
+    /// <summary>Adds to a holding, capped at its limit when it has one; without a limit a sum past the largest balance is refused.</summary>
+    private static void Credit(Holding holding, int amount, int limit, ChangeSet changes)
+    {
+        RefuseNegative(holding, amount);
+        var current = holding.Amounts.GetValueOrDefault(holding.Id);
+        long credited = amount;
+        if (limit > 0)
+        {
+            credited = Math.Clamp(limit - current, 0, amount);
+        }
+        else if (current + amount > int.MaxValue)
+        {
+            throw new ServiceRefusal(holding.OperationError, $"{holding}: {current} + {amount} exceeds the largest balance");
+        }
+
+        holding.Amounts[holding.Id] = current + credited;
+        changes.Record(holding.Source, holding.Id, credited, amount - credited);
+    }
+
+    private static void Debit(Holding holding, int amount, ChangeSet changes)
+    {
+        RefuseNegative(holding, amount);
+        var current = holding.Amounts.GetValueOrDefault(holding.Id);
+        if (current < amount)
+        {
+            throw new ServiceRefusal(holding.ShortError, $"{holding}: holds {current}, asked to take {amount}");
+        }
+
+        holding.Amounts[holding.Id] = current - amount;
+        changes.Record(holding.Source, holding.Id, -amount, 0);
+    }
+
+    private static void RefuseNegative(Holding holding, int amount)
     {
         if (amount < 0)
         {
-            throw new ServiceRefusal(error, $"{what}: negative amount {amount}");
+            throw new ServiceRefusal(holding.OperationError, $"{holding}: negative amount {amount}");
         }
     }
 
-    private static long Credit(long current, int amount, int limit, ServiceError error, string what)
+    /// <summary>One currency or item of the snapshot, with the errors its refusals answer.</summary>
+    private readonly record struct Holding(string Source, int Id, Dictionary<int, long> Amounts, ServiceError OperationError, ServiceError ShortError)
     {
-        if (limit > 0)
-        {
-            return Math.Clamp(limit - current, 0, amount);
-        }
-
-        if (current + amount > int.MaxValue)
-        {
-            throw new ServiceRefusal(error, $"{what}: {current} + {amount} exceeds the largest balance");
-        }
-
-        return amount;
+        public override string ToString() => $"{(Source == ChangeSet.Wallet ? "currency" : "item")} {Id}";
     }
 }

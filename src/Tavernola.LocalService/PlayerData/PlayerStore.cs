@@ -67,32 +67,10 @@ public sealed class PlayerStore(ServiceDatabase database)
 
     public void Save(PlayerRequest request, PlayerSnapshot snapshot, ChangeSet changes, long nowMs, SqliteTransaction transaction)
     {
-        using (var wallet = database.Command(
-            "INSERT INTO wallet (currency_id, balance, initial_balance) VALUES ($id, $balance, 0) ON CONFLICT (currency_id) DO UPDATE SET balance = excluded.balance", transaction))
-        {
-            var id = wallet.Parameters.Add("$id", SqliteType.Integer);
-            var balance = wallet.Parameters.Add("$balance", SqliteType.Integer);
-            foreach (var change in changes.Currencies)
-            {
-                id.Value = change.Id;
-                balance.Value = snapshot.Balances[change.Id];
-                wallet.ExecuteNonQuery();
-            }
-        }
-
-        using (var inventory = database.Command(
-            "INSERT INTO inventory (item_id, amount) VALUES ($id, $amount) ON CONFLICT (item_id) DO UPDATE SET amount = excluded.amount", transaction))
-        {
-            var id = inventory.Parameters.Add("$id", SqliteType.Integer);
-            var amount = inventory.Parameters.Add("$amount", SqliteType.Integer);
-            foreach (var change in changes.Items)
-            {
-                id.Value = change.Id;
-                amount.Value = snapshot.Items[change.Id];
-                inventory.ExecuteNonQuery();
-            }
-        }
-
+        SaveHoldings("INSERT INTO wallet (currency_id, balance, initial_balance) VALUES ($id, $value, 0) ON CONFLICT (currency_id) DO UPDATE SET balance = excluded.balance",
+            changes.Currencies, snapshot.Balances, transaction);
+        SaveHoldings("INSERT INTO inventory (item_id, amount) VALUES ($id, $value) ON CONFLICT (item_id) DO UPDATE SET amount = excluded.amount",
+            changes.Items, snapshot.Items, transaction);
         SaveUniqueItems(snapshot, changes, transaction);
         AppendLedger(request, changes, nowMs, transaction);
         if (request.IsReplayable)
@@ -103,6 +81,19 @@ public sealed class PlayerStore(ServiceDatabase database)
             applied.Parameters.AddWithValue("$changes", Bridge.Json.Compact(changes.ToJson()));
             applied.Parameters.AddWithValue("$at", nowMs);
             applied.ExecuteNonQuery();
+        }
+    }
+
+    private void SaveHoldings(string upsertSql, List<EntityChange> changed, Dictionary<int, long> amounts, SqliteTransaction transaction)
+    {
+        using var upsert = database.Command(upsertSql, transaction);
+        var id = upsert.Parameters.Add("$id", SqliteType.Integer);
+        var value = upsert.Parameters.Add("$value", SqliteType.Integer);
+        foreach (var change in changed)
+        {
+            id.Value = change.Id;
+            value.Value = amounts[change.Id];
+            upsert.ExecuteNonQuery();
         }
     }
 

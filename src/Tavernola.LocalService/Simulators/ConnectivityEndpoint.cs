@@ -61,8 +61,9 @@ public sealed class ConnectivityEndpoint : IDisposable
             try
             {
                 var stream = client.GetStream();
-                stream.ReadTimeout = 5000;
-                await ReadRequestHead(stream);
+                using var patience = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+                patience.CancelAfter(TimeSpan.FromSeconds(5));
+                await ReadRequestHead(stream, patience.Token);
                 if (!network.Online)
                 {
                     return;
@@ -71,9 +72,9 @@ public sealed class ConnectivityEndpoint : IDisposable
                 var body = $"{{\"status\":\"ok\",\"serverTime\":{clock.NowMilliseconds}}}";
                 var response = "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n" +
                     $"Content-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}";
-                await stream.WriteAsync(Encoding.UTF8.GetBytes(response));
+                await stream.WriteAsync(Encoding.UTF8.GetBytes(response), patience.Token);
             }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
             {
                 Log.Warn($"Local service: connectivity probe connection failed: {e.Message}");
             }
@@ -81,13 +82,13 @@ public sealed class ConnectivityEndpoint : IDisposable
     }
 
     /// <summary>Reads up to the blank line that ends the request head; the body of a GET is empty.</summary>
-    private static async Task ReadRequestHead(NetworkStream stream)
+    private static async Task ReadRequestHead(NetworkStream stream, CancellationToken cancel)
     {
         var buffer = new byte[1024];
         var seen = new StringBuilder();
         while (seen.Length < 16 * 1024)
         {
-            var read = await stream.ReadAsync(buffer);
+            var read = await stream.ReadAsync(buffer, cancel);
             if (read == 0)
             {
                 return;

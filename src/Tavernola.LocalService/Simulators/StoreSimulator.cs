@@ -21,6 +21,9 @@ public sealed class StoreSimulator(
 
     public bool IsInitialized => listener != null;
 
+    /// <summary>Runs on the worker after a purchase is stored, before its listener hears of it (promotion counts).</summary>
+    public Action<string>? PurchaseCompleted { get; init; }
+
     /// <summary>The localized price text of a registered product, or null before initialization.</summary>
     public string? PriceText(string productId) => products.GetValueOrDefault(productId)?.PriceText;
 
@@ -86,6 +89,7 @@ public sealed class StoreSimulator(
 
             var purchase = new StorePurchase(productId, "LOCAL." + Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("N"), clock.UtcNow);
             Store(purchase);
+            PurchaseCompleted?.Invoke(productId);
             dispatch(() => current.OnPurchaseCompleted(purchase));
         }));
     });

@@ -52,6 +52,7 @@ public static class Schema
             token TEXT NOT NULL,
             purchased_at_ms INTEGER NOT NULL,
             consumed INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE promotion_purchases (promotion_id INTEGER PRIMARY KEY, amount INTEGER NOT NULL CHECK (amount >= 0));
         CREATE TABLE achievements (achievement_id TEXT PRIMARY KEY, percent REAL NOT NULL, unlocked_at_ms INTEGER);
         CREATE TABLE leaderboard_scores (id INTEGER PRIMARY KEY AUTOINCREMENT, leaderboard_id TEXT NOT NULL, score INTEGER NOT NULL, at_ms INTEGER NOT NULL);
         CREATE TRIGGER ledger_append_only_update BEFORE UPDATE ON ledger BEGIN SELECT RAISE(ABORT, 'ledger is append-only'); END;

@@ -38,9 +38,14 @@ public sealed class StorageWorker : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="job"/> on the worker and waits for it; only for start-up, never from a frame.</summary>
+    /// <summary>Runs <paramref name="job"/> on the worker and waits for it (at once when already on it); only for start-up, never from a frame.</summary>
     public T RunAndWait<T>(Func<T> job)
     {
+        if (IsWorkerThread)
+        {
+            return job();
+        }
+
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         Enqueue(() =>
         {
@@ -59,6 +64,11 @@ public sealed class StorageWorker : IDisposable
     /// <summary>Waits until the queue is empty, including jobs that queued jobs of their own (tests and shutdown).</summary>
     public void Drain()
     {
+        if (IsWorkerThread)
+        {
+            return;
+        }
+
         do
         {
             RunAndWait(static () => true);

@@ -1,4 +1,6 @@
 using Tavernola.Engine.Audio;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Tests.Support;
 
 namespace Tavernola.Engine.Tests.Audio;
@@ -109,6 +111,23 @@ public sealed class AudioSystemTests : IDisposable
         audio.Update(0.1f);
         Assert.False(backend.Paused);
         Assert.Equal(0.6f, backend.MusicVolume, Precision);
+    }
+
+    [Fact]
+    public void The_frame_loop_drives_fades_in_unscaled_time()
+    {
+        using var driver = new EngineDriver(fixedStepSeconds: 0.05);
+        audio.UpdateEveryFrame(driver.Host);
+        Time.TimeScale = 0f;
+        audio.PlayMusic(Main, 0.2f);
+
+        driver.RunFrames(2);
+        Assert.Equal(0.3f, backend.MusicVolume, Precision);
+        Assert.Equal(2, backend.Updates);
+
+        audio.StopUpdatingEveryFrame();
+        driver.RunFrames(2);
+        Assert.Equal(2, backend.Updates);
     }
 
     [Fact]

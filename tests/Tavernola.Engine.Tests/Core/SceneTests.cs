@@ -61,6 +61,22 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void Keeping_a_child_keeps_its_whole_root_with_a_warning()
+    {
+        Driver.Host.LoadSceneNow(Boot);
+        var root = new GameObject("Canvas");
+        var child = new GameObject("SideMenu", root.Transform);
+
+        GameObject.DontDestroyOnLoad(child);
+        SceneManager.LoadScene(Machine);
+        Driver.RunFrame();
+
+        Assert.True(root.IsAlive);
+        Assert.True(child.IsPersistent);
+        Assert.Equal(1, Logged.Count("its root \"Canvas\" is kept instead"));
+    }
+
+    [Fact]
     public void Held_activation_waits_at_ninety_percent_until_allowed()
     {
         Driver.Host.LoadSceneNow(Boot);

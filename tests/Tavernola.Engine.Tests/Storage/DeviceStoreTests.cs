@@ -1,3 +1,4 @@
+using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Storage;
 using Tavernola.Engine.Tests.Support;
 
@@ -7,6 +8,9 @@ public sealed class DeviceStoreTests : IDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
     private readonly ScratchFolder folder = new();
+
+    // Long enough to be cut between the writer's text chunks, with pairs of UTF-16 halves that must stay together.
+    private static readonly string LongText = string.Concat(Enumerable.Repeat("😀é", 12_000));
 
     private string StorePath => folder.PathOf("device.store");
 
@@ -26,6 +30,7 @@ public sealed class DeviceStoreTests : IDisposable
             store.SetString("tricky", "tab\there\nnew line \\n not an escape\r\n€ ₺ Привет");
             store.SetString("empty", string.Empty);
             store.SetString("key with\ttab\nand line", "ok");
+            store.SetString("long", LongText);
         }
 
         using var reopened = DeviceStore.Open(StorePath);
@@ -39,7 +44,8 @@ public sealed class DeviceStoreTests : IDisposable
         Assert.True(reopened.HasKey("empty"));
         Assert.Equal(string.Empty, reopened.GetString("empty", "default"));
         Assert.Equal("ok", reopened.GetString("key with\ttab\nand line"));
-        Assert.Equal(9, reopened.Count);
+        Assert.Equal(LongText, reopened.GetString("long"));
+        Assert.Equal(10, reopened.Count);
     }
 
     [Fact]
@@ -133,6 +139,65 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Setting_and_saving_allocate_nothing_on_the_main_thread_once_warm()
+    {
+        using var store = DeviceStore.Open(StorePath);
+        string[] keys = [.. Enumerable.Range(0, 50).Select(i => "level_0_" + i)];
+        for (var round = 0; round < 200; round++)
+        {
+            SetAll(store, keys, round);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 200; round++)
+        {
+            SetAll(store, keys, round);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Attached_to_the_frame_loop_a_change_is_saved_at_the_end_of_its_frame()
+    {
+        using var driver = new EngineDriver();
+        using var store = DeviceStore.Open(StorePath);
+        store.SaveAtFrameEnd(driver.Host);
+
+        driver.RunFrame();
+        Assert.Equal(0, store.Save());
+
+        store.SetInt("currentEnergy", 40);
+        driver.RunFrame();
+        Assert.True(store.WaitUntilDurable(1, Wait));
+
+        var onDisk = StoreFileFormat.Read(File.ReadAllBytes(StorePath));
+        Assert.False(onDisk.Damaged);
+        Assert.Equal(40, onDisk.Entries["currentEnergy"].IntValue);
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_once_and_retried_until_the_disk_takes_it()
+    {
+        var nested = folder.PathOf("gone/device.store");
+        using var store = DeviceStore.Open(nested);
+        Directory.Delete(folder.PathOf("gone"));
+        using var log = new LogCapture(nested);
+
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        var version = store.Save();
+        Assert.False(store.WaitUntilDurable(version, TimeSpan.FromMilliseconds(300)));
+        Assert.Equal(2, store.GetInt("coins"));
+
+        Directory.CreateDirectory(folder.PathOf("gone"));
+        Assert.True(store.WaitUntilDurable(version, Wait));
+        Assert.Single(log.Lines);
+        Assert.Equal(2, StoreFileFormat.Read(File.ReadAllBytes(nested)).Entries["coins"].IntValue);
+    }
+
+    [Fact]
     public void A_leftover_temp_file_from_a_crash_is_ignored()
     {
         using (var store = DeviceStore.Open(StorePath))
@@ -146,5 +211,22 @@ public sealed class DeviceStoreTests : IDisposable
         Assert.Equal(4, reopened.GetInt("round"));
         Assert.False(File.Exists(AtomicFile.TempPathFor(StorePath)));
         Assert.Empty(Directory.GetFiles(folder.Root, "*.damaged-*"));
+    }
+
+    private static void SetAll(DeviceStore store, string[] keys, int round)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (i % 2 == 0)
+            {
+                store.SetInt(keys[i], round);
+            }
+            else
+            {
+                store.SetFloat(keys[i], round);
+            }
+        }
+
+        store.Save();
     }
 }

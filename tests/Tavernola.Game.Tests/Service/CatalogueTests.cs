@@ -66,7 +66,7 @@ public class CatalogueTests
         var gems = packages.GetPackageByPackageId("android_com.ostravi.tavernola_hardpack_01")!;
         Assert.Equal(100, gems.GetItemById(100051)!.amount);
         Assert.Null(gems.GetItemById(1));
-        Assert.True(gems.Properties.ContainsKey("bigTile"));
+        Assert.Equal("true", gems.Properties["bigTile"]);
         Assert.Same(packages.Packages[1], packages.GetPackageById(2));
         Assert.Null(packages.GetPackageByPackageId("unknown"));
     }
@@ -83,6 +83,23 @@ public class CatalogueTests
         packages.UpdatePackages(text);
 
         Assert.Equal(expected, packages.Packages.Count);
+    }
+
+    [Fact]
+    public void Loose_properties_arrive_as_plain_values()
+    {
+        var catalogue = new KestruneGameDataHelper();
+
+        catalogue.UpdateKestruneGameData("""{"items":[{"id":1,"properties":{"text":"true","flag":true,"whole":3,"wide":5000000000,"real":0.5,"map":{"k":[1,"a"]},"none":null}}]}""");
+
+        var properties = catalogue.Items[0].Properties;
+        Assert.Equal("true", properties["text"]);
+        Assert.Equal(true, properties["flag"]);
+        Assert.Equal(3, properties["whole"]);
+        Assert.Equal(5000000000L, properties["wide"]);
+        Assert.Equal(0.5, properties["real"]);
+        Assert.Equal(new List<object?> { 1, "a" }, ((Dictionary<string, object?>)properties["map"]!)["k"]);
+        Assert.Null(properties["none"]);
     }
 
     [Fact]

@@ -54,6 +54,14 @@ public class CrashReportingTests
         Assert.Empty(StackFrameParser.Parse(trace));
     }
 
+    [Fact]
+    public void A_pathological_trace_line_is_skipped_without_an_error()
+    {
+        var line = string.Concat(Enumerable.Repeat("a.", 20_000)) + "(";
+
+        Assert.Empty(StackFrameParser.Parse(line + "\n" + line));
+    }
+
     [Theory]
     [InlineData("NullReferenceException: Object reference not set", "NullReferenceException", "Object reference not set")]
     [InlineData("  Custom : a: b  ", "Custom", "a: b")]
@@ -79,6 +87,9 @@ public class CrashReportingTests
             "System.InvalidOperationException: broken\n   at A.B()", out var message, out var trace));
         Assert.Equal("System.InvalidOperationException: broken", message);
         Assert.Equal("   at A.B()", trace);
+        Assert.True(KestruneCrashReporter.TrySplitExceptionText(
+            "Update of SpinManager on \"Machine\" threw NullReferenceException: no reel\n   at A.B()", out var engineMessage, out _));
+        Assert.Equal("NullReferenceException: Update of SpinManager on \"Machine\": no reel", engineMessage);
         Assert.False(KestruneCrashReporter.TrySplitExceptionText("Native call \"init\" failed: boom", out _, out _));
         Assert.False(KestruneCrashReporter.TrySplitExceptionText("IAP Failed to initialize! NoProducts", out _, out _));
     }

@@ -207,4 +207,25 @@ public class ReceiverStartTests
         Assert.Equal([60.0], fixture.Activity.Single("recordFPSValue"));
         Assert.Empty(fixture.Receiver.FrameRate.calculatedFPSList);
     }
+
+    [Fact]
+    public void After_consent_an_exception_thrown_in_a_frame_is_reported_with_its_frames()
+    {
+        using var fixture = new ReceiverFixture();
+        fixture.Post("PrivacyPolicyStatus", "true");
+        using var log = new LogCapture();
+        new GameObject("Broken").AddComponent<ThrowingBehaviour>();
+
+        fixture.Driver.RunFrames(2);
+
+        var report = fixture.Activity.Calls.First(call => call.Method == "recordCustomException").Args;
+        Assert.Equal("InvalidOperationException", report[0]);
+        Assert.Contains("reel jammed", (string)report[1]!, StringComparison.Ordinal);
+        Assert.Contains("ThrowingBehaviour", (string)report[2]!, StringComparison.Ordinal);
+    }
+
+    private sealed class ThrowingBehaviour : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("reel jammed");
+    }
 }

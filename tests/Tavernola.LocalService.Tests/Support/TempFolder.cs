@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tavernola.LocalService.Tests.Support;
 
 /// <summary>A fresh folder under the system temp folder, removed with the test.</summary>
@@ -7,8 +9,8 @@ public sealed class TempFolder : IDisposable
 
     public TempFolder() => Directory.CreateDirectory(Path);
 
-    /// <summary>A copy of the shipped fixtures in this folder, for tests that edit one of them.</summary>
-    public string CopyOfFixtures()
+    /// <summary>A copy of the shipped fixtures in this folder with the game data changed by <paramref name="editGameData"/>.</summary>
+    public string CopyOfFixtures(Action<JsonNode> editGameData)
     {
         var target = System.IO.Path.Combine(Path, "fixtures");
         Directory.CreateDirectory(target);
@@ -17,6 +19,10 @@ public sealed class TempFolder : IDisposable
             File.Copy(file, System.IO.Path.Combine(target, System.IO.Path.GetFileName(file)));
         }
 
+        var gameDataPath = System.IO.Path.Combine(target, "gamedata.json");
+        var gameData = JsonNode.Parse(File.ReadAllText(gameDataPath))!;
+        editGameData(gameData);
+        File.WriteAllText(gameDataPath, gameData.ToJsonString());
         return target;
     }
 

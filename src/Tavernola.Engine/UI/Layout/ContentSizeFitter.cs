@@ -33,9 +33,15 @@ public sealed class ContentSizeFitter : UIBehaviour
     /// <summary>Applies the fit now (the layout pass calls it; layout groups call it for their children first).</summary>
     internal void Apply()
     {
+        Apply(Axis.Horizontal);
+        Apply(Axis.Vertical);
+    }
+
+    /// <summary>Applies the fit along one axis (widths go first: a label's height depends on its width).</summary>
+    internal void Apply(Axis axis)
+    {
         Dirty = false;
-        Fit(Axis.Horizontal, horizontalFit);
-        Fit(Axis.Vertical, verticalFit);
+        Fit(axis, axis == Axis.Horizontal ? horizontalFit : verticalFit);
     }
 
     protected override void OnEnable()

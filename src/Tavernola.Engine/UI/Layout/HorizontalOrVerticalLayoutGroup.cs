@@ -67,9 +67,18 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected override void Arrange(Vector2 size)
     {
-        ArrangeMain(LayoutUtility.Along(size, MainAxis) - PaddingTotal(MainAxis));
+        // Widths first: a wrapping label's preferred height depends on the width it was given.
         var cross = MainAxis == Axis.Horizontal ? Axis.Vertical : Axis.Horizontal;
-        ArrangeCross(cross, LayoutUtility.Along(size, cross) - PaddingTotal(cross));
+        if (MainAxis == Axis.Horizontal)
+        {
+            ArrangeMain(LayoutUtility.Along(size, MainAxis) - PaddingTotal(MainAxis));
+            ArrangeCross(cross, LayoutUtility.Along(size, cross) - PaddingTotal(cross));
+        }
+        else
+        {
+            ArrangeCross(cross, LayoutUtility.Along(size, cross) - PaddingTotal(cross));
+            ArrangeMain(LayoutUtility.Along(size, MainAxis) - PaddingTotal(MainAxis));
+        }
     }
 
     private void ArrangeMain(float available)

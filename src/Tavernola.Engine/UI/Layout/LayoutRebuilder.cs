@@ -15,14 +15,19 @@ public static class LayoutRebuilder
     private static void Rebuild(RectTransform rect)
     {
         var hooks = rect.Hooks;
-        if (hooks.Fitter is { IsActiveAndEnabled: true } fitter)
+        var fitter = hooks.Fitter is { IsActiveAndEnabled: true } enabledFitter ? enabledFitter : null;
+        var group = hooks.LayoutGroup is { IsActiveAndEnabled: true } enabledGroup ? enabledGroup : null;
+        fitter?.Apply(Axis.Horizontal);
+        group?.Arrange();
+        if (fitter != null)
         {
-            fitter.Apply();
-        }
-
-        if (hooks.LayoutGroup is { IsActiveAndEnabled: true } group)
-        {
-            group.Arrange();
+            // Heights can only be known once the children have their widths.
+            var height = rect.Size.Y;
+            fitter.Apply(Axis.Vertical);
+            if (group != null && rect.Size.Y != height)
+            {
+                group.Arrange();
+            }
         }
 
         var children = rect.ChildRects;

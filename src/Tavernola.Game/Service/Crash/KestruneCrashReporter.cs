@@ -5,8 +5,9 @@ namespace Tavernola.Game.Service.Crash;
 
 /// <summary>
 /// Sends crash reports once the player has consented: exceptions nothing caught, and error log lines that
-/// carry an exception's text ("Type.NameException: reason" followed by its stack trace). Registered by the
-/// service start; <see cref="Unregister"/> belongs to the receiver's destroy step.
+/// carry an exception's text, either as the runtime prints one ("Type.NameException: reason" and its stack
+/// trace) or as the engine logs what a hook threw ("Update of X threw NameException: reason" and its stack
+/// trace). Registered by the service start; <see cref="Unregister"/> belongs to the receiver's destroy step.
 /// </summary>
 public sealed partial class KestruneCrashReporter
 {
@@ -71,12 +72,21 @@ public sealed partial class KestruneCrashReporter
         }
     }
 
-    /// <summary>An exception's text as logged: its first line is the message, the rest its stack trace.</summary>
+    /// <summary>
+    /// An exception's text as logged: its first line is the message, the rest its stack trace. The engine's
+    /// form becomes "NameException: where: reason", so the report is named after the exception.
+    /// </summary>
     public static bool TrySplitExceptionText(string text, out string message, out string stackTrace)
     {
         var firstBreak = text.IndexOf('\n', StringComparison.Ordinal);
         message = (firstBreak < 0 ? text : text[..firstBreak]).TrimEnd('\r');
         stackTrace = firstBreak < 0 ? string.Empty : text[(firstBreak + 1)..];
+        if (EngineException().Match(message) is { Success: true } thrown)
+        {
+            message = $"{thrown.Groups["type"].Value}: {thrown.Groups["where"].Value}: {thrown.Groups["reason"].Value}";
+            return true;
+        }
+
         return ExceptionStart().IsMatch(message);
     }
 
@@ -98,4 +108,7 @@ public sealed partial class KestruneCrashReporter
 
     [GeneratedRegex(@"^[\w.`+]*Exception(:|$)")]
     private static partial Regex ExceptionStart();
+
+    [GeneratedRegex(@"^(?<where>.+?) threw (?<type>[\w.`+]*Exception): (?<reason>.*)$")]
+    private static partial Regex EngineException();
 }

@@ -7,11 +7,9 @@ namespace Tavernola.Game.Service.Crash;
 /// line picks the pattern: this runtime's "at A.B() in file:line n" form, the "A.B () (at file:n)" form, or
 /// frames without file information; lines that do not match the chosen pattern are skipped.
 /// </summary>
-public static class StackFrameParser
+public static partial class StackFrameParser
 {
-    private static readonly Regex RuntimeFileInfo = new(KestruneImplementationBase.FrameRegexRuntimeFileInfo, RegexOptions.Compiled);
-    private static readonly Regex WithFileInfo = new(KestruneImplementationBase.FrameRegexWithFileInfo, RegexOptions.Compiled);
-    private static readonly Regex WithoutFileInfo = new(KestruneImplementationBase.FrameRegexWithoutFileInfo, RegexOptions.Compiled);
+    private const int MatchTimeoutMilliseconds = 50;
     private static readonly string[] LineBreaks = ["\r\n", "\n", KestruneImplementationBase.StringDelimiters];
 
     public static List<Dictionary<string, string>> Parse(string? stackTrace)
@@ -31,8 +29,7 @@ public static class StackFrameParser
 
         foreach (var line in lines)
         {
-            var match = pattern.Match(line);
-            if (match.Success)
+            if (TryMatch(pattern, line) is { } match)
             {
                 frames.Add(ToFrame(match));
             }
@@ -43,15 +40,35 @@ public static class StackFrameParser
 
     private static Regex? ChoosePattern(string firstLine)
     {
-        foreach (var candidate in (Regex[])[RuntimeFileInfo, WithFileInfo, WithoutFileInfo])
+        foreach (var candidate in (Regex[])[RuntimeFileInfo(), WithFileInfo(), WithoutFileInfo()])
         {
-            if (candidate.Matches(firstLine).Count == 1)
+            try
             {
-                return candidate;
+                if (candidate.Matches(firstLine).Count == 1)
+                {
+                    return candidate;
+                }
+            }
+            catch (RegexMatchTimeoutException)
+            {
             }
         }
 
         return null;
+    }
+
+    /// <summary>A frame line that takes too long to match (a pathological text) is skipped like one that does not match.</summary>
+    private static Match? TryMatch(Regex pattern, string line)
+    {
+        try
+        {
+            var match = pattern.Match(line);
+            return match.Success ? match : null;
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return null;
+        }
     }
 
     private static Dictionary<string, string> ToFrame(Match match)
@@ -73,4 +90,13 @@ public static class StackFrameParser
             ["line"] = line,
         };
     }
+
+    [GeneratedRegex(KestruneImplementationBase.FrameRegexRuntimeFileInfo, RegexOptions.None, MatchTimeoutMilliseconds)]
+    private static partial Regex RuntimeFileInfo();
+
+    [GeneratedRegex(KestruneImplementationBase.FrameRegexWithFileInfo, RegexOptions.None, MatchTimeoutMilliseconds)]
+    private static partial Regex WithFileInfo();
+
+    [GeneratedRegex(KestruneImplementationBase.FrameRegexWithoutFileInfo, RegexOptions.None, MatchTimeoutMilliseconds)]
+    private static partial Regex WithoutFileInfo();
 }

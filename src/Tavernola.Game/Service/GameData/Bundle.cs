@@ -1,4 +1,5 @@
 using Tavernola.Game.Service.GameData.Json;
+using Tavernola.Game.Service.Json;
 
 namespace Tavernola.Game.Service.GameData;
 
@@ -32,7 +33,7 @@ public sealed class Bundle
         imageURL = entry.imageUrl;
         DisplayName = entry.displayName;
         DisplayDescription = entry.displayDescription;
-        properties = entry.properties != null ? new Dictionary<string, object?>(entry.properties) : [];
+        properties = PlainJson.ToMap(entry.properties);
     }
 
     public int Id { get; set; }
@@ -50,4 +51,9 @@ public sealed class Bundle
     public string? DisplayDescription { get; set; }
 
     public Dictionary<string, object?> properties = [];
+
+    public bool HasImage() => !string.IsNullOrEmpty(imageURL);
+
+    /// <summary>The local file of the picture; null while it is still being fetched (see <see cref="CatalogueImage"/>).</summary>
+    public string? GetImagePath() => CatalogueImage.GetImagePath(imageURL, Id, CatalogueImage.BundleType);
 }

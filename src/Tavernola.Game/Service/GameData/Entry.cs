@@ -1,4 +1,5 @@
 using Tavernola.Game.Service.GameData.Json;
+using Tavernola.Game.Service.Json;
 
 namespace Tavernola.Game.Service.GameData;
 
@@ -16,7 +17,7 @@ public sealed class Entry
         Label = entry.label;
         Position = entry.position;
         ImageEntries.AddRange(ImageEntry.FromJson(entry.imageEntries));
-        properties = entry.properties != null ? new Dictionary<string, object?>(entry.properties) : [];
+        properties = PlainJson.ToMap(entry.properties);
     }
 
     public int Id { get; set; }

@@ -1,4 +1,5 @@
 using Tavernola.Game.Service.GameData.Json;
+using Tavernola.Game.Service.Json;
 
 namespace Tavernola.Game.Service.GameData;
 
@@ -41,7 +42,7 @@ public class Item
             }
         }
 
-        properties = entry.properties != null ? new Dictionary<string, object?>(entry.properties) : [];
+        properties = PlainJson.ToMap(entry.properties);
         limit = entry.limit;
         isUnique = entry.isUnique;
     }
@@ -71,4 +72,9 @@ public class Item
         get => isUnique;
         set => isUnique = value;
     }
+
+    public bool HasImage() => !string.IsNullOrEmpty(ImageUrl);
+
+    /// <summary>The local file of the picture; null while it is still being fetched (see <see cref="CatalogueImage"/>).</summary>
+    public string? GetImagePath() => CatalogueImage.GetImagePath(ImageUrl, id, CatalogueImage.ItemType);
 }

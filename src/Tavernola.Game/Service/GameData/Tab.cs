@@ -1,4 +1,5 @@
 using Tavernola.Game.Service.GameData.Json;
+using Tavernola.Game.Service.Json;
 
 namespace Tavernola.Game.Service.GameData;
 
@@ -21,7 +22,7 @@ public sealed class Tab
         }
 
         ImageEntries.AddRange(ImageEntry.FromJson(tab.imageEntries));
-        properties = tab.properties != null ? new Dictionary<string, object?>(tab.properties) : [];
+        properties = PlainJson.ToMap(tab.properties);
     }
 
     public string? Name { get; set; }

@@ -1,3 +1,4 @@
+using Tavernola.Game.Service.Json;
 using Tavernola.Game.Service.Packages.Json;
 
 namespace Tavernola.Game.Service.Packages;
@@ -34,7 +35,7 @@ public sealed class Package
             }
         }
 
-        properties = entry.properties != null ? new Dictionary<string, object?>(entry.properties) : [];
+        properties = PlainJson.ToMap(entry.properties);
     }
 
     public int Id => id;

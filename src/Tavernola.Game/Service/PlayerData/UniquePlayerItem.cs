@@ -1,4 +1,5 @@
 using Tavernola.Game.Service.GameData;
+using Tavernola.Game.Service.Json;
 using Tavernola.Game.Service.PlayerData.Json;
 
 namespace Tavernola.Game.Service.PlayerData;
@@ -23,6 +24,6 @@ public sealed class UniquePlayerItem : Item
         amount = entry.amount;
         delta = entry.delta;
         status = entry.status;
-        uniqueProperties = entry.uniqueProperties != null ? new Dictionary<string, object?>(entry.uniqueProperties) : [];
+        uniqueProperties = PlainJson.ToMap(entry.uniqueProperties);
     }
 }

@@ -3,21 +3,23 @@ namespace Tavernola.Game.Service.Callbacks.Records;
 /// <summary>Reading ad types and reasons from the native half's texts (trimmed, any case), and naming them back.</summary>
 public static class AdTexts
 {
-    public static EnumAdType ReadAdType(string? text) => text?.Trim().ToLowerInvariant() switch
+    public static EnumAdType ReadAdType(string? text)
     {
-        "rewardvideo" => EnumAdType.RewardVideo,
-        "interstitial" => EnumAdType.Interstitial,
-        "moreapps" => EnumAdType.MoreApps,
-        "banner" => EnumAdType.Banner,
-        _ => EnumAdType.Unknown,
-    };
+        var name = text.AsSpan().Trim();
+        return name.Equals("rewardvideo", StringComparison.OrdinalIgnoreCase) ? EnumAdType.RewardVideo
+            : name.Equals("interstitial", StringComparison.OrdinalIgnoreCase) ? EnumAdType.Interstitial
+            : name.Equals("moreapps", StringComparison.OrdinalIgnoreCase) ? EnumAdType.MoreApps
+            : name.Equals("banner", StringComparison.OrdinalIgnoreCase) ? EnumAdType.Banner
+            : EnumAdType.Unknown;
+    }
 
-    public static EnumAdReason ReadAdReason(string? text) => text?.Trim().ToLowerInvariant() switch
+    public static EnumAdReason ReadAdReason(string? text)
     {
-        "close" => EnumAdReason.Close,
-        "dismiss" => EnumAdReason.Dismiss,
-        _ => EnumAdReason.Unknown,
-    };
+        var name = text.AsSpan().Trim();
+        return name.Equals("close", StringComparison.OrdinalIgnoreCase) ? EnumAdReason.Close
+            : name.Equals("dismiss", StringComparison.OrdinalIgnoreCase) ? EnumAdReason.Dismiss
+            : EnumAdReason.Unknown;
+    }
 
     /// <summary>The member name with its first letter in lower case, as the native half expects it ("rewardVideo").</summary>
     public static string ToNativeName(EnumAdType adType)

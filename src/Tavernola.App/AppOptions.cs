@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Tavernola.App;
+
+/// <summary>The app's command line.</summary>
+public sealed record AppOptions
+{
+    /// <summary>Frames a screenshot run waits for when no count is given, so textures and fonts are on screen.</summary>
+    public const int DefaultScreenshotFrames = 120;
+
+    public const string Usage = """
+        Usage: Tavernola.App [options]
+          --headless         run the engine without a window
+          --frames N         stop after N frames
+          --screenshot FILE  write the window as a PNG after the last frame, then exit (default 120 frames)
+          --data-dir DIR     keep saved data in DIR instead of the user's data folder
+          --gallery          start in the gallery of every widget (for now also the first scene)
+          --help             show this text
+        Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
+        """;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public bool Gallery { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the arguments ("--name value" or "--name=value"); on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var words = args.SelectMany(SplitAssignment).ToArray();
+        var options = new AppOptions();
+        for (var i = 0; i < words.Length; i++)
+        {
+            var name = words[i];
+            error = name switch
+            {
+                "--headless" => Flag(ref options, options with { Headless = true }),
+                "--gallery" => Flag(ref options, options with { Gallery = true }),
+                "--help" or "-h" => Flag(ref options, options with { ShowHelp = true }),
+                "--frames" => TryValue(words, ref i, out var count) && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+                    ? Flag(ref options, options with { Frames = frames })
+                    : "--frames needs a whole number of frames above 0",
+                "--screenshot" => TryValue(words, ref i, out var file)
+                    ? Flag(ref options, options with { ScreenshotPath = file })
+                    : "--screenshot needs a file name",
+                "--data-dir" => TryValue(words, ref i, out var folder)
+                    ? Flag(ref options, options with { DataDirectory = folder })
+                    : "--data-dir needs a folder",
+                _ => $"unknown option \"{name}\"",
+            };
+            if (error != null)
+            {
+                return null;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--screenshot needs the window; it cannot be combined with --headless";
+            return null;
+        }
+
+        error = null;
+        return options.ScreenshotPath != null && options.Frames == null
+            ? options with { Frames = DefaultScreenshotFrames }
+            : options;
+    }
+
+    /// <summary>Takes the updated options; no error.</summary>
+    private static string? Flag(ref AppOptions options, AppOptions updated)
+    {
+        options = updated;
+        return null;
+    }
+
+    private static IEnumerable<string> SplitAssignment(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? [arg[..equals], arg[(equals + 1)..]] : [arg];
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int index, out string value)
+    {
+        if (index + 1 < args.Count && !args[index + 1].StartsWith("--", StringComparison.Ordinal) && args[index + 1].Length > 0)
+        {
+            value = args[++index];
+            return true;
+        }
+
+        value = string.Empty;
+        return false;
+    }
+}

@@ -1,0 +1,81 @@
+using Tavernola.Engine.Audio;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
+using Tavernola.Engine.Platform;
+using Tavernola.Engine.Resources;
+using Tavernola.Engine.Storage;
+using Tavernola.Engine.UI;
+
+namespace Tavernola.App;
+
+/// <summary>
+/// The parts every run shares, windowed or headless: the data folder and its log, the engine host with its UI
+/// and fonts, sprites, audio, the platform services, and the first scene.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private GameSession(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
+    {
+        Data = data;
+        Assets = AssetsRoot.Find();
+        Sprites = sprites;
+        Host = new EngineHost();
+        Host.GetOrAddService<IPlatformServices>(_ => platform);
+        UI = UISystem.For(Host);
+        Host.GetOrAddService(_ => sprites);
+        Audio = Host.GetOrAddService(_ => new AudioSystem(sound, sprites.AssetsRoot));
+        Host.Hooks.Add(FramePhase.FrameEnd, UpdateAudio);
+        if (Assets != null)
+        {
+            UI.Fonts.LoadFolder(Path.Combine(Assets, "fonts"));
+        }
+        else
+        {
+            Log.Warn("No assets folder found beside the program or above it; sprites and fonts will be missing");
+        }
+
+        Log.Info($"Tavernola {platform.VersionText} starting (data in {Data.Root})");
+    }
+
+    public DataFolder Data { get; }
+
+    /// <summary>The packaged resources folder, when one was found.</summary>
+    public string? Assets { get; }
+
+    public EngineHost Host { get; }
+
+    public UISystem UI { get; }
+
+    /// <summary>Sprites by resource path; the window resolves its textures through it.</summary>
+    public SpriteRegistry Sprites { get; }
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>The data folder of the options (created if needed), with the log copied into it from now on.</summary>
+    public static DataFolder OpenDataFolder(AppOptions options)
+    {
+        var data = DataFolder.Resolve(options.DataDirectory is { } folder ? [DataFolder.DataDirOption, folder] : []);
+        data.OpenLog();
+        return data;
+    }
+
+    /// <summary>Sprites of the packaged assets folder (the program's own folder when there is none).</summary>
+    public static SpriteRegistry CreateSpriteRegistry() => new(AssetsRoot.Find() ?? AppContext.BaseDirectory);
+
+    /// <summary>Creates the session and builds the first scene.</summary>
+    public static GameSession Start(AppOptions options, DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
+    {
+        var session = new GameSession(data, platform, sprites, sound);
+        Scenes.Register();
+        session.Host.LoadSceneNow(Scenes.StartScene(options));
+        return session;
+    }
+
+    public void Dispose()
+    {
+        Host.Hooks.Remove(FramePhase.FrameEnd, UpdateAudio);
+        Host.Dispose();
+    }
+
+    private void UpdateAudio() => Audio.Update(Time.UnscaledDeltaTime);
+}

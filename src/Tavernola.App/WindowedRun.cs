@@ -1,0 +1,75 @@
+using Tavernola.Engine.Audio;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
+using Tavernola.Engine.Resources;
+using Tavernola.Platform.Raylib.Audio;
+using Tavernola.Platform.Raylib.Input;
+using Tavernola.Platform.Raylib.Services;
+using Tavernola.Platform.Raylib.Window;
+
+namespace Tavernola.App;
+
+/// <summary>The game in its window: one engine frame per drawn frame, paced by the window, until it closes or the game quits.</summary>
+public static class WindowedRun
+{
+    /// <summary>Exit code when no window can be opened (no display).</summary>
+    public const int NoDisplayExitCode = 1;
+
+    /// <summary>Exit code when the screenshot asked for could not be written.</summary>
+    public const int ScreenshotFailedExitCode = 3;
+
+    public static int Run(AppOptions options)
+    {
+        var data = GameSession.OpenDataFolder(options);
+        var sprites = GameSession.CreateSpriteRegistry();
+        using var window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
+        if (window == null)
+        {
+            Log.Error(problem ?? "no display");
+            return NoDisplayExitCode;
+        }
+
+        using var audioDevice = RaylibAudioDevice.Open();
+        using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
+        using var session = GameSession.Start(options, data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend());
+        foreach (var face in session.UI.Fonts.Faces)
+        {
+            window.Fonts.Preload(face);
+        }
+
+        RunFrames(window, session, options);
+        return window.FailedCaptures > 0 ? ScreenshotFailedExitCode : 0;
+    }
+
+    private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options)
+    {
+        var feed = new RaylibInputFeed();
+        var host = session.Host;
+        var targetFps = Application.TargetFrameRate;
+        for (var frame = 0; !window.ShouldClose && !host.HasQuit && (options.Frames is not { } frames || frame < frames); frame++)
+        {
+            window.BeginFrame();
+            feed.Feed(session.UI.Input, window.Viewport);
+            host.SetFocused(window.IsFocused);
+            host.SetPaused(window.IsMinimized);
+            host.Step(window.FrameSeconds);
+            if (Application.TargetFrameRate != targetFps)
+            {
+                targetFps = Application.TargetFrameRate;
+                window.SetTargetFps(targetFps);
+            }
+
+            if (options.ScreenshotPath != null && frame == options.Frames - 1)
+            {
+                window.CaptureNextFrame(options.ScreenshotPath);
+            }
+
+            window.Present(session.UI.DrawList);
+        }
+
+        host.Shutdown();
+    }
+
+    private static string? SpriteFile(SpriteRegistry sprites, string resourcePath) =>
+        sprites.TryGet(resourcePath, out var sprite) ? sprite.FilePath : null;
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Tavernola.LocalService.Consent;
+
+namespace Tavernola.LocalService.Screens;
+
+/// <summary>
+/// The service's consent sheets: the privacy text of the device's language (English otherwise) with Accept and
+/// Decline, and the age gate's three age ranges. Presents <see cref="IConsentPresenter"/>.
+/// </summary>
+public sealed class ConsentSheet(ServiceSheets sheets) : IConsentPresenter
+{
+    public const string PrivacyObjectName = "LocalPrivacySheet";
+    public const string AcceptButtonName = "LocalPrivacyAccept";
+    public const string DeclineButtonName = "LocalPrivacyDecline";
+    public const string AgeObjectName = "LocalAgeSheet";
+
+    private const string Decline = "Decline";
+    private const string AgeQuestion = "How old are you?";
+
+    public void AskPrivacy(string privacyTexts, Action<bool> answered) => sheets.Show(canvas =>
+    {
+        var main = MainTexts(privacyTexts);
+        var cover = SheetParts.Cover(canvas, PrivacyObjectName);
+        var panel = SheetParts.Box(cover, "LocalPrivacyPanel", new Vector2(940f, 1100f), SheetParts.Panel);
+        SheetParts.Label(panel, "LocalPrivacyText", (string?)main?["description"] ?? "", 40f, 140f, 700f, SheetParts.Ink);
+        void Answer(bool accepted)
+        {
+            Tavernola.Engine.Core.GameObject.Destroy(cover.GameObject);
+            answered(accepted);
+        }
+
+        SheetParts.Action(panel, AcceptButtonName, (string?)main?["acceptAll"] ?? "OK", new Vector2(0f, -330f), new Vector2(600f, 140f), SheetParts.Confirm, () => Answer(true));
+        SheetParts.Action(panel, DeclineButtonName, Decline, new Vector2(0f, -480f), new Vector2(400f, 100f), SheetParts.Cancel, () => Answer(false));
+    });
+
+    public void AskAge(Action<string> answered) => sheets.Show(canvas =>
+    {
+        var cover = SheetParts.Cover(canvas, AgeObjectName);
+        var panel = SheetParts.Box(cover, "LocalAgePanel", new Vector2(900f, 900f), SheetParts.Panel);
+        SheetParts.Label(panel, "LocalAgeQuestion", AgeQuestion, 64f, 300f, 120f, SheetParts.Ink);
+        string[] ranges = [AgeRanges.Child, AgeRanges.Teen, AgeRanges.Adult];
+        for (var i = 0; i < ranges.Length; i++)
+        {
+            var range = ranges[i];
+            SheetParts.Action(panel, "LocalAge_" + range, range, new Vector2(0f, 120f - (i * 190f)), new Vector2(520f, 150f), SheetParts.Confirm, () =>
+            {
+                Tavernola.Engine.Core.GameObject.Destroy(cover.GameObject);
+                answered(range);
+            });
+        }
+    });
+
+    /// <summary>The main-screen texts of the current language, else English, else none.</summary>
+    private static JsonNode? MainTexts(string privacyTexts)
+    {
+        var policies = JsonNode.Parse(privacyTexts)?["privacyPolicies"]?.AsArray();
+        var language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        var policy = policies?.FirstOrDefault(p => (string?)p?["locale"] == language) ?? policies?.FirstOrDefault(p => (string?)p?["locale"] == "en");
+        return policy?["main"];
+    }
+}

@@ -1,0 +1,39 @@
+using Tavernola.App;
+
+namespace Tavernola.App.Tests;
+
+public sealed class AppOptionsTests
+{
+    [Fact]
+    public void Screenshot_run_waits_for_the_default_frame_count()
+    {
+        var options = AppOptions.Parse(["--screenshot", "shot.png", "--data-dir", "/tmp/data"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new AppOptions { ScreenshotPath = "shot.png", DataDirectory = "/tmp/data", Frames = AppOptions.DefaultScreenshotFrames }, options);
+    }
+
+    [Fact]
+    public void Flags_combine_in_any_order()
+    {
+        var options = AppOptions.Parse(["--gallery", "--frames=120", "--headless"], out _);
+
+        Assert.Equal(new AppOptions { Gallery = true, Frames = 120, Headless = true }, options);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--data-dir")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--fullscreen")]
+    public void Mistakes_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(AppOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}
