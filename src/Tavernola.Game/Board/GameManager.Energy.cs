@@ -72,5 +72,5 @@ public sealed partial class GameManager
     }
 
     /// <summary>Energy is kept in whole units.</summary>
-    private void StoreEnergy() => DeviceKeys.SetFloat(CurrentEnergyKey, MathF.Truncate(currentEnergy));
+    private void StoreEnergy() => LocalStore.SetFloat(CurrentEnergyKey, MathF.Truncate(currentEnergy));
 }

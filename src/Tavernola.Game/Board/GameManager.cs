@@ -58,6 +58,9 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         PauseToggled?.Invoke(isPaused);
     }
 
+    /// <summary>A popup opened or closed; every open popup freezes the board.</summary>
+    public void OnPopupEnabled(string popupName, bool active) => OnPauseToggled(active);
+
     /// <summary>The odds of a reel barrel for this stage; null when the stage has none.</summary>
     public BarrelData? GetBarrelChance(BarrelType b)
     {
@@ -112,14 +115,16 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     protected override void OnInstanceAwake()
     {
-        currentEnergy = DeviceKeys.GetFloat(CurrentEnergyKey);
+        currentEnergy = LocalStore.GetFloat(CurrentEnergyKey);
         MergeGridManager.MergedObject += OnMergedObject;
+        Popup.PopupEnabled += OnPopupEnabled;
     }
 
     protected override void OnInstanceDestroy()
     {
         SubmitTransactions();
         MergeGridManager.MergedObject -= OnMergedObject;
+        Popup.PopupEnabled -= OnPopupEnabled;
     }
 
     protected override void Start()
@@ -178,12 +183,12 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     {
         var machine = GameData.machineToLoad;
         var key = SeenMachinePrefix + machine.ToString(CultureInfo.InvariantCulture);
-        if (machine == 0 || DeviceKeys.GetInt(key) == 1)
+        if (machine == 0 || LocalStore.GetInt(key) == 1)
         {
             return;
         }
 
-        DeviceKeys.SetInt(key, 1);
+        LocalStore.SetInt(key, 1);
         newMachinePopup?.SetActive(true);
     }
 }

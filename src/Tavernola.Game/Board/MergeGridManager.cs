@@ -111,7 +111,7 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
             }
         }
 
-        if (DeviceKeys.GetInt(SavedGridKey) == 1)
+        if (LocalStore.GetInt(SavedGridKey) == 1)
         {
             LoadGrid();
         }
@@ -137,7 +137,7 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
                     continue;
                 }
 
-                tile.SetMergeValue(DeviceKeys.GetInt(cellKeys[x, y]));
+                tile.SetMergeValue(LocalStore.GetInt(cellKeys[x, y]));
                 if (tile.type == MergeType.Empty)
                 {
                     numberOfEmptyObjects++;
@@ -158,11 +158,11 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
         {
             for (var y = 0; y < mergeGridHeight; y++)
             {
-                DeviceKeys.SetInt(cellKeys[x, y], grid[x, y] is MergeObject tile ? tile.mergeValue : 0);
+                LocalStore.SetInt(cellKeys[x, y], grid[x, y] is MergeObject tile ? tile.mergeValue : 0);
             }
         }
 
-        DeviceKeys.SetInt(SavedGridKey, 1);
+        LocalStore.SetInt(SavedGridKey, 1);
     }
 
     /// <summary>The merge tiles that are empty, column by column.</summary>
@@ -259,7 +259,7 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
     }
 
     private static bool MaySaveOrLoad() =>
-        TutorialDone || DeviceKeys.GetInt(TutorialProgressKey) > LastUnsavedTutorialStage;
+        TutorialDone || LocalStore.GetInt(TutorialProgressKey) > LastUnsavedTutorialStage;
 
     private void CreateCellKeys()
     {

@@ -16,11 +16,11 @@ public static class HeaderBuilder
     public const float CounterHeight = 96f;
     public static readonly float[] CounterCentres = [318f, 613f, 908f];
 
-    /// <summary>Builds the header into the top of <paramref name="canvas"/> and returns its HUD.</summary>
-    public static HUD Build(RectTransform canvas)
+    /// <summary>Builds the header along the top of <paramref name="parent"/> (a canvas or a scene's header slot) and returns its HUD.</summary>
+    public static HUD Build(RectTransform parent)
     {
         var kit = MachineSceneKit.ForCurrentHost();
-        var band = RectTransform.Create("Header", canvas);
+        var band = RectTransform.Create("Header", parent);
         band.AnchorMin = new Vector2(0f, 1f);
         band.AnchorMax = new Vector2(1f, 1f);
         band.Pivot = new Vector2(0.5f, 1f);

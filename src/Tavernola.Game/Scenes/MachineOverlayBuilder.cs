@@ -74,7 +74,7 @@ internal static class MachineOverlayBuilder
 
         var map = MachineSceneKit.Box(canvas, "SagaMapButton", Vector2.Zero, MapButtonSize, MapButtonPosition);
         kit.Picture(map, "_SPRITES/ICONS/icon_map").RaycastTarget = true;
-        map.Add<Button>();
+        map.Add<Button>().Clicked += ui.LoadSagamap;
         kit.Label(MachineSceneKit.Box(map, "Caption", new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(0f, -6f)), kit.Text("MENU_SAGA_MAP").ToUpperInvariant(), 28f, Color.White, TextAnchor.MiddleCenter, 3f);
 
         var ready = SidePanel(kit, canvas, "UpgradeCostPopup", new Vector2(1f, 0f), UpgradePanelY, UIManager.PanelHiddenRight);

@@ -6,10 +6,8 @@ namespace Tavernola.Game.Scenes;
 /// <summary>Where things sit on the machine screen (1080 × 1920 canvas units, y up), with its pictures and colours.</summary>
 internal static class MachineSceneData
 {
-    public const string TitleFont = "Comfortaa-Bold";
     public const float OutlineWidth = 4f;
 
-    public static readonly Color Ink = new(0.24f, 0.11f, 0.05f, 1f);
     public static readonly Color Gold = new(1f, 0.86f, 0.3f, 1f);
 
     /// <summary>The backdrop colour of each machine, by machine number.</summary>

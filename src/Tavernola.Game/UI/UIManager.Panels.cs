@@ -105,6 +105,9 @@ public sealed partial class UIManager
         upgradeLabel?.GameObject.SetActive(false);
     }
 
+    /// <summary>The map button: back to the town through the loading screen.</summary>
+    public void LoadSagamap() => SceneLoader.Instance?.LoadScene(SceneType.SagaMap, true, true);
+
     /// <summary>Offers a loot drop for a video when one can be watched, a cell is free and a balancing is loaded.</summary>
     public void ShowLootdropForVideo()
     {
