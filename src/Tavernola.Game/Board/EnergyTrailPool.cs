@@ -63,10 +63,10 @@ public sealed class EnergyTrailPool : Behaviour
         spark.LocalScale = new Vector3(0.4f);
         var angle = (index * MathF.Tau / SparksPerMerge) + GameRandom.Range(-0.4f, 0.4f);
         var spread = new Vector3(origin + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * SpreadDistance), 0f);
-        var fly = spark.MoveTo(destination, FlySeconds).SetEase(Ease.InCubic).SetDelay(SpreadSeconds + (index * Stagger));
+        var fly = spark.MoveWorldTo(destination, FlySeconds).SetEase(Ease.InCubic).SetDelay(SpreadSeconds + (index * Stagger));
         fly.OnComplete(spark, index == 0 ? ArriveFirst : Hide);
 
-        spark.MoveTo(spread, SpreadSeconds).SetEase(Ease.OutCubic);
+        spark.MoveWorldTo(spread, SpreadSeconds).SetEase(Ease.OutCubic);
         spark.ScaleTo(1f, SpreadSeconds).SetEase(Ease.OutBack);
     }
 

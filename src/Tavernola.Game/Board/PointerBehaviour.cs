@@ -38,7 +38,7 @@ public sealed class PointerBehaviour : Behaviour
             .AppendInterval(LeadPause)
             .AppendCallback(this, static p => p.JumpToStart())
             .Append(FadeTo(picture, 1f, FadeInSeconds))
-            .Append(hand.MoveTo(end + offset, time))
+            .Append(hand.MoveWorldTo(end + offset, time))
             .AppendInterval(time)
             .Append(FadeTo(picture, 0f, time))
             .SetLoops(loopAmount);

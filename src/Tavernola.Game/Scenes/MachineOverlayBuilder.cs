@@ -64,8 +64,8 @@ internal static class MachineOverlayBuilder
 
     private static void BuildGoalLine(MachineSceneKit kit, RectTransform canvas, UIManager ui)
     {
-        var group = MachineSceneKit.Box(canvas, "UpgradeGroup", new Vector2(0.5f, 0f), GoalLineSize, GoalLinePosition);
-        group.Pivot = new Vector2(0.5f, 0.5f);
+        var group = MachineSceneKit.Box(canvas, "UpgradeGroup", new Vector2(1f, 0f), GoalLineSize, GoalLinePosition);
+        group.Pivot = new Vector2(1f, 0.5f);
         kit.Picture(group, "_SPRITES/UI/panel_dark", ImageType.Sliced).BorderScale = 0.6f;
         kit.Picture(MachineSceneKit.Box(group, "Coin", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(-20f, 0f)), "_SPRITES/CURRENCY/coin");
         kit.Label(MachineSceneKit.Box(group, "Caption", new Vector2(0.5f, 1f), new Vector2(400f, 40f), new Vector2(20f, 14f)), kit.Text("NEXT_UPGRADE").ToUpperInvariant(), 28f, Gold, TextAnchor.MiddleCenter, 3f);
@@ -77,7 +77,10 @@ internal static class MachineOverlayBuilder
         map.Add<Button>().Clicked += ui.LoadSagamap;
         kit.Label(MachineSceneKit.Box(map, "Caption", new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(0f, -6f)), kit.Text("MENU_SAGA_MAP").ToUpperInvariant(), 28f, Color.White, TextAnchor.MiddleCenter, 3f);
 
-        var ready = SidePanel(kit, canvas, "UpgradeCostPopup", new Vector2(1f, 0f), UpgradePanelY, UIManager.PanelHiddenRight);
+        var ready = MachineSceneKit.Box(canvas, "UpgradeCostPopup", new Vector2(1f, 0f), UpgradeReadySize, new Vector2(UIManager.PanelHiddenRight, UpgradePanelY));
+        ready.Pivot = new Vector2(1f, 0.5f);
+        kit.Picture(ready, "_SPRITES/UI/button_green", ImageType.Sliced).RaycastTarget = true;
+        ready.Add<Button>().Clicked += ui.LoadSagamap;
         kit.Picture(MachineSceneKit.Box(ready, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(18f, 0f)), "_SPRITES/ICONS/icon_map");
         kit.Label(MachineSceneKit.Box(ready, "Caption", new Vector2(1f, 0.5f), new Vector2(270f, 110f), new Vector2(-24f, 0f)), kit.Text("MANAGERS_UPGRADE").ToUpperInvariant() + "!", 44f, Gold);
         ui.upgradeCostPopup = ready;

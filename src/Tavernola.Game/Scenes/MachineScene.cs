@@ -5,6 +5,7 @@ using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 using Tavernola.Game.UI;
 using static Tavernola.Game.Scenes.MachineSceneData;
 
@@ -35,9 +36,9 @@ public static class MachineScene
             return;
         }
 
+        new GameObject("Inventory", canvas).AddComponent<Inventory>();
         var machine = MachineAssetLoader.MachineNumber;
-        var background = kit.Picture(MachineSceneKit.Fill(canvas, "Background"), "_SPRITES/UI/dimmer");
-        background.Color = SceneryColors[Math.Min(machine, SceneryColors.Length - 1)];
+        SceneKit.Tint(MachineSceneKit.Fill(canvas, "Background"), SceneryColors[Math.Min(machine, SceneryColors.Length - 1)]).RaycastTarget = false;
 
         var assets = new GameObject("MachineAssetLoader", canvas).AddComponent<MachineAssetLoader>();
         var slotArea = BuildSlotArea(kit, canvas, assets);
@@ -78,8 +79,7 @@ public static class MachineScene
 
     private static void BuildError(MachineSceneKit kit, RectTransform canvas)
     {
-        var background = kit.Picture(MachineSceneKit.Fill(canvas, "Background"), "_SPRITES/UI/dimmer");
-        background.Color = SceneryColors[0];
+        SceneKit.Tint(MachineSceneKit.Fill(canvas, "Background"), SceneryColors[0]);
         var panel = MachineSceneKit.Centred(canvas, "StageError", new Vector2(860f, 520f));
         kit.Picture(panel, "_SPRITES/UI/panel", ImageType.Sliced);
         kit.Label(MachineSceneKit.Box(panel, "Title", new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -50f)), kit.Text("CANNOT_START_TITLE").ToUpperInvariant(), 64f, Gold);

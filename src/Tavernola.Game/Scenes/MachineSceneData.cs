@@ -54,8 +54,9 @@ internal static class MachineSceneData
     public const float PickupRadius = 80f;
     public const float ClickRadius = 96f;
 
-    public static readonly Vector2 GoalLinePosition = new(60f, 55f);
-    public static readonly Vector2 GoalLineSize = new(560f, 90f);
+    public static readonly Vector2 GoalLinePosition = new(-24f, 55f);
+    public static readonly Vector2 GoalLineSize = new(480f, 90f);
+    public static readonly Vector2 UpgradeReadySize = new(500f, 104f);
     public static readonly Vector2 MapButtonPosition = new(36f, 20f);
     public static readonly Vector2 MapButtonSize = new(130f, 130f);
 

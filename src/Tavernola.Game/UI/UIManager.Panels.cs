@@ -32,6 +32,7 @@ public sealed partial class UIManager
     public bool reachedUpgradeGoal;
 
     private int shownBoosterSeconds = -1;
+    private bool goalLineStarted;
 
     /// <summary>The localization key of a booster's name.</summary>
     public static string BoosterNameKey(BoosterType type) => type switch
@@ -81,7 +82,7 @@ public sealed partial class UIManager
     /// <summary>The goal line: coins against the next upgrade's cost; reaching it slides the upgrade-ready panel in once.</summary>
     public void OnUpgradeGoalUpdated(int softCurrency)
     {
-        if (upgradeLabel == null)
+        if (upgradeLabel == null || !goalLineStarted)
         {
             return;
         }
@@ -150,6 +151,7 @@ public sealed partial class UIManager
         if (curLevel < GameData.totalLevels && curLevel < costs.Length && curUpgrade >= 0 && curUpgrade < costs[curLevel].Length)
         {
             upgradeCost = costs[curLevel][curUpgrade];
+            goalLineStarted = true;
             OnUpgradeGoalUpdated(Inventory.localSoftCurrency);
             return;
         }
