@@ -28,7 +28,7 @@ public sealed class SpinButtonTests
 
         machine.Driver.Click("SpinButton");
         Assert.False(machine.Manager.isSpinning);
-        Assert.True(machine.Parts.NotEnoughSpinsPopup.IsOpen);
+        Assert.True(machine.Parts.NotEnoughSpinsPopup.isActive);
     }
 
     [Fact]
