@@ -179,7 +179,11 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
 
     public void OnDocumentClosed() => SubmitTransactions();
 
-    protected override void OnInstanceAwake() => spinTransactionBuilder = NewTransaction();
+    protected override void OnInstanceAwake()
+    {
+        spinTransactionBuilder = NewTransaction();
+        Inventory.LocalInventoryUpdated += OnLocalInventoryUpdated;
+    }
 
     protected override void Start() => FillSpinSlots();
 
@@ -201,7 +205,20 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
 
     protected override void OnApplicationQuit() => SubmitTransactions();
 
-    protected override void OnInstanceDestroy() => SubmitTransactions();
+    protected override void OnInstanceDestroy()
+    {
+        Inventory.LocalInventoryUpdated -= OnLocalInventoryUpdated;
+        SubmitTransactions();
+    }
+
+    /// <summary>Spins earned or bought (energy, drops, the shop) light the spin button up; spending the last one puts it out.</summary>
+    private void OnLocalInventoryUpdated(InGameCurrency currency, bool updateInstant)
+    {
+        if (currency == InGameCurrency.Spins && IsSetUp)
+        {
+            SpinReminder(false);
+        }
+    }
 
     private static PlayerDataHelper.TransactionSequence NewTransaction() =>
         Kestrune.Instance?.PlayerDataObject.TransactionBuilder ?? new PlayerDataHelper.TransactionSequence();
