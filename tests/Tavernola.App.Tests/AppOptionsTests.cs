@@ -21,7 +21,17 @@ public sealed class AppOptionsTests
         Assert.Equal(new AppOptions { Gallery = true, Frames = 120, Headless = true }, options);
     }
 
+    [Fact]
+    public void Slot_preview_takes_its_comma_separated_script()
+    {
+        var options = AppOptions.Parse(["--slot-preview", "win, cascade,mega@5"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(["win", "cascade", "mega@5"], options!.SlotPreview);
+    }
+
     [Theory]
+    [InlineData("--slot-preview")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
