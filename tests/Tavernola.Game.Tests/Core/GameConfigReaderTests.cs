@@ -57,4 +57,16 @@ public class GameConfigReaderTests
         Assert.Empty(config.stages[0].payout);
         Assert.Empty(config.lootDropOdds.free);
     }
+
+    [Fact]
+    public void Shipped_balancing_fixture_parses_whole()
+    {
+        var text = File.ReadAllText(Path.Combine(Engine.Resources.AssetsRoot.Find()!, "fixtures", "balancing.json"));
+
+        Assert.True(GameConfigReader.TryParse(text, out var config, out var error), error);
+        Assert.Equal(9, config.stages.Count);
+        Assert.All(config.stages, stage => Assert.Equal(3, stage.barrelData.Count));
+        Assert.Equal(5, config.passiveBoosters.Count);
+        Assert.Equal(config.stages.Count, config.stageUpgradeCosts.Length);
+    }
 }
