@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using Tavernola.Game.UI;
 
@@ -22,6 +23,7 @@ public static class FirstScene
         receiver.initializeOnAwake = false;
 
         Manager<SaveDataManager>();
+        Manager<IAPManager>();
         Manager<ServerTime>();
         Manager<LocalizationManager>();
         BuildSound();
