@@ -22,7 +22,7 @@ public static class SettingsPopupBuilder
     private const string CloseSprite = "_SPRITES/UI/close";
     private const string CopyIcon = "_SPRITES/ICONS/icon_copy";
 
-    private static readonly Vector2 WindowSize = new(920f, 1400f);
+    private static readonly Vector2 WindowSize = new(920f, 1340f);
     private static readonly Vector2 CloseSize = new(110f, 110f);
     private static readonly Vector2 ClosePosition = new(20f, 30f);
     private const float RowWidth = 800f;
@@ -64,7 +64,7 @@ public static class SettingsPopupBuilder
         popup.soundButton = Switch(music, popup.ToggleSound, out popup.soundOn, out popup.soundOff);
         var sound = Row(window, "Sound", 1, "_SPRITES/ICONS/icon_sfx", "SETTINGS_SFX");
         popup.sfxButton = Switch(sound, popup.ToggleSfx, out popup.sfxOn, out popup.sfxOff);
-        var language = Row(window, "Language", 2, "_SPRITES/ICONS/icon_games", "SETTINGS_LANGUAGE");
+        var language = Row(window, "Language", 2, null, "SETTINGS_LANGUAGE");
         popup.dropdownSelectLanguage = LanguageList(language, popup);
 
         Link(window, "SupportButton", 0, "SETTINGS_SUPPORT", "_SPRITES/ICONS/icon_support", popup.OpenSupport);
@@ -81,15 +81,19 @@ public static class SettingsPopupBuilder
         return popup;
     }
 
-    private static RectTransform Row(RectTransform window, string name, int index, string icon, string captionKey)
+    /// <summary>A settings row: its icon (if any) and caption on the left; the control goes on its right half.</summary>
+    private static RectTransform Row(RectTransform window, string name, int index, string? icon, string captionKey)
     {
         var row = SceneKit.Box(window, name, new Vector2(0.5f, 1f), new Vector2(RowWidth, RowHeight), new Vector2(0f, -FirstRowTop - (index * RowStep)));
         SceneKit.Picture(row, SceneSprites.PanelInner, ImageType.Sliced);
-        var picture = SceneKit.Picture(SceneKit.Box(row, "Icon", new Vector2(0f, 0.5f), RowIconSize, new Vector2(14f, 0f)), icon);
-        picture.PreserveAspect = true;
+        if (icon != null)
+        {
+            SceneKit.Picture(SceneKit.Box(row, "Icon", new Vector2(0f, 0.5f), RowIconSize, new Vector2(14f, 0f)), icon).PreserveAspect = true;
+        }
+
         var caption = RectTransform.Create("Caption", row);
         caption.Stretch();
-        caption.OffsetMin = new Vector2(134f, 0f);
+        caption.OffsetMin = new Vector2(icon != null ? 134f : 34f, 0f);
         caption.OffsetMax = new Vector2(-RowWidth / 2f, 0f);
         var text = SceneKit.Localized(caption, captionKey, 46f, PanelInk, upperCase: true);
         text.Alignment = TextAnchor.MiddleLeft;
@@ -163,6 +167,7 @@ public static class SettingsPopupBuilder
         line.SizeDelta = new Vector2(-150f, 80f);
         line.AnchoredPosition = new Vector2(-50f, 0f);
         var text = SceneKit.Label(line, "", 30f, PanelInk, SceneKit.BodyFont, TextAnchor.MiddleLeft);
+        text.Wrap = false;
         text.BestFit = true;
         text.MinSize = 18f;
         text.MaxSize = 30f;

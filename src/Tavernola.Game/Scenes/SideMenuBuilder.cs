@@ -42,7 +42,9 @@ public static class SideMenuBuilder
     private const float EntryInset = 40f;
     private const float LabelLeft = 160f;
     private const float LabelRight = 28f;
-    private static readonly Color CurrentPlaceTint = new(0.86f, 0.82f, 0.74f);
+    private static readonly Color CurrentPlaceTint = new(0.8f, 0.76f, 0.68f);
+    private static readonly Vector2 HostSize = new(330f, 440f);
+    private static readonly Vector2 HostPosition = new(-20f, 40f);
 
     /// <summary>The entries in the order the drawer lists them, with their caption, button colour and icon.</summary>
     private static readonly (ButtonType Type, string CaptionKey, string Sprite, string Icon)[] Entries =
@@ -79,6 +81,10 @@ public static class SideMenuBuilder
         SceneKit.Picture(panel, SceneSprites.Panel, ImageType.Sliced).RaycastTarget = true;
         var logo = SceneKit.Picture(SceneKit.Box(drawer, "Logo", new Vector2(0.5f, 1f), LogoSize, LogoPosition), SceneSprites.Logo);
         logo.PreserveAspect = true;
+
+        var host = SceneKit.Picture(SceneKit.Box(drawer, "Host", new Vector2(1f, 0f), HostSize, HostPosition), SceneSprites.HostPosePrefix + "0");
+        host.PreserveAspect = true;
+        host.RaycastTarget = false;
 
         var close = SceneKit.Box(drawer, "CloseButton", new Vector2(1f, 1f), CloseSize, ClosePosition);
         SceneKit.Picture(close, CloseSprite);

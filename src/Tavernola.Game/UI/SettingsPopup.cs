@@ -104,11 +104,12 @@ public sealed class SettingsPopup : Popup
         LocalStore.SetString(SoundKey, active ? bool.TrueString : bool.FalseString);
     }
 
-    /// <summary>The ids may reach the service only after start-up, so they are read again whenever the popup opens.</summary>
+    /// <summary>The ids may reach the service only after start-up and the language may change elsewhere, so both are read again whenever the popup opens.</summary>
     public override void UpdatePopup()
     {
         base.UpdatePopup();
         ShowServiceIds();
+        FillLanguages();
     }
 
     protected override void SetUp()
