@@ -97,9 +97,7 @@ public static class SettingsPopupBuilder
         caption.OffsetMax = new Vector2(-RowWidth / 2f, 0f);
         var text = SceneKit.Localized(caption, captionKey, 46f, PanelInk, upperCase: true);
         text.Alignment = TextAnchor.MiddleLeft;
-        text.BestFit = true;
-        text.MinSize = 26f;
-        text.MaxSize = 46f;
+        ShrinkToFit(text, 26f);
         return row;
     }
 
@@ -120,9 +118,7 @@ public static class SettingsPopupBuilder
         var rect = SceneKit.Box(row, name, new Vector2(1f, 0.5f), new Vector2(190f, 90f), new Vector2(-210f, 0f));
         var text = SceneKit.Localized(rect, key, 40f, PanelInk, upperCase: true);
         text.Alignment = TextAnchor.MiddleRight;
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.MaxSize = 40f;
+        ShrinkToFit(text, 24f);
         return text;
     }
 
@@ -158,6 +154,14 @@ public static class SettingsPopupBuilder
         button.Clicked += open;
     }
 
+    /// <summary>Lets <paramref name="text"/> shrink from its font size down to <paramref name="minSize"/> to fit its box (long translations).</summary>
+    private static void ShrinkToFit(Text text, float minSize)
+    {
+        text.BestFit = true;
+        text.MinSize = minSize;
+        text.MaxSize = text.FontSize;
+    }
+
     /// <summary>One id line across <paramref name="panel"/> at <paramref name="height"/> (0 bottom, 1 top), with its copy button.</summary>
     private static Text IdLine(RectTransform panel, string name, float height, Action copy)
     {
@@ -168,9 +172,7 @@ public static class SettingsPopupBuilder
         line.AnchoredPosition = new Vector2(-50f, 0f);
         var text = SceneKit.Label(line, "", 30f, PanelInk, SceneKit.BodyFont, TextAnchor.MiddleLeft);
         text.Wrap = false;
-        text.BestFit = true;
-        text.MinSize = 18f;
-        text.MaxSize = 30f;
+        ShrinkToFit(text, 18f);
 
         var button = SceneKit.Box(panel, name + "Copy", new Vector2(1f, height), CopySize, new Vector2(-20f, 0f));
         button.Pivot = new Vector2(1f, 0.5f);

@@ -4,12 +4,12 @@ using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.Platform;
 using Tavernola.Engine.Rendering;
-using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.UI;
@@ -17,36 +17,25 @@ namespace Tavernola.Game.Tests.UI;
 /// <summary>
 /// A headless game with the persistent managers of the first scene that the menu and the settings rely on (saved
 /// state, texts, sound over a recording audio backend, scene loader, popup canvas), the real side menu and settings
-/// popup, and one small scene per place. The device store lives in a temp folder.
+/// popup, and one small scene per place, on the shell's test host (device store in a temp folder, the real texts).
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
     public const string UserId = "user-7f3a";
     public const string DeviceId = "device-19c2";
 
-    private const string Table = "key\ten\tfr\tru\n"
-        + "MENU_SAGA_MAP\tTown\tVille\tГород\n"
-        + "MENU_MACHINE\tPlay\tJouer\tИграть\n"
-        + "LANGUAGE_EN\tEnglish\tEnglish\tEnglish\n"
-        + "LANGUAGE_FR\tFrançais\tFrançais\tFrançais\n"
-        + "LANGUAGE_RU\tРусский\tРусский\tРусский\n";
+    private readonly ShellHost shell = new();
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tavernola-menu-" + Guid.NewGuid().ToString("N"));
-
+    /// <param name="storedBefore">Device store values present before the game starts.</param>
     /// <param name="cutOut">Screen pixels the display's cut-out takes from the top of the (reference-sized) screen.</param>
     public MenuFixture(bool tutorialDone = true, Action<DeviceStore>? storedBefore = null, float cutOut = 0f)
     {
-        Directory.CreateDirectory(folder);
-        Platform.SafeAreaOverride = new RectF(0f, cutOut, Platform.ScreenSize.X, Platform.ScreenSize.Y - cutOut);
-        Driver = new EngineDriver();
-        Store = DeviceStore.Open(Path.Combine(folder, "device.store"));
         storedBefore?.Invoke(Store);
+
+        Platform.SafeAreaOverride = new RectF(0f, cutOut, Platform.ScreenSize.X, Platform.ScreenSize.Y - cutOut);
         var host = Driver.Host;
-        host.GetOrAddService(_ => Store);
         host.GetOrAddService<IPlatformServices>(_ => Platform);
-        Texts = host.GetOrAddService(_ => new LocalizationSystem(Store, "en"));
-        Texts.LoadTableText(Table, "menu test table");
-        Audio = host.GetOrAddService(_ => new AudioSystem(Backend, AssetsRoot.Find() ?? throw new InvalidOperationException("no assets folder")));
+        Audio = host.GetOrAddService(_ => new AudioSystem(Backend, shell.Assets));
         Audio.UpdateEveryFrame(host);
         Activity.Answers["getKestruneUserId"] = UserId;
         Activity.Answers["getDeviceId"] = DeviceId;
@@ -62,13 +51,13 @@ internal sealed class MenuFixture : IDisposable
         Driver.RunFrame();
     }
 
-    public EngineDriver Driver { get; }
+    public EngineDriver Driver => shell.Driver;
 
-    public DeviceStore Store { get; }
+    public DeviceStore Store => shell.Store;
+
+    public LocalizationSystem Texts => shell.Texts;
 
     public HeadlessPlatformServices Platform { get; } = new();
-
-    public LocalizationSystem Texts { get; }
 
     public RecordingAudioBackend Backend { get; } = new();
 
@@ -94,15 +83,21 @@ internal sealed class MenuFixture : IDisposable
         Settle();
     }
 
+    /// <summary>Opens the drawer in <paramref name="place"/> and waits until it is fully out.</summary>
+    public void OpenDrawerIn(SceneType place)
+    {
+        GoTo(place);
+        Menu.ShowSideMenu();
+        Settle();
+    }
+
+    /// <summary>The position of the language with <paramref name="code"/> in the table's list.</summary>
+    public int LanguageNumber(string code) => Texts.Languages.ToList().FindIndex(language => language.Code == code);
+
     /// <summary>Runs long enough for every slide, fade and scene switch to finish.</summary>
     public void Settle() => Driver.RunSeconds(1.0);
 
-    public void Dispose()
-    {
-        Driver.Dispose();
-        Store.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => shell.Dispose();
 
     private void BuildFirstScene(bool tutorialDone)
     {

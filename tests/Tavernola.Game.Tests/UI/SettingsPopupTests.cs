@@ -81,7 +81,7 @@ public sealed class SettingsPopupTests
         SettingsPopup.LanguageChanged += Count;
         try
         {
-            game.Settings.dropdownSelectLanguage!.Value = 2;
+            game.Settings.dropdownSelectLanguage!.Value = game.LanguageNumber("ru");
             game.Driver.RunFrame();
         }
         finally
@@ -93,18 +93,22 @@ public sealed class SettingsPopupTests
         Assert.Equal("ru", game.Texts.CurrentLanguage!.Code);
         Assert.Equal("ИГРАТЬ", game.Menu.buttons[(int)ButtonType.Machine]!.GameObject.GetComponentInChildren<Text>()!.Content);
         var nextRun = new LocalizationSystem(game.Store, "en");
-        nextRun.LoadTableText("key\ten\tfr\tru\nA\ta\tb\tc\n", "next run");
+        nextRun.LoadTableText("key\ten\tfr\tru\nA\ta\tb\tc\n", "the next run's table");
         Assert.Equal("ru", nextRun.CurrentLanguage!.Code);
     }
 
     [Fact]
-    public void Language_list_starts_on_the_current_language()
+    public void Language_list_names_every_language_in_its_own_words_and_opens_on_the_current_one()
     {
-        using var game = new MenuFixture(storedBefore: store => store.SetString(LocalizationSystem.LanguageKey, "fr"));
+        using var game = new MenuFixture();
+        game.Texts.SetLanguage("fr");
+        game.Menu.OpenPopup(game.Settings);
+        game.Settle();
         var dropdown = game.Settings.dropdownSelectLanguage!;
 
-        Assert.Equal(["English", "Français", "Русский"], dropdown.Options);
-        Assert.Equal(1, dropdown.Value);
+        Assert.Equal(game.Texts.Languages.Count, dropdown.Options.Count);
+        Assert.Contains("Русский", dropdown.Options);
+        Assert.Equal(game.LanguageNumber("fr"), dropdown.Value);
         Assert.Equal("Français", dropdown.CaptionText!.Content);
     }
 

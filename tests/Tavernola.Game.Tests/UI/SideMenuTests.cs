@@ -76,9 +76,7 @@ public sealed class SideMenuTests
     public void Each_place_entry_leads_to_its_scene_closes_the_drawer_and_becomes_the_marked_one(ButtonType entry, SceneType scene)
     {
         using var game = new MenuFixture();
-        game.GoTo(SceneType.SagaMap);
-        game.Menu.ShowSideMenu();
-        game.Settle();
+        game.OpenDrawerIn(SceneType.SagaMap);
 
         game.Driver.Click(Drawer + entry);
         game.Settle();
@@ -111,9 +109,7 @@ public sealed class SideMenuTests
     public void The_current_place_is_marked_in_reversed_colours_and_pressing_it_does_nothing(SceneType scene, ButtonType marked)
     {
         using var game = new MenuFixture();
-        game.GoTo(scene);
-        game.Menu.ShowSideMenu();
-        game.Settle();
+        game.OpenDrawerIn(scene);
 
         game.Driver.Click(Drawer + marked);
         game.Settle();
@@ -172,9 +168,7 @@ public sealed class SideMenuTests
     public void Settings_entry_opens_the_settings_popup_and_closes_the_drawer()
     {
         using var game = new MenuFixture();
-        game.GoTo(SceneType.SagaMap);
-        game.Menu.ShowSideMenu();
-        game.Settle();
+        game.OpenDrawerIn(SceneType.SagaMap);
 
         game.Driver.Click(Drawer + ButtonType.Settings);
         game.Settle();
@@ -191,14 +185,14 @@ public sealed class SideMenuTests
         var menu = game.Menu;
         var normal = menu.menuNewX;
 
-        LocalizationManager.Instance!.ChangeLanguage(2);
+        LocalizationManager.Instance!.ChangeLanguage(game.LanguageNumber("ru"));
         menu.ShowSideMenu();
         game.Settle();
         Assert.Equal(normal + SideMenu.WideLanguageExtraWidth, menu.sideMenuContainer!.AnchoredPosition.X, 0.01f);
         Assert.Equal(normal + SideMenu.WideLanguageExtraWidth, menu.sideMenuContainer.SizeDelta.X, 0.01f);
 
         menu.HideSideMenu();
-        LocalizationManager.Instance.ChangeLanguage(0);
+        LocalizationManager.Instance.ChangeLanguage(game.LanguageNumber("en"));
         menu.ShowSideMenu();
         game.Settle();
         Assert.Equal(normal, menu.sideMenuContainer.AnchoredPosition.X, 0.01f);
