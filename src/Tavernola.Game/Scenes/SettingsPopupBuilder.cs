@@ -21,8 +21,9 @@ public static class SettingsPopupBuilder
     private const string DropdownSprite = "_SPRITES/UI/dropdown";
     private const string CloseSprite = "_SPRITES/UI/close";
     private const string CopyIcon = "_SPRITES/ICONS/icon_copy";
+    private const string PanelDark = "_SPRITES/UI/panel_dark";
 
-    private static readonly Vector2 WindowSize = new(920f, 1340f);
+    private static readonly Vector2 WindowSize = new(920f, 1360f);
     private static readonly Vector2 CloseSize = new(110f, 110f);
     private static readonly Vector2 ClosePosition = new(20f, 30f);
     private const float RowWidth = 800f;
@@ -38,6 +39,8 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 IdsSize = new(820f, 220f);
     private const float IdsTop = 1020f;
     private static readonly Vector2 CopySize = new(90f, 90f);
+    private static readonly Vector2 NoteSize = new(420f, 100f);
+    private static readonly Vector2 VersionSize = new(400f, 50f);
     private static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
     /// <summary>Builds the popup (in the first scene) with the help pages of <paramref name="links"/>.</summary>
@@ -75,9 +78,15 @@ public static class SettingsPopupBuilder
         SceneKit.Picture(ids, SceneSprites.PanelInner, ImageType.Sliced);
         popup.userId = IdLine(ids, "UserId", 0.72f, popup.CopyUserIdToClipboard);
         popup.deviceId = IdLine(ids, "DeviceId", 0.28f, popup.CopyDeviceIdToClipboard);
-        var note = SceneKit.Box(window, "CopiedNote", new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -IdsTop - IdsSize.Y - 10f));
-        popup.copiedNote = SceneKit.Outlined(SceneKit.Localized(note, "SETTINGS_COPIED", 40f, Color.White, upperCase: true));
+        var note = SceneKit.Box(ids, "CopiedNote", new Vector2(0.5f, 0.5f), NoteSize);
+        SceneKit.Picture(note, PanelDark, ImageType.Sliced);
+        SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(note, "Text", 12f), "SETTINGS_COPIED", 44f, Color.White, upperCase: true));
+        popup.copiedNote = note.Add<CanvasGroup>();
+        popup.copiedNote.BlocksRaycasts = false;
         note.GameObject.SetActive(false);
+
+        var version = SceneKit.Label(SceneKit.Box(window, "Version", new Vector2(0.5f, 0f), VersionSize, new Vector2(0f, 26f)), "", 30f, PanelInk.WithAlpha(0.7f), SceneKit.BodyFont);
+        version.RectTransform.Add<VersionLabel>();
         return popup;
     }
 

@@ -35,8 +35,8 @@ public sealed class SettingsPopup : Popup
     public Sprite? toggleOffSprite;
     public Dropdown? dropdownSelectLanguage;
 
-    /// <summary>A short "copied" note shown after an id was put on the clipboard.</summary>
-    public Text? copiedNote;
+    /// <summary>A short "copied" note shown over the ids after one was put on the clipboard.</summary>
+    public CanvasGroup? copiedNote;
 
     public HelpLinks links = new();
 

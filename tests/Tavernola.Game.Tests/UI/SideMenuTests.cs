@@ -239,6 +239,18 @@ public sealed class SideMenuTests
     }
 
     [Fact]
+    public void Escape_closes_the_open_drawer()
+    {
+        using var game = new MenuFixture();
+        game.OpenDrawerIn(SceneType.SagaMap);
+
+        game.Driver.TapKey(Key.Escape);
+        game.Settle();
+
+        Assert.False(game.Menu.IsOpen);
+    }
+
+    [Fact]
     public void Disabled_menu_button_keeps_the_drawer_shut()
     {
         using var game = new MenuFixture();
