@@ -90,7 +90,6 @@ public static class SideMenuBuilder
         SceneKit.Picture(close, CloseSprite);
         close.Add<Button>().Clicked += menu.HideSideMenu;
         close.Add<KeyShortcut>().Key = Key.Escape;
-        menu.closeButton = close.GameObject;
 
         for (var i = 0; i < Entries.Length; i++)
         {

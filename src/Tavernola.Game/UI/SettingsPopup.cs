@@ -40,12 +40,6 @@ public sealed class SettingsPopup : Popup
 
     public HelpLinks links = new();
 
-    public SettingsPopup()
-    {
-        animSpeed = 0.2f;
-        closeOnSceneChange = true;
-    }
-
     /// <summary>Raised after the player picked another language; windows that compose their own texts fill them again.</summary>
     public static event Action? LanguageChanged;
 

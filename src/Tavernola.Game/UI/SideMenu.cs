@@ -44,8 +44,6 @@ public sealed partial class SideMenu : SingletonBehaviour<SideMenu>
     /// <summary>The entries in <see cref="ButtonType"/> order; an entry the game does not offer is null.</summary>
     public Button?[] buttons = new Button?[Enum.GetValues<ButtonType>().Length];
 
-    public GameObject? closeButton;
-
     /// <summary>The entry of the current place, shown disabled.</summary>
     public Button? lastClicked;
 
