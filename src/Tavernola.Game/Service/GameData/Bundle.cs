@@ -51,4 +51,9 @@ public sealed class Bundle
     public string? DisplayDescription { get; set; }
 
     public Dictionary<string, object?> properties = [];
+
+    public bool HasImage() => !string.IsNullOrEmpty(imageURL);
+
+    /// <summary>The local file of the picture; null while it is still being fetched (see <see cref="CatalogueImage"/>).</summary>
+    public string? GetImagePath() => CatalogueImage.GetImagePath(imageURL, Id, CatalogueImage.BundleType);
 }

@@ -40,4 +40,9 @@ public class Currency
     public string? DisplayDescription => displayDescription;
 
     public int Limit => limit;
+
+    public bool HasImage() => !string.IsNullOrEmpty(imageUrl);
+
+    /// <summary>The local file of the picture; null while it is still being fetched (see <see cref="CatalogueImage"/>).</summary>
+    public string? GetImagePath() => CatalogueImage.GetImagePath(imageUrl, id, CatalogueImage.CurrencyType);
 }

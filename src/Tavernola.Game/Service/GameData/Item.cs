@@ -72,4 +72,9 @@ public class Item
         get => isUnique;
         set => isUnique = value;
     }
+
+    public bool HasImage() => !string.IsNullOrEmpty(ImageUrl);
+
+    /// <summary>The local file of the picture; null while it is still being fetched (see <see cref="CatalogueImage"/>).</summary>
+    public string? GetImagePath() => CatalogueImage.GetImagePath(ImageUrl, id, CatalogueImage.ItemType);
 }

@@ -7,7 +7,7 @@ namespace Tavernola.Game.Service.GameData;
 /// The backend's definition of the economy (currencies, items and gachas, bundles, shop layout), rebuilt
 /// whole from every game data text. Objects handed out earlier are not updated.
 /// </summary>
-public sealed class KestruneGameDataHelper
+public sealed partial class KestruneGameDataHelper
 {
     /// <summary>The kinds a type text of the game data can name.</summary>
     public enum GameDataType

@@ -4,7 +4,7 @@ namespace Tavernola.Game.Service.PlayerData;
 /// The cached player-data inventory (stackable and unique items); replaced whole by every update. Not the
 /// game's currency facade, which keeps local counters of its own.
 /// </summary>
-public sealed class Inventory
+public sealed partial class Inventory
 {
     public List<PlayerItem> items;
     public List<UniquePlayerItem> uniqueItems;

@@ -7,7 +7,7 @@ namespace Tavernola.Game.Service.PlayerData;
 /// The cached copy of the player's wallet and inventory. The backend is the authority: both are replaced
 /// whole from the texts of every user-data answer, nothing is merged or computed here.
 /// </summary>
-public sealed class PlayerDataHelper
+public sealed partial class PlayerDataHelper
 {
     /// <summary>Null until the first user data arrives.</summary>
     public Wallet? Wallet { get; private set; }

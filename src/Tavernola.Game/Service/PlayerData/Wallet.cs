@@ -1,7 +1,7 @@
 namespace Tavernola.Game.Service.PlayerData;
 
 /// <summary>The cached wallet, one balance per currency; replaced whole by every update, never edited.</summary>
-public sealed class Wallet
+public sealed partial class Wallet
 {
     public List<PlayerCurrency> currencies;
 

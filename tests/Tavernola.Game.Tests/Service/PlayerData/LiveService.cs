@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Hosting;
+using Tavernola.Game.Service;
+using Tavernola.LocalService;
+
+namespace Tavernola.Game.Tests.Service.PlayerData;
+
+/// <summary>
+/// The app's composition in small: a headless engine, the real local service on a temp folder, the bridge
+/// installed over it and the receiver object started, waiting until the first user data has arrived.
+/// <see cref="Restart"/> tears it all down and builds it again on the same folder, as the next run would.
+/// </summary>
+internal sealed class LiveService : IDisposable
+{
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-playerdata-tests", Guid.NewGuid().ToString("N"));
+
+    public LiveService() => Start();
+
+    public EngineDriver Driver { get; private set; } = null!;
+
+    public LocalServiceHost Local { get; private set; } = null!;
+
+    public ForwardingActivity Native { get; private set; } = null!;
+
+    public KestruneImplementationBase Service { get; private set; } = null!;
+
+    /// <summary>Frames until the condition holds, letting the service's worker answer in between.</summary>
+    public bool RunUntil(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Local.Drain();
+            Driver.RunFrame();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Lets every request made so far be answered and delivered.</summary>
+    public void Settle()
+    {
+        Local.Drain();
+        Driver.RunFrame();
+        Driver.RunFrame();
+    }
+
+    /// <summary>The balance the local service has stored, read from its database.</summary>
+    public long StoredBalance(int currencyId) => Local.Inspect(db =>
+    {
+        using var command = db.Command("SELECT balance FROM wallet WHERE currency_id = $id");
+        command.Parameters.AddWithValue("$id", currencyId);
+        return (long)(command.ExecuteScalar() ?? -1L);
+    });
+
+    public void Restart()
+    {
+        Stop();
+        Start();
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        try
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void Start()
+    {
+        Driver = new EngineDriver();
+        Local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = FixturesDirectory(), Seed = 5, OpenConnectivityEndpoint = false }, Driver.Host.NativeMessages);
+        Native = new ForwardingActivity(Local.Native);
+        Service = Kestrune.Install(Native);
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.GameDataObject.Items.Count > 0), "no user data arrived");
+    }
+
+    private void Stop()
+    {
+        Local.Dispose();
+        Driver.Dispose();
+    }
+
+    private static string FixturesDirectory()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tavernola.slnx")))
+            {
+                return Path.Combine(folder.FullName, "assets", "fixtures");
+            }
+        }
+
+        throw new DirectoryNotFoundException("Tavernola.slnx not found above " + AppContext.BaseDirectory);
+    }
+}
