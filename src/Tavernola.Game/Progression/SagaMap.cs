@@ -36,8 +36,8 @@ public sealed class SagaMap : SingletonBehaviour<SagaMap>
     /// The building the map opens on: the saved level (capped at the last stage), or the one before it when
     /// nothing of the saved level has been bought yet.
     /// </summary>
-    public static int StartLevel(int savedLevel, int savedProgress) =>
-        Math.Min(savedLevel, GameData.totalLevels) - (savedProgress == 0 && savedLevel > 0 ? 1 : 0);
+    public static int StartLevel(int savedLevel, int savedProgress, int totalLevels) =>
+        Math.Min(savedLevel, totalLevels) - (savedProgress == 0 && savedLevel > 0 ? 1 : 0);
 
     /// <summary>Brings <paramref name="level"/> to the canvas centre line over <paramref name="duration"/>, after <paramref name="delay"/>.</summary>
     public void ScrollToLevel(Level level, float duration, float delay)
@@ -58,7 +58,7 @@ public sealed class SagaMap : SingletonBehaviour<SagaMap>
     public void ScrollWithDelay(float delay, float duration)
     {
         var saved = ProgressionStore.StageProgress;
-        var index = Math.Clamp(StartLevel(saved.level, saved.progress), 0, Math.Max(levels.Length - 1, 0));
+        var index = Math.Clamp(StartLevel(saved.level, saved.progress, GameData.totalLevels), 0, Math.Max(levels.Length - 1, 0));
         if (levels.Length > 0)
         {
             Invoke(() => ScrollToLevel(levels[index], duration, 0f), delay);
