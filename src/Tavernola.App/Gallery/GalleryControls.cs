@@ -43,6 +43,7 @@ internal static class GalleryControls
     {
         var band = GalleryParts.Band(canvas, "Fills", GalleryLook.FillBand);
         parts.Image(band, GalleryLook.PanelDark, ImageType.Sliced);
+        band.Add<CanvasGroup>().Alpha = 0.92f;
 
         var bar = GalleryParts.Box(band, "EnergyBar", new Vector2(0f, 1f), new Vector2(480f, 56f), new Vector2(40f, -40f));
         parts.Image(bar, GalleryLook.Track, ImageType.Sliced);

@@ -32,7 +32,7 @@ public sealed class InputState
     /// <summary>The pointer went up during this frame.</summary>
     public bool PointerReleased { get; private set; }
 
-    /// <summary>Wheel movement this frame, in notches (positive scrolls content up, as a wheel pushed away).</summary>
+    /// <summary>Wheel movement this frame, in notches; positive when the wheel is pushed away (a list scrolls back towards its top).</summary>
     public float ScrollWheel { get; set; }
 
     /// <summary>Codepoints typed this frame, in order.</summary>

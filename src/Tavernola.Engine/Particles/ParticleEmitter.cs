@@ -42,6 +42,9 @@ public sealed class ParticleEmitter : Graphic
     /// <summary>Whether anything is still alive or being born.</summary>
     public bool HasParticles => Simulation.Count > 0 || Simulation.Emitting;
 
+    /// <summary>Raised after every simulation step, so an effect can steer the live particles before they are drawn.</summary>
+    public event Action<ParticleEmitter>? Stepped;
+
     private ParticleSimulation Simulation => simulation ??= new ParticleSimulation(Settings, Seed);
 
     /// <summary>Replaces the settings and drops every live particle.</summary>
@@ -60,6 +63,7 @@ public sealed class ParticleEmitter : Graphic
     {
         var delta = UseScaledTime ? Time.DeltaTime : Time.UnscaledDeltaTime;
         Simulation.Step((float)delta, Origin);
+        Stepped?.Invoke(this);
     }
 
     protected internal override void Draw(in UIDrawContext context)

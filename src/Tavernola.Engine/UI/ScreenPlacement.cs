@@ -5,6 +5,7 @@ namespace Tavernola.Engine.UI;
 
 /// <summary>
 /// Where a rectangle of an element's local space lands on screen: the unrotated destination, the pivot it
-/// turns around, the clockwise screen angle, and whether the element is mirrored.
+/// turns around, the clockwise screen angle, whether the element is mirrored (a mirror in x shows as a half turn plus a
+/// mirror in y), and how many screen pixels one local unit covers along each axis.
 /// </summary>
-public readonly record struct ScreenPlacement(RectF Dest, Vector2 Origin, float Rotation, bool FlipX, bool FlipY, Vector2 PixelsPerUnit);
+public readonly record struct ScreenPlacement(RectF Dest, Vector2 Origin, float Rotation, bool FlipY, Vector2 PixelsPerUnit);

@@ -39,7 +39,6 @@ public readonly struct UIDrawContext(DrawList list, Matrix3x2 matrix, float alph
         var scaleY = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
         var angle = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         var mirrored = (m.M11 * m.M22) - (m.M12 * m.M21) < 0f;
-        var flipY = mirrored;
         if (mirrored)
         {
             scaleY = -scaleY;
@@ -49,6 +48,6 @@ public readonly struct UIDrawContext(DrawList list, Matrix3x2 matrix, float alph
         var unitsY = scaleY * ScaleFactor;
         var top = origin.Y - MathF.Max(local.Max.Y * unitsY, local.Min.Y * unitsY);
         var dest = new RectF(origin.X + (local.Min.X * unitsX), top, local.Width * unitsX, local.Height * MathF.Abs(unitsY));
-        return new ScreenPlacement(dest, origin, -angle, false, flipY, new Vector2(unitsX, MathF.Abs(unitsY)));
+        return new ScreenPlacement(dest, origin, -angle, mirrored, new Vector2(unitsX, MathF.Abs(unitsY)));
     }
 }

@@ -1,4 +1,5 @@
 using Tavernola.Engine.UI.Layout;
+
 namespace Tavernola.Engine.UI;
 
 /// <summary>

@@ -131,8 +131,7 @@ internal sealed class UIPass(UISystem system)
             matrix *= Matrix3x2.CreateRotation(rect.LocalRotation * (MathF.PI / 180f));
         }
 
-        matrix.M31 = (matrix.M31) + position.X;
-        matrix.M32 = (matrix.M32) + position.Y;
+        matrix.Translation += new Vector2(position.X, position.Y);
         return matrix;
     }
 

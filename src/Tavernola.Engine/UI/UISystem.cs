@@ -1,8 +1,8 @@
-using Tavernola.Engine.UI.Layout;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Rendering;
 using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.UI.Layout;
 
 namespace Tavernola.Engine.UI;
 
@@ -15,6 +15,7 @@ public sealed class UISystem
 {
     private readonly List<Canvas> canvases = [];
     private bool canvasOrderDirty;
+    private long nextRegistration;
 
     private UISystem(EngineHost host)
     {
@@ -72,7 +73,7 @@ public sealed class UISystem
 
     internal void Register(Canvas canvas)
     {
-        canvas.RegistrationOrder = NextRegistration++;
+        canvas.RegistrationOrder = nextRegistration++;
         canvases.Add(canvas);
         canvasOrderDirty = true;
     }
@@ -80,8 +81,6 @@ public sealed class UISystem
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     internal void CanvasOrderChanged() => canvasOrderDirty = true;
-
-    private long NextRegistration { get; set; }
 
     private void SortCanvases()
     {

@@ -215,4 +215,43 @@ public class EventSystemTests
         ui.Driver.RunFrame();
         Assert.Equal([true, false, false], seen);
     }
+
+    [Fact]
+    public void Shortcut_key_clicks_its_button_only_while_interactable()
+    {
+        using var ui = new UIFixture();
+        var clicks = new List<string>();
+        var button = AddButton(ui.CanvasRect, "Spin", clicks);
+        button.RectTransform.Add<KeyShortcut>().Key = Key.Space;
+        ui.Driver.TapKey(Key.Space);
+        Assert.Equal(["Spin"], clicks);
+
+        button.Interactable = false;
+        ui.Driver.TapKey(Key.Space);
+        ui.Driver.TapKey(Key.Enter);
+        Assert.Equal(["Spin"], clicks);
+    }
+
+    [Fact]
+    public void Nested_canvas_with_its_own_sort_order_draws_and_takes_input_above_later_canvases()
+    {
+        using var ui = new UIFixture(540f, 960f);
+        var clicks = new List<string>();
+        var tooltipRoot = UIFixture.Child(ui.CanvasRect, "TooltipRoot", Vector2.Zero, Vector2.One, size: Vector2.Zero);
+        var tooltip = tooltipRoot.Add<Canvas>();
+        tooltip.OverrideSorting = true;
+        tooltip.SortOrder = CanvasLayer.TutorialOverlay;
+        AddButton(tooltipRoot, "Tooltip", clicks);
+        var popupRect = RectTransform.Create("PopupCanvas");
+        popupRect.Add<Canvas>().SortOrder = CanvasLayer.Popups;
+        popupRect.Add<CanvasScaler>();
+        AddButton(popupRect, "Popup", clicks);
+        ui.Driver.RunFrame();
+
+        ui.Driver.Click(Middle);
+        Assert.Equal(["Tooltip"], clicks);
+        var sprites = ui.System.DrawList.Sprites;
+        Assert.Equal(2, sprites.Length);
+        Assert.Equal(new Tavernola.Engine.Rendering.RectF(195f, 405f, 150f, 150f), sprites[1].Dest);
+    }
 }

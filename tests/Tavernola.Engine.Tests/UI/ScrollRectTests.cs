@@ -111,4 +111,17 @@ public class ScrollRectTests
         ui.Driver.Click("Row");
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void Wheel_pushed_away_scrolls_back_towards_the_top()
+    {
+        using var ui = new UIFixture();
+        var scroll = BuildList(ui, ScrollMovementType.Clamped);
+        scroll.VerticalNormalizedPosition = 0.5f;
+        var middle = scroll.Content!.AnchoredPosition.Y;
+        ui.System.Input.MovePointer(Middle);
+        ui.System.Input.ScrollWheel = 2f;
+        ui.Driver.RunFrame();
+        Assert.Equal(middle - (2f * scroll.ScrollSensitivity), scroll.Content.AnchoredPosition.Y, 2);
+    }
 }
