@@ -54,7 +54,7 @@ public sealed class LockedBuildingPopup : Popup
             lockSequence = ShakeLock(lockObj);
         }
 
-        StartRoutine(OpenPopup());
+        Open();
     }
 
     /// <summary>A pause, five shakes to either side and back upright, again and again.</summary>

@@ -9,7 +9,7 @@ public sealed class NewBuildingPopup : QuickTooltipPopup
 
     /// <summary>The announcement with the building's name in it.</summary>
     public static string Announcement(string buildingName) =>
-        ProgressionStore.Translate(DialogueKey).Replace("[BUILDING]", buildingName, StringComparison.Ordinal);
+        LocalizationManager.Translate(DialogueKey).Replace("[BUILDING]", buildingName, StringComparison.Ordinal);
 
     public void ShowPopup(string buildingName)
     {

@@ -4,6 +4,7 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Progression;
 
@@ -52,11 +53,11 @@ public sealed class UpgradeItem : Behaviour
     public void SetDescriptions()
     {
         var (titleKey, descriptionKey) = DescriptionKeys(visuals.type);
-        SetText(typeLabel, ProgressionStore.Translate(titleKey));
-        var description = ProgressionStore.Translate(descriptionKey);
+        SetText(typeLabel, LocalizationManager.Translate(titleKey));
+        var description = LocalizationManager.Translate(descriptionKey);
         if (visuals.type == UpgradeType.NewBuilding)
         {
-            description = description.Replace("[building]", ProgressionStore.Translate(visuals.nameLocaKey), StringComparison.Ordinal);
+            description = description.Replace("[building]", LocalizationManager.Translate(visuals.nameLocaKey), StringComparison.Ordinal);
         }
 
         SetText(descriptionLabel, description);

@@ -20,7 +20,7 @@ public sealed partial class UpgradeManager
     {
         if (upgradeWindow != null)
         {
-            upgradeWindow.StartRoutine(upgradeWindow.OpenPopup());
+            upgradeWindow.Open();
         }
 
         if (currentUpgrade == 0)

@@ -90,7 +90,7 @@ public sealed partial class UpgradeManager : SingletonBehaviour<UpgradeManager>
     {
         UpgradeItem.UpgradeBought += OnUpgradeBought;
         Popup.PopupEnabled += OnWindowOpened;
-        texts = ProgressionStore.Texts;
+        texts = GameServices.Texts;
         if (texts != null)
         {
             texts.Retranslated += RefillWindow;

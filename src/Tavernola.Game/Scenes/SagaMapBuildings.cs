@@ -28,17 +28,17 @@ internal static class SagaMapBuildings
         (SagaMapLook.Pond, new Vector2(-250f, 330f), new Vector2(230f, 124f)),
     ];
 
-    public static (BuildingUpgrade[] Buildings, Level[] Levels) Build(SagaMapParts parts, RectTransform content, int count)
+    public static (BuildingUpgrade[] Buildings, Level[] Levels) Build(RectTransform content, int count)
     {
-        BuildMeadow(parts, content, SagaMapLook.ContentHeight(count));
+        BuildMeadow(content, SagaMapLook.ContentHeight(count));
         var waypoints = WaypointPositions(count);
-        BuildPath(parts, content, count, waypoints.SelectMany(w => w).ToList());
+        BuildPath(content, count, waypoints.SelectMany(w => w).ToList());
         var buildings = new BuildingUpgrade[count];
         var levels = new Level[count];
         for (var i = 0; i < count; i++)
         {
-            var backgrounds = BuildScenery(parts, content, i);
-            var level = BuildLevel(parts, content, i);
+            var backgrounds = BuildScenery(content, i);
+            var level = BuildLevel(content, i);
             levels[i] = level;
             buildings[i] = new BuildingUpgrade
             {
@@ -46,7 +46,7 @@ internal static class SagaMapBuildings
                 nameLocaKey = SagaMapLook.BuildingNameKey(i),
                 level = level,
                 newBackground = backgrounds,
-                upgrade = BuildSteps(parts, content, i, waypoints[i]),
+                upgrade = BuildSteps(content, i, waypoints[i]),
             };
         }
 
@@ -65,23 +65,23 @@ internal static class SagaMapBuildings
         return positions;
     }
 
-    private static void BuildMeadow(SagaMapParts parts, RectTransform content, float height)
+    private static void BuildMeadow(RectTransform content, float height)
     {
-        var meadow = SagaMapParts.Fill(content, "Meadow");
+        var meadow = SceneKit.Fill(content, "Meadow");
         var tile = SagaMapLook.MeadowTile;
         for (var row = 0; row * tile < height; row++)
         {
             for (var column = 0; column * tile < SagaMapLook.CanvasWidth; column++)
             {
                 var rect = Place(meadow, $"Tile{row}_{column}", new Vector2(((column + 0.5f) * tile) - (SagaMapLook.CanvasWidth / 2f), (row + 0.5f) * tile), new Vector2(tile + 1f));
-                parts.Image(rect, SagaMapLook.Meadow);
+                SagaMapKit.Picture(rect, SagaMapLook.Meadow);
             }
         }
     }
 
-    private static void BuildPath(SagaMapParts parts, RectTransform content, int count, List<Vector2> waypoints)
+    private static void BuildPath(RectTransform content, int count, List<Vector2> waypoints)
     {
-        var path = SagaMapParts.Fill(content, "Path");
+        var path = SceneKit.Fill(content, "Path");
         var stones = SagaMapPath.Stones(SagaMapPath.Approach, SagaMapLook.StoneSpacing);
         for (var i = 0; i < count; i++)
         {
@@ -94,44 +94,44 @@ internal static class SagaMapBuildings
         {
             var rect = Place(path, $"Stone{placed++}", stone, new Vector2(62f, 41f));
             rect.LocalRotation = (placed * 37f % 50f) - 25f;
-            parts.Image(rect, SagaMapLook.PathStone);
+            SagaMapKit.Picture(rect, SagaMapLook.PathStone);
         }
     }
 
-    private static Image[] BuildScenery(SagaMapParts parts, RectTransform content, int index)
+    private static Image[] BuildScenery(RectTransform content, int index)
     {
         var centre = SagaMapLook.BuildingCentre(index);
         var side = centre.X < 0f ? 1f : -1f;
-        var scenery = SagaMapParts.Fill(content, $"Scenery{index}");
+        var scenery = SceneKit.Fill(content, $"Scenery{index}");
         foreach (var (sprite, offset, size) in Surroundings)
         {
-            parts.Image(Place(scenery, sprite[(sprite.LastIndexOf('/') + 1)..], centre + new Vector2(offset.X * side, offset.Y), size), sprite);
+            SagaMapKit.Picture(Place(scenery, sprite[(sprite.LastIndexOf('/') + 1)..], centre + new Vector2(offset.X * side, offset.Y), size), sprite);
         }
 
         var revealed = new Image[Revealed.Length];
         for (var i = 0; i < Revealed.Length; i++)
         {
             var (sprite, offset, size) = Revealed[i];
-            revealed[i] = parts.Image(Place(scenery, $"Revealed{i}", centre + new Vector2(offset.X * side, offset.Y), size), sprite);
+            revealed[i] = SagaMapKit.Picture(Place(scenery, $"Revealed{i}", centre + new Vector2(offset.X * side, offset.Y), size), sprite);
             revealed[i].Color = Color.White.WithAlpha(0f);
         }
 
         return revealed;
     }
 
-    private static Level BuildLevel(SagaMapParts parts, RectTransform content, int index)
+    private static Level BuildLevel(RectTransform content, int index)
     {
         var rect = Place(content, $"Building{index}", SagaMapLook.BuildingCentre(index), new Vector2(SagaMapLook.BuildingSize));
-        var picture = parts.Image(SagaMapParts.Fill(rect, "Picture"), SagaMapLook.Building(index, "ruin"), raycast: true);
+        var picture = SagaMapKit.Picture(SceneKit.Fill(rect, "Picture"), SagaMapLook.Building(index, "ruin"), raycast: true);
         GameObject? lockOverlay = null;
         if (index > 0)
         {
-            lockOverlay = parts.Image(SagaMapParts.Fill(rect, "LockOverlay"), SagaMapLook.Building(index, "lock_overlay")).GameObject;
+            lockOverlay = SagaMapKit.Picture(SceneKit.Fill(rect, "LockOverlay"), SagaMapLook.Building(index, "lock_overlay")).GameObject;
         }
 
-        var plate = SagaMapParts.Box(rect, "NamePlate", new Vector2(0.5f, 0f), new Vector2(SagaMapLook.NamePlateWidth, SagaMapLook.NamePlateHeight), new Vector2(0f, 6f));
-        parts.Image(plate, SagaMapLook.PanelDark, ImageType.Sliced).BorderScale = 0.6f;
-        var name = parts.Localized(SagaMapParts.Fill(plate, "Name", 10f), SagaMapLook.BuildingNameKey(index), 36f, SagaMapLook.Light, upperCase: true, font: SagaMapLook.TitleFont);
+        var plate = SagaMapKit.Centred(rect, "NamePlate", new Vector2(0.5f, 0f), new Vector2(SagaMapLook.NamePlateWidth, SagaMapLook.NamePlateHeight), new Vector2(0f, 6f));
+        SagaMapKit.Picture(plate, SagaMapLook.PanelDark, ImageType.Sliced).BorderScale = 0.6f;
+        var name = SceneKit.Localized(SceneKit.Fill(plate, "Name", 10f), SagaMapLook.BuildingNameKey(index), 36f, SagaMapLook.Light, upperCase: true, font: SagaMapLook.TitleFont);
         name.BestFit = true;
         name.MinSize = 22f;
         name.MaxSize = 36f;
@@ -145,7 +145,7 @@ internal static class SagaMapBuildings
         return level;
     }
 
-    private static UpgradeVisual[] BuildSteps(SagaMapParts parts, RectTransform content, int index, List<Vector2> positions)
+    private static UpgradeVisual[] BuildSteps(RectTransform content, int index, List<Vector2> positions)
     {
         var steps = SagaMapLook.Steps(index);
         var visuals = new UpgradeVisual[steps.Length];
@@ -155,14 +155,14 @@ internal static class SagaMapBuildings
             var rect = Place(content, $"Waypoint{index}_{step}", positions[step], new Vector2(SagaMapLook.WaypointSize));
             var first = index == 0 && step == 0;
             var waypoint = rect.Add<Waypoint>();
-            waypoint.icon = parts.Image(rect, first ? SagaMapLook.WaypointCurrent : SagaMapLook.WaypointLocked);
-            waypoint.currentSprite = parts.Sprite(SagaMapLook.WaypointCurrent);
-            waypoint.completeSprite = parts.Sprite(SagaMapLook.WaypointComplete);
+            waypoint.icon = SagaMapKit.Picture(rect, first ? SagaMapLook.WaypointCurrent : SagaMapLook.WaypointLocked);
+            waypoint.currentSprite = SagaMapKit.Sprite(SagaMapLook.WaypointCurrent);
+            waypoint.completeSprite = SagaMapKit.Sprite(SagaMapLook.WaypointComplete);
             visuals[step] = new UpgradeVisual
             {
                 type = type,
-                icon = parts.Sprite(type == UpgradeType.NewBuilding ? SagaMapLook.Building(index, "finished") : SagaMapLook.UpgradeIcon(type)),
-                mapBuilding = look == null ? null : parts.Sprite(SagaMapLook.Building(index, look)),
+                icon = SagaMapKit.Sprite(type == UpgradeType.NewBuilding ? SagaMapLook.Building(index, "finished") : SagaMapLook.UpgradeIcon(type)),
+                mapBuilding = look == null ? null : SagaMapKit.Sprite(SagaMapLook.Building(index, look)),
                 waypoint = waypoint,
             };
         }
@@ -172,5 +172,5 @@ internal static class SagaMapBuildings
 
     /// <summary>A child centred at <paramref name="position"/> measured from the bottom centre of <paramref name="parent"/>.</summary>
     private static RectTransform Place(Transform parent, string name, Vector2 position, Vector2 size) =>
-        SagaMapParts.Box(parent, name, new Vector2(0.5f, 0f), size, position);
+        SagaMapKit.Centred(parent, name, new Vector2(0.5f, 0f), size, position);
 }

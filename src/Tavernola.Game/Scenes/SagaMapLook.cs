@@ -28,23 +28,16 @@ internal static class SagaMapLook
     public const string WaypointComplete = "_SPRITES/MAP/waypoint_complete";
     public const string WaypointLocked = "_SPRITES/MAP/waypoint_locked";
 
-    public const string Panel = "_SPRITES/UI/panel";
-    public const string PanelInner = "_SPRITES/UI/panel_inner";
     public const string PanelDark = "_SPRITES/UI/panel_dark";
-    public const string Ribbon = "_SPRITES/UI/ribbon";
     public const string Close = "_SPRITES/UI/close";
     public const string Dimmer = "_SPRITES/UI/dimmer";
-    public const string ButtonGreen = "_SPRITES/UI/button_green";
     public const string ButtonGrey = "_SPRITES/UI/button_grey";
     public const string Padlock = "_SPRITES/UI/padlock";
     public const string Check = "_SPRITES/UI/check";
-    public const string SpeechBubble = "_SPRITES/UI/speech_bubble";
-    public const string SpeechTail = "_SPRITES/UI/speech_tail";
     public const string Coin = "_SPRITES/CURRENCY/coin";
     public const string Puff = "_SPRITES/PARTICLES/puff";
     public const string Sparkle = "_SPRITES/PARTICLES/sparkle";
     public const string Star = "_SPRITES/PARTICLES/star";
-    public const string HostPose = "_SPRITES/HOST/pose_";
     public const int CheeringPose = 3;
     public const int WavingPose = 0;
 
@@ -88,11 +81,9 @@ internal static class SagaMapLook
     public static readonly Color Gold = Color.FromHex("#FFD54A");
     public static readonly Color Outline = Color.FromHex("#2E1A45");
     public static readonly Color RowTint = Color.FromHex("#FFF3DD");
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Silhouette = new(0.16f, 0.12f, 0.26f, 0.75f);
     public static readonly Color BarShade = new(0.18f, 0.10f, 0.25f, 0.55f);
 
-    public const float MatchWidthOrHeight = 0.5f;
     public const float CanvasWidth = 1080f;
 
     /// <summary>Map geometry, in canvas units from the bottom of the scrolled content.</summary>
@@ -136,11 +127,9 @@ internal static class SagaMapLook
     public const float LockedPictureSize = 520f;
     public const float PadlockSize = 190f;
 
-    /// <summary>Host character and speech bubble.</summary>
+    /// <summary>Height above the screen's bottom of the line the host character stands on.</summary>
+    public const float ToolTipBaseLine = 300f;
     public static readonly Vector2 HostSize = new(330f, 440f);
-    public static readonly Vector2 BubbleSize = new(620f, 230f);
-    public const float TooltipRestY = 330f;
-    public const float TooltipHiddenY = -2000f;
 
     public const float EffectSeconds = 2.2f;
 }

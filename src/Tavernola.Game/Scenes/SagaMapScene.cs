@@ -13,24 +13,18 @@ namespace Tavernola.Game.Scenes;
 /// </summary>
 public static class SagaMapScene
 {
-    public const string Name = "SagaMap";
-
-    /// <summary>Registers the saga map's builder under <paramref name="buildIndex"/>.</summary>
-    public static void Register(int buildIndex) => SceneManager.Register(buildIndex, Name, _ => Build());
-
-    /// <summary>Builds the saga map into the scene being loaded (sprites from the host's registry, when it has one).</summary>
+    /// <summary>Builds the saga map into the scene being loaded.</summary>
     public static void Build()
     {
-        var parts = SagaMapParts.ForCurrentHost();
         var managers = new GameObject("SagaMapManagers");
         managers.AddComponent<Inventory>();
         var upgrades = managers.AddComponent<UpgradeManager>();
         var map = managers.AddComponent<SagaMap>();
         var handler = managers.AddComponent<ProgressionHandler>();
 
-        var canvas = Canvas("SagaMapCanvas", CanvasLayer.Game);
+        var canvas = SceneKit.Canvas("SagaMapCanvas", CanvasLayer.Game);
         canvas.Add<Image>().Color = SagaMapLook.Sky;
-        var scroll = SagaMapParts.Fill(canvas, "SagaMapScroll");
+        var scroll = SceneKit.Fill(canvas, "SagaMapScroll");
         scroll.Add<RectMask>();
         var scrollRect = scroll.Add<ScrollRect>();
         var content = RectTransform.Create("SagaMapContent", scroll);
@@ -43,65 +37,57 @@ public static class SagaMapScene
         scrollRect.Vertical = true;
         scrollRect.Horizontal = false;
 
-        var (buildings, levels) = SagaMapBuildings.Build(parts, content, buildingCount);
+        var (buildings, levels) = SagaMapBuildings.Build(content, buildingCount);
         upgrades.buildingUpgrades = buildings;
-        upgrades.cloudParticles = SagaMapPopups.Clouds(parts);
-        upgrades.shineParticles = SagaMapPopups.Shine(parts);
+        upgrades.cloudParticles = SagaMapPopups.Clouds();
+        upgrades.shineParticles = SagaMapPopups.Shine();
         map.levels = levels;
         map.sagaMapContent = content;
         map.sagaMapScrollRect = scrollRect;
         map.sagaMapCanvas = canvas;
         map.background = scroll.GameObject;
 
-        var header = RectTransform.Create("Header", canvas);
+        var header = RectTransform.Create(ShellSceneData.HeaderSlotName, canvas);
         header.AnchorMin = new Vector2(0f, 1f);
         header.AnchorMax = Vector2.One;
         header.Pivot = new Vector2(0.5f, 1f);
         header.SizeDelta = new Vector2(0f, SagaMapLook.HeaderHeight);
         map.menu = header.GameObject;
 
-        var (play, upgrade) = BuildBottomBar(parts, canvas);
+        var (play, upgrade) = BuildBottomBar(canvas);
         play.Clicked += handler.PlayHighestLevel;
         map.playButton = play.GameObject;
         upgrades.upgradeButton = upgrade;
 
-        var popups = Canvas("SagaMapPopups", CanvasLayer.Popups);
-        SagaMapWindow.Build(parts, popups, upgrades);
-        handler.lockedPopup = SagaMapPopups.BuildLockedPopup(parts, popups);
+        var popups = SceneKit.Canvas("SagaMapPopups", CanvasLayer.Popups);
+        SagaMapWindow.Build(popups, upgrades);
+        handler.lockedPopup = SagaMapPopups.BuildLockedPopup(popups);
 
-        var overlay = Canvas("SagaMapTooltip", CanvasLayer.TutorialOverlay);
-        var toolTip = SagaMapPopups.BuildToolTip(parts, overlay);
+        var overlay = SceneKit.Canvas("SagaMapTooltip", CanvasLayer.TutorialOverlay);
+        var toolTip = SagaMapPopups.BuildToolTip(overlay);
         upgrades.newBuildingPopup = SagaMapPopups.BuildNewBuildingPopup(overlay, toolTip);
     }
 
-    private static RectTransform Canvas(string name, int layer)
-    {
-        var canvas = RectTransform.Create(name);
-        canvas.Add<Canvas>().SortOrder = layer;
-        canvas.Add<CanvasScaler>().MatchWidthOrHeight = SagaMapLook.MatchWidthOrHeight;
-        return canvas;
-    }
-
-    private static (Button Play, Button Upgrade) BuildBottomBar(SagaMapParts parts, RectTransform canvas)
+    private static (Button Play, Button Upgrade) BuildBottomBar(RectTransform canvas)
     {
         var bar = RectTransform.Create("BottomBar", canvas);
         bar.AnchorMin = Vector2.Zero;
         bar.AnchorMax = new Vector2(1f, 0f);
         bar.Pivot = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(0f, SagaMapLook.BarHeight);
-        parts.Image(bar, SagaMapLook.Dimmer).Color = SagaMapLook.BarShade;
-        var play = MapButton(parts, bar, "PlayButton", SagaMapLook.PlayButton, "PLAY_BUTTON", -SagaMapLook.MapButtonsGap);
-        var upgrade = MapButton(parts, bar, "UpgradeButton", SagaMapLook.UpgradeButton, "UPGRADE_BUTTON", SagaMapLook.MapButtonsGap);
+        SagaMapKit.Picture(bar, SagaMapLook.Dimmer).Color = SagaMapLook.BarShade;
+        var play = MapButton(bar, "PlayButton", SagaMapLook.PlayButton, "PLAY_BUTTON", -SagaMapLook.MapButtonsGap);
+        var upgrade = MapButton(bar, "UpgradeButton", SagaMapLook.UpgradeButton, "UPGRADE_BUTTON", SagaMapLook.MapButtonsGap);
         return (play, upgrade);
     }
 
-    private static Button MapButton(SagaMapParts parts, RectTransform bar, string name, string sprite, string captionKey, float x)
+    private static Button MapButton(RectTransform bar, string name, string sprite, string captionKey, float x)
     {
-        var rect = SagaMapParts.Box(bar, name, new Vector2(0.5f, 0f), SagaMapLook.MapButtonSize, new Vector2(x, SagaMapLook.MapButtonsY + (SagaMapLook.MapButtonSize.Y / 2f)));
-        parts.Image(rect, sprite);
-        var button = SagaMapParts.Button(rect);
-        var caption = SagaMapParts.Box(rect, "Caption", new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(0f, -12f));
-        SagaMapParts.Outlined(parts.Localized(caption, captionKey, 46f, Color.White, upperCase: true, font: SagaMapLook.TitleFont), 4f);
+        var rect = SagaMapKit.Centred(bar, name, new Vector2(0.5f, 0f), SagaMapLook.MapButtonSize, new Vector2(x, SagaMapLook.MapButtonsY + (SagaMapLook.MapButtonSize.Y / 2f)));
+        SagaMapKit.Picture(rect, sprite);
+        var button = SagaMapKit.Button(rect);
+        var caption = SagaMapKit.Centred(rect, "Caption", new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(0f, -12f));
+        SceneKit.Outlined(SceneKit.Localized(caption, captionKey, 46f, Color.White, upperCase: true, font: SagaMapLook.TitleFont), 4f);
         return button;
     }
 }

@@ -17,16 +17,16 @@ internal static class SagaMapWindow
     public const string AllDoneKey = "ALL_UPGRADES_DONE";
 
     /// <summary>Builds the window into <paramref name="popups"/> and hands its parts to <paramref name="manager"/>.</summary>
-    public static Popup Build(SagaMapParts parts, RectTransform popups, UpgradeManager manager)
+    public static Popup Build(RectTransform popups, UpgradeManager manager)
     {
-        var (popup, window) = Frame(parts, popups, "UpgradeWindow", SagaMapLook.WindowSize, WindowTitleKey);
+        var (popup, window) = Frame(popups, "UpgradeWindow", SagaMapLook.WindowSize, WindowTitleKey);
         popup.popupName = UpgradeManager.UpgradePopupName;
 
-        var list = SagaMapParts.Fill(window, "List");
+        var list = SceneKit.Fill(window, "List");
         list.OffsetMin = new Vector2(48f, 56f);
         list.OffsetMax = new Vector2(-48f, -150f);
-        parts.Image(list, SagaMapLook.PanelInner, ImageType.Sliced);
-        var rows = SagaMapParts.Fill(list, "Rows");
+        SagaMapKit.Picture(list, SceneSprites.PanelInner, ImageType.Sliced);
+        var rows = SceneKit.Fill(list, "Rows");
         var layout = rows.Add<VerticalLayoutGroup>();
         layout.Padding = Padding.All(20f);
         layout.Spacing = SagaMapLook.RowSpacing;
@@ -39,95 +39,93 @@ internal static class SagaMapWindow
         manager.upgradeWindow = popup;
         manager.contentHolder = rows;
         manager.layoutGroup = rows;
-        manager.upgradeItemTemplate = parent => Row(parts, parent);
-        manager.upgradesCompleted = parent => AllDone(parts, parent);
+        manager.upgradeItemTemplate = parent => Row(parent);
+        manager.upgradesCompleted = parent => AllDone(parent);
         return popup;
     }
 
     /// <summary>A popup with its own dimmer and a panel with a ribbon title and a close button; returns the panel.</summary>
-    public static (Popup Popup, RectTransform Window) Frame(SagaMapParts parts, RectTransform popups, string name, Vector2 size, string titleKey) =>
-        Frame<Popup>(parts, popups, name, size, titleKey);
+    public static (Popup Popup, RectTransform Window) Frame(RectTransform popups, string name, Vector2 size, string titleKey) =>
+        Frame<Popup>(popups, name, size, titleKey);
 
-    public static (T Popup, RectTransform Window) Frame<T>(SagaMapParts parts, RectTransform popups, string name, Vector2 size, string titleKey)
+    public static (T Popup, RectTransform Window) Frame<T>(RectTransform popups, string name, Vector2 size, string titleKey)
         where T : Popup, new()
     {
-        var root = SagaMapParts.Fill(popups, name);
-        var overlay = parts.Image(SagaMapParts.Fill(root, "Overlay"), SagaMapLook.Dimmer, raycast: true);
-        overlay.Color = SagaMapLook.Dim;
-        overlay.GameObject.SetActive(false);
-        var window = SagaMapParts.Box(root, "Window", new Vector2(0.5f), size);
-        parts.Image(window, SagaMapLook.Panel, ImageType.Sliced, raycast: true);
+        var root = SceneKit.Fill(popups, name);
+        var overlay = SceneKit.Dimmer(root);
+        var window = SagaMapKit.Centred(root, "Window", new Vector2(0.5f), size);
+        SagaMapKit.Picture(window, SceneSprites.Panel, ImageType.Sliced, raycast: true);
         window.GameObject.SetActive(false);
 
-        var ribbon = SagaMapParts.Box(window, "Ribbon", new Vector2(0.5f, 1f), SagaMapLook.RibbonSize, new Vector2(0f, -20f));
-        parts.Image(ribbon, SagaMapLook.Ribbon, ImageType.Sliced);
-        var title = SagaMapParts.Fill(ribbon, "Title", 30f);
+        var ribbon = SagaMapKit.Centred(window, "Ribbon", new Vector2(0.5f, 1f), SagaMapLook.RibbonSize, new Vector2(0f, -20f));
+        SagaMapKit.Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
+        var title = SceneKit.Fill(ribbon, "Title", 30f);
         title.AnchoredPosition = new Vector2(0f, 12f);
-        SagaMapParts.Outlined(parts.Localized(title, titleKey, 58f, Color.White, upperCase: true, font: SagaMapLook.TitleFont), 4f);
+        SceneKit.Outlined(SceneKit.Localized(title, titleKey, 58f, Color.White, upperCase: true, font: SagaMapLook.TitleFont), 4f);
 
-        var close = SagaMapParts.Box(window, "CloseButton", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-30f, -30f));
-        parts.Image(close, SagaMapLook.Close);
+        var close = SagaMapKit.Centred(window, "CloseButton", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-30f, -30f));
+        SagaMapKit.Picture(close, SagaMapLook.Close);
         var popup = root.Add<T>();
         popup.overlay = overlay;
         popup.window = window;
-        SagaMapParts.Button(close).Clicked += () => popup.ClosePopup(false);
+        SagaMapKit.Button(close).Clicked += () => popup.ClosePopup(false);
         return (popup, window);
     }
 
-    private static UpgradeItem Row(SagaMapParts parts, Transform parent)
+    private static UpgradeItem Row(Transform parent)
     {
         var row = RectTransform.Create("UpgradeRow", parent);
         row.Add<LayoutElement>().PreferredHeight = SagaMapLook.RowHeight;
-        var background = parts.Image(row, SagaMapLook.Panel, ImageType.Sliced);
+        var background = SagaMapKit.Picture(row, SceneSprites.Panel, ImageType.Sliced);
         background.Color = SagaMapLook.RowTint;
         background.BorderScale = 0.55f;
 
-        var iconFrame = SagaMapParts.Box(row, "IconFrame", new Vector2(0f, 0.5f), new Vector2(SagaMapLook.IconSize + 16f), new Vector2(102f, 0f));
-        var icon = parts.Image(SagaMapParts.Fill(iconFrame, "Icon", 8f), SagaMapLook.UpgradeIcon(UpgradeType.Renovate));
+        var iconFrame = SagaMapKit.Centred(row, "IconFrame", new Vector2(0f, 0.5f), new Vector2(SagaMapLook.IconSize + 16f), new Vector2(102f, 0f));
+        var icon = SagaMapKit.Picture(SceneKit.Fill(iconFrame, "Icon", 8f), SagaMapLook.UpgradeIcon(UpgradeType.Renovate));
         icon.PreserveAspect = true;
 
-        var texts = SagaMapParts.Fill(row, "Texts");
+        var texts = SceneKit.Fill(row, "Texts");
         texts.OffsetMin = new Vector2(200f, 22f);
         texts.OffsetMax = new Vector2(-300f, -20f);
-        var title = SagaMapParts.Box(texts, "Type", new Vector2(0.5f, 1f), new Vector2(0f, 56f), new Vector2(0f, -28f));
+        var title = SagaMapKit.Centred(texts, "Type", new Vector2(0.5f, 1f), new Vector2(0f, 56f), new Vector2(0f, -28f));
         title.AnchorMin = new Vector2(0f, 1f);
         title.AnchorMax = new Vector2(1f, 1f);
-        var typeLabel = parts.Label(title, 44f, SagaMapLook.Ink, TextAnchor.MiddleLeft, SagaMapLook.TitleFont);
-        var body = SagaMapParts.Fill(texts, "Description");
+        var typeLabel = SceneKit.Label(title, "", 44f, SagaMapLook.Ink, SagaMapLook.TitleFont, TextAnchor.MiddleLeft);
+        var body = SceneKit.Fill(texts, "Description");
         body.OffsetMax = new Vector2(0f, -60f);
-        var description = parts.Label(body, 30f, SagaMapLook.Ink, TextAnchor.UpperLeft, SagaMapLook.BodyFont);
+        var description = SceneKit.Label(body, "", 30f, SagaMapLook.Ink, SagaMapLook.BodyFont, TextAnchor.UpperLeft);
         description.Wrap = true;
         description.BestFit = true;
         description.MinSize = 22f;
         description.MaxSize = 30f;
 
-        var buy = SagaMapParts.Box(row, "BuyButton", new Vector2(1f, 0.5f), SagaMapLook.BuyButtonSize, new Vector2(-150f, 0f));
-        parts.Image(buy, SagaMapLook.ButtonGrey, ImageType.Sliced);
-        var button = SagaMapParts.Button(buy);
+        var buy = SagaMapKit.Centred(row, "BuyButton", new Vector2(1f, 0.5f), SagaMapLook.BuyButtonSize, new Vector2(-150f, 0f));
+        SagaMapKit.Picture(buy, SagaMapLook.ButtonGrey, ImageType.Sliced);
+        var button = SagaMapKit.Button(buy);
         button.Interactable = false;
 
-        var price = SagaMapParts.Fill(buy, "Price", 12f);
+        var price = SceneKit.Fill(buy, "Price", 12f);
         price.AnchoredPosition = new Vector2(0f, 5f);
-        parts.Image(SagaMapParts.Box(price, "Coin", new Vector2(0f, 0.5f), new Vector2(66f), new Vector2(40f, 0f)), SagaMapLook.Coin);
-        var priceText = SagaMapParts.Fill(price, "Amount");
+        SagaMapKit.Picture(SagaMapKit.Centred(price, "Coin", new Vector2(0f, 0.5f), new Vector2(66f), new Vector2(40f, 0f)), SagaMapLook.Coin);
+        var priceText = SceneKit.Fill(price, "Amount");
         priceText.OffsetMin = new Vector2(76f, 0f);
-        var priceLabel = SagaMapParts.Outlined(parts.Label(priceText, 42f, Color.White), 3f);
+        var priceLabel = SceneKit.Outlined(SceneKit.Label(priceText, "", 42f, Color.White), 3f);
         price.GameObject.SetActive(false);
 
-        var locked = SagaMapParts.Fill(buy, "Locked", 12f);
-        var padlock = parts.Image(SagaMapParts.Box(locked, "Padlock", new Vector2(0f, 0.5f), new Vector2(62f), new Vector2(38f, 4f)), SagaMapLook.Padlock);
-        var lockedCaption = SagaMapParts.Fill(locked, "Caption");
+        var locked = SceneKit.Fill(buy, "Locked", 12f);
+        var padlock = SagaMapKit.Picture(SagaMapKit.Centred(locked, "Padlock", new Vector2(0f, 0.5f), new Vector2(62f), new Vector2(38f, 4f)), SagaMapLook.Padlock);
+        var lockedCaption = SceneKit.Fill(locked, "Caption");
         lockedCaption.OffsetMin = new Vector2(70f, 0f);
-        var unlockLabel = SagaMapParts.Outlined(parts.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f);
+        var unlockLabel = SceneKit.Outlined(SceneKit.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f);
 
-        var done = SagaMapParts.Fill(row, "Completed");
+        var done = SceneKit.Fill(row, "Completed");
         done.OffsetMin = new Vector2(-275f, 20f);
         done.AnchorMin = new Vector2(1f, 0f);
         done.OffsetMax = new Vector2(-25f, -20f);
-        parts.Image(SagaMapParts.Box(done, "Check", new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(44f, 0f)), SagaMapLook.Check);
-        var doneCaption = SagaMapParts.Fill(done, "Caption");
+        SagaMapKit.Picture(SagaMapKit.Centred(done, "Check", new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(44f, 0f)), SagaMapLook.Check);
+        var doneCaption = SceneKit.Fill(done, "Caption");
         doneCaption.OffsetMin = new Vector2(92f, 0f);
-        parts.Localized(doneCaption, CompletedKey, 40f, SagaMapLook.Ink, upperCase: true, font: SagaMapLook.TitleFont);
+        SceneKit.Localized(doneCaption, CompletedKey, 40f, SagaMapLook.Ink, upperCase: true, font: SagaMapLook.TitleFont);
         done.GameObject.SetActive(false);
 
         var item = row.Add<UpgradeItem>();
@@ -140,19 +138,19 @@ internal static class SagaMapWindow
         item.priceGroup = price.GameObject;
         item.lockSprite = padlock.GameObject;
         item.completedLabel = done.GameObject;
-        item.activeBtn = parts.Sprite(SagaMapLook.ButtonGreen);
-        item.inactiveBtn = parts.Sprite(SagaMapLook.ButtonGrey);
+        item.activeBtn = SagaMapKit.Sprite(SceneSprites.ButtonGreen);
+        item.inactiveBtn = SagaMapKit.Sprite(SagaMapLook.ButtonGrey);
         return item;
     }
 
-    private static GameObject AllDone(SagaMapParts parts, Transform parent)
+    private static GameObject AllDone(Transform parent)
     {
         var note = RectTransform.Create("AllUpgradesDone", parent);
         note.Add<LayoutElement>().PreferredHeight = 1000f;
-        var host = SagaMapParts.Box(note, "Host", new Vector2(0.5f, 0f), SagaMapLook.HostSize, new Vector2(0f, 250f));
-        parts.Image(host, SagaMapLook.HostPose + SagaMapLook.CheeringPose).PreserveAspect = true;
-        var text = SagaMapParts.Box(note, "Text", new Vector2(0.5f, 1f), new Vector2(760f, 360f), new Vector2(0f, -220f));
-        var label = parts.Localized(text, AllDoneKey, 54f, SagaMapLook.Ink, font: SagaMapLook.TitleFont);
+        var host = SagaMapKit.Centred(note, "Host", new Vector2(0.5f, 0f), SagaMapLook.HostSize, new Vector2(0f, 250f));
+        SagaMapKit.Picture(host, SceneSprites.HostPosePrefix + SagaMapLook.CheeringPose).PreserveAspect = true;
+        var text = SagaMapKit.Centred(note, "Text", new Vector2(0.5f, 1f), new Vector2(760f, 360f), new Vector2(0f, -220f));
+        var label = SceneKit.Localized(text, AllDoneKey, 54f, SagaMapLook.Ink, font: SagaMapLook.TitleFont);
         label.Wrap = true;
         return note.GameObject;
     }

@@ -15,9 +15,8 @@ public sealed class SagaMapPlayTests
     {
         using var world = new SagaMapWorld(level: 3, progress: 2);
         world.Building(1).OnClick();
-        world.RunFrames(3);
 
-        Assert.NotNull(world.Find(SagaMapWorld.MachineProbe));
+        Assert.True(world.RunUntil(() => world.Find(SagaMapWorld.MachineProbe) != null));
         Assert.Equal(1, GameData.machineToLoad);
         Assert.Equal(3, GameData.balancingToLoad);
     }
@@ -28,9 +27,8 @@ public sealed class SagaMapPlayTests
         using var world = new SagaMapWorld(level: 4, progress: 0);
         Assert.Equal(3, world.Store.GetInt(ProgressionStore.HighestLevelKey));
         world.Find("PlayButton")!.GetComponent<Tavernola.Engine.UI.Button>()!.Click();
-        world.RunFrames(3);
 
-        Assert.NotNull(world.Find(SagaMapWorld.MachineProbe));
+        Assert.True(world.RunUntil(() => world.Find(SagaMapWorld.MachineProbe) != null));
         Assert.Equal(3, GameData.machineToLoad);
     }
 

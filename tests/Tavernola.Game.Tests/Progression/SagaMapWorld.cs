@@ -138,10 +138,9 @@ internal sealed class SagaMapWorld : IDisposable
         GameData.machineToLoad = 0;
 
         var persistent = new GameObject("Persistent");
-        persistent.AddComponent<SaveDataManager>().data = GameStateCollection.FromJson(live.Service.GetPrivateGameState()!);
+        persistent.AddComponent<SaveDataManager>().SetSaveData();
         persistent.AddComponent<SceneLoader>();
-        GameObject.DontDestroyOnLoad(persistent);
-        SagaMapScene.Register((int)SceneType.SagaMap);
+        GameScenes.Register(SceneType.SagaMap, SagaMapScene.Build);
         SceneManager.Register(MachineProbeScene, "Machine", _ => new GameObject(MachineProbe));
         host.LoadSceneNow((int)SceneType.SagaMap);
         live.Driver.RunSeconds(0.5);
