@@ -132,6 +132,7 @@ internal static class SagaMapBuildings
         var plate = SagaMapKit.Centred(rect, "NamePlate", new Vector2(0.5f, 0f), new Vector2(SagaMapLook.NamePlateWidth, SagaMapLook.NamePlateHeight), new Vector2(0f, 6f));
         SagaMapKit.Picture(plate, SagaMapLook.PanelDark, ImageType.Sliced).BorderScale = 0.6f;
         var name = SceneKit.Localized(SceneKit.Fill(plate, "Name", 10f), SagaMapLook.BuildingNameKey(index), 36f, SagaMapLook.Light, upperCase: true, font: SagaMapLook.TitleFont);
+        name.Wrap = false;
         name.BestFit = true;
         name.MinSize = 22f;
         name.MaxSize = 36f;

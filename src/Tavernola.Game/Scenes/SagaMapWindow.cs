@@ -90,7 +90,7 @@ internal static class SagaMapWindow
         var title = SagaMapKit.Centred(texts, "Type", new Vector2(0.5f, 1f), new Vector2(0f, 56f), new Vector2(0f, -28f));
         title.AnchorMin = new Vector2(0f, 1f);
         title.AnchorMax = new Vector2(1f, 1f);
-        var typeLabel = SceneKit.Label(title, "", 44f, SagaMapLook.Ink, SagaMapLook.TitleFont, TextAnchor.MiddleLeft);
+        var typeLabel = OneLine(SceneKit.Label(title, "", 44f, SagaMapLook.Ink, SagaMapLook.TitleFont, TextAnchor.MiddleLeft), 28f);
         var body = SceneKit.Fill(texts, "Description");
         body.OffsetMax = new Vector2(0f, -60f);
         var description = SceneKit.Label(body, "", 30f, SagaMapLook.Ink, SagaMapLook.BodyFont, TextAnchor.UpperLeft);
@@ -109,14 +109,14 @@ internal static class SagaMapWindow
         SagaMapKit.Picture(SagaMapKit.Centred(price, "Coin", new Vector2(0f, 0.5f), new Vector2(66f), new Vector2(40f, 0f)), SagaMapLook.Coin);
         var priceText = SceneKit.Fill(price, "Amount");
         priceText.OffsetMin = new Vector2(76f, 0f);
-        var priceLabel = SceneKit.Outlined(SceneKit.Label(priceText, "", 42f, Color.White), 3f);
+        var priceLabel = OneLine(SceneKit.Outlined(SceneKit.Label(priceText, "", 42f, Color.White), 3f), 26f);
         price.GameObject.SetActive(false);
 
         var locked = SceneKit.Fill(buy, "Locked", 12f);
         var padlock = SagaMapKit.Picture(SagaMapKit.Centred(locked, "Padlock", new Vector2(0f, 0.5f), new Vector2(62f), new Vector2(38f, 4f)), SagaMapLook.Padlock);
         var lockedCaption = SceneKit.Fill(locked, "Caption");
         lockedCaption.OffsetMin = new Vector2(70f, 0f);
-        var unlockLabel = SceneKit.Outlined(SceneKit.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f);
+        var unlockLabel = OneLine(SceneKit.Outlined(SceneKit.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f), 18f);
 
         var done = SceneKit.Fill(row, "Completed");
         done.OffsetMin = new Vector2(-275f, 20f);
@@ -125,7 +125,7 @@ internal static class SagaMapWindow
         SagaMapKit.Picture(SagaMapKit.Centred(done, "Check", new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(44f, 0f)), SagaMapLook.Check);
         var doneCaption = SceneKit.Fill(done, "Caption");
         doneCaption.OffsetMin = new Vector2(92f, 0f);
-        SceneKit.Localized(doneCaption, CompletedKey, 40f, SagaMapLook.Ink, upperCase: true, font: SagaMapLook.TitleFont);
+        OneLine(SceneKit.Localized(doneCaption, CompletedKey, 40f, SagaMapLook.Ink, upperCase: true, font: SagaMapLook.TitleFont), 22f);
         done.GameObject.SetActive(false);
 
         var item = row.Add<UpgradeItem>();
@@ -141,6 +141,16 @@ internal static class SagaMapWindow
         item.activeBtn = SagaMapKit.Sprite(SceneSprites.ButtonGreen);
         item.inactiveBtn = SagaMapKit.Sprite(SagaMapLook.ButtonGrey);
         return item;
+    }
+
+    /// <summary>Keeps a label on one line, shrinking it down to <paramref name="minSize"/> for long words.</summary>
+    private static Text OneLine(Text text, float minSize)
+    {
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MaxSize = text.FontSize;
+        text.MinSize = minSize;
+        return text;
     }
 
     private static GameObject AllDone(Transform parent)
