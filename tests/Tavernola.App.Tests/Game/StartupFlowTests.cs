@@ -1,6 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
+using Tavernola.Game.UI;
 
 namespace Tavernola.App.Tests.Game;
 
@@ -48,5 +49,52 @@ public sealed class StartupFlowTests : IDisposable
         {
             Log.LineLogged -= OnLine;
         }
+    }
+
+    [Fact]
+    public void Offline_the_game_waits_behind_the_network_popup_until_its_settings_button_reconnects_and_retry_goes_on()
+    {
+        using var game = new HeadlessGame(dataFolder, "--offline");
+        NetworkPopup? popup = null;
+        Assert.True(game.RunUntil(() => (popup = GameObject.FindFirstObjectByType<NetworkPopup>()) is { isActive: true }));
+        game.RunFrames(30);
+        popup!.OnRetry();
+        Assert.True(game.RunUntil(() => popup.isActive && popup.retryCallback != null));
+        Assert.Equal((int)SceneType.PreBoot, SceneManager.ActiveScene.BuildIndex);
+        Assert.Null(game.Session.Game!.Service.Native.Call("getPrivateGameState", []));
+
+        popup.OnSettings();
+        popup.OnRetry();
+
+        Assert.True(game.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.TutorialMachine));
+        Assert.True(game.Session.Game.Service.Network.Online);
+    }
+
+    [Fact]
+    public void The_start_scene_option_opens_that_scene_after_the_normal_start_up()
+    {
+        using var game = new HeadlessGame(dataFolder, "--start-scene", "6");
+
+        Assert.True(game.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.Shop));
+        Assert.True(game.RunUntil(() => !SceneLoader.Instance!.LoadingScreenShown));
+        Assert.NotNull(game.Session.Game!.Service.Native.Call("getPrivateGameState", []));
+    }
+
+    [Fact]
+    public void Reset_starts_over_with_no_saved_state()
+    {
+        using (var first = new HeadlessGame(dataFolder))
+        {
+            Assert.True(first.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.TutorialMachine));
+            SaveDataManager.Instance!.TutorialDone(true);
+            first.Session.Game!.Store.SetInt("highestLevel", 2);
+            first.RunFrames(2);
+        }
+
+        using var again = new HeadlessGame(dataFolder, "--reset");
+
+        Assert.True(again.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.TutorialMachine));
+        Assert.False(SaveDataManager.Instance!.data.tutorialDone);
+        Assert.False(again.Session.Game!.Store.HasKey("highestLevel"));
     }
 }

@@ -31,7 +31,7 @@ public sealed class ConnectivityTests : IDisposable
         popup.OnSettings();
         popup.OnRetry();
 
-        Assert.True(boot.RunUntil(() => boot.ActiveScene == (int)SceneType.TutorialMachine));
+        Assert.True(boot.RunUntil(() => boot.ActiveScene == (int)SceneType.TutorialMachine && popupEvents.Count >= 4));
         Assert.Equal([(NetworkPopup.Name, true), (NetworkPopup.Name, false), (NetworkPopup.Name, true), (NetworkPopup.Name, false)], popupEvents);
         Assert.Null(popup.retryCallback);
     }

@@ -12,7 +12,8 @@ internal sealed class ShellHost : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tavernola-shell-").FullName;
 
-    public ShellHost()
+    /// <param name="spritesRoot">the folder sprites are read from; the packaged assets when null.</param>
+    public ShellHost(string? spritesRoot = null)
     {
         GameData.Reset();
         Driver = new EngineDriver();
@@ -21,7 +22,7 @@ internal sealed class ShellHost : IDisposable
         Driver.Host.GetOrAddService(_ => Store);
         Texts = Driver.Host.GetOrAddService(_ => new LocalizationSystem(Store, "en"));
         Texts.LoadTable(Path.Combine(Assets, "texts", "localization.tsv"));
-        Driver.Host.GetOrAddService(_ => new SpriteRegistry(Assets));
+        Driver.Host.GetOrAddService(_ => new SpriteRegistry(spritesRoot ?? Assets));
     }
 
     public EngineDriver Driver { get; }
