@@ -25,6 +25,7 @@ public sealed record AppOptions
           --reset            delete the saved data of the data folder before starting
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
           --help             show this text
+        Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
         """;
 
     public bool Headless { get; init; }

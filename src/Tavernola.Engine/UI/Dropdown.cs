@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Input;
+using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.Resources;
 
 namespace Tavernola.Engine.UI;
@@ -144,9 +145,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var text = label.Add<Text>();
         text.Content = options[index];
         text.Color = ItemTextColor;
-        text.Alignment = Rendering.Fonts.TextAnchor.MiddleLeft;
+        text.Alignment = TextAnchor.MiddleLeft;
         text.Wrap = false;
-        text.Overflow = Rendering.Fonts.TextOverflow.Ellipsis;
+        text.Overflow = TextOverflow.Ellipsis;
         if (CaptionText != null)
         {
             text.Font = CaptionText.Font;

@@ -3,6 +3,7 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service.Tracking;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Progression;
 
@@ -51,6 +52,7 @@ public sealed partial class UpgradeManager
         TrackPurchase();
         SaveDataManager.Instance?.SetStageProgress(currentLevel, currentUpgrade);
         Inventory.SubtractCurrency(InGameCurrency.Soft, price, StageUpgradeReason(previousLevel, previousUpgrade), SagaMapLocation, updateInstant: true);
+        HUD.Instance?.UpdateAllCurrency();
         UpgradeBought?.Invoke();
         upgradeWindow?.ClosePopup(false);
     }

@@ -12,7 +12,7 @@ public static class GameScenes
         Register(SceneType.Boot, BootScene.Build);
         Register(SceneType.TutorialMachine, () => ShellScene.Build(ShellSceneData.TutorialMachine));
         Register(SceneType.SagaMap, SagaMapScene.Build);
-        Register(SceneType.Machine, () => ShellScene.Build(ShellSceneData.Machine));
+        Register(SceneType.Machine, MachineScene.Build);
         Register(SceneType.GachaSpinner, () => ShellScene.Build(ShellSceneData.Wheel));
         Register(SceneType.Shop, () => ShellScene.Build(ShellSceneData.Shop));
         Register(SceneType.Catalogue, () => ShellScene.Build(ShellSceneData.Catalogue));

@@ -8,7 +8,7 @@ namespace Tavernola.Game.Scenes;
 
 /// <summary>
 /// The saga map: a tall meadow that scrolls, with the buildings one above another along a path of waypoints,
-/// the play and upgrade buttons at the bottom, room for the currency header at the top, the upgrade and
+/// the play and upgrade buttons at the bottom, the currency header at the top, the upgrade and
 /// locked-building windows, and the host character's tooltip over everything.
 /// </summary>
 public static class SagaMapScene
@@ -52,6 +52,7 @@ public static class SagaMapScene
         header.AnchorMax = Vector2.One;
         header.Pivot = new Vector2(0.5f, 1f);
         header.SizeDelta = new Vector2(0f, SagaMapLook.HeaderHeight);
+        HeaderBuilder.Build(header);
         map.menu = header.GameObject;
 
         var (play, upgrade) = BuildBottomBar(canvas);

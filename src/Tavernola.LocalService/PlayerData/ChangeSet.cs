@@ -20,6 +20,9 @@ public sealed class ChangeSet
 
     public Dictionary<string, int> UniqueItems { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The catalogue item of each unique item this change removed, so its answer can still describe it.</summary>
+    public Dictionary<string, int> RemovedUniqueItems { get; } = new(StringComparer.Ordinal);
+
     public int GachaId { get; set; }
 
     public int GachaPosition { get; set; }
@@ -46,6 +49,7 @@ public sealed class ChangeSet
         ["currencies"] = ChangesToJson(Currencies),
         ["items"] = ChangesToJson(Items),
         ["uniqueItems"] = new JsonObject(UniqueItems.Select(u => KeyValuePair.Create(u.Key, (JsonNode?)u.Value))),
+        ["removedUniqueItems"] = new JsonObject(RemovedUniqueItems.Select(u => KeyValuePair.Create(u.Key, (JsonNode?)u.Value))),
     };
 
     public static ChangeSet FromJson(JsonObject json)
@@ -56,6 +60,11 @@ public sealed class ChangeSet
         foreach (var (uniqueId, delta) in json["uniqueItems"]!.AsObject())
         {
             changes.UniqueItems[uniqueId] = (int)delta!;
+        }
+
+        foreach (var (uniqueId, itemId) in json["removedUniqueItems"]?.AsObject() ?? [])
+        {
+            changes.RemovedUniqueItems[uniqueId] = (int)itemId!;
         }
 
         return changes;

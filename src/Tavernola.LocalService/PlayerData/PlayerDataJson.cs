@@ -64,7 +64,8 @@ public sealed class PlayerDataJson(GameDataCatalog catalog)
             ["items"] = new JsonArray([.. changes.Items.Where(c => catalog.Item(c.Id) != null)
                 .Select(c => (JsonNode)ItemEntry(catalog.Item(c.Id)!, snapshot.Items.GetValueOrDefault(c.Id), c))]),
             ["uniqueItems"] = new JsonArray([.. changes.UniqueItems.Select(u => (JsonNode)UniqueEntry(
-                snapshot.UniqueItems.GetValueOrDefault(u.Key) ?? new UniqueItemState(u.Key, 0, "removed", "{}"), u.Value))]),
+                snapshot.UniqueItems.GetValueOrDefault(u.Key)
+                    ?? new UniqueItemState(u.Key, changes.RemovedUniqueItems.GetValueOrDefault(u.Key), "removed", "{}"), u.Value))]),
             ["currencies"] = new JsonArray([.. changes.Currencies.Where(c => catalog.Currency(c.Id) != null)
                 .Select(c => (JsonNode)CurrencyEntry(catalog.Currency(c.Id)!, snapshot, c))]),
             ["claimedContainers"] = new JsonArray(),

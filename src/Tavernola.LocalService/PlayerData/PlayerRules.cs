@@ -152,6 +152,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
             case "Subtract" or "Update" when !owned:
                 throw new ServiceRefusal(ServiceError.ItemNotFound, $"unique item {uniqueId} is not owned");
             case "Subtract":
+                changes.RemovedUniqueItems[uniqueId] = snapshot.UniqueItems[uniqueId].ItemId;
                 snapshot.UniqueItems.Remove(uniqueId);
                 changes.UniqueItems[uniqueId] = -1;
                 break;

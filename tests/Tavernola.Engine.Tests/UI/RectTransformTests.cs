@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tavernola.Engine.Rendering;
+using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.UI.Layout;
 using Tavernola.Engine.UI;
 
 namespace Tavernola.Engine.Tests.UI;
@@ -106,5 +108,27 @@ public class RectTransformTests
         Assert.Equal(canvasWidth, ui.Canvas.Size.X, 1);
         Assert.Equal(canvasHeight, ui.Canvas.Size.Y, 1);
         Assert.Equal(new Vector2(0f, canvasHeight), ui.Canvas.ScreenToCanvas(Vector2.Zero));
+    }
+
+    [Fact]
+    public void Resized_screen_refits_the_canvas_and_stretched_children_and_their_layout()
+    {
+        using var ui = new UIFixture(1080f, 1920f);
+        var header = UIFixture.Child(ui.CanvasRect, "Header", new Vector2(0f, 1f), Vector2.One, size: new Vector2(0f, 200f));
+        header.Pivot = new Vector2(0.5f, 1f);
+        var row = header.Add<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleRight;
+        var counter = UIFixture.Child(header, "Counter", Vector2.Zero, size: new Vector2(300f, 100f));
+        ui.Driver.RunFrame();
+        Assert.Equal(780f, counter.WorldRect.X, 2);
+
+        // A wide window: the height rules at match 1, so the canvas gets wider in canvas units.
+        ui.CanvasRect.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f;
+        ui.System.Input.ScreenSize = new Vector2(1920f, 1920f);
+        ui.Driver.RunFrames(2);
+
+        Assert.Equal(1920f, header.Size.X, 2);
+        Assert.Equal(1720f, header.WorldRect.Min.Y, 2);
+        Assert.Equal(1620f, counter.WorldRect.X, 2);
     }
 }

@@ -120,6 +120,7 @@ public sealed class CurrencyFacadeTests : IDisposable
     public void A_bought_package_grants_its_first_entity_only()
     {
         CreateFacade();
+        var gems = Inventory.localHardCurrency;
         var package = new Package
         {
             packageId = "gems",
@@ -129,7 +130,7 @@ public sealed class CurrencyFacadeTests : IDisposable
         Inventory.PackageBought(package, true);
 
         Assert.Equal([100051, 500, "IAP Bought", "Shop", null, null, null], activity.Single("addCurrencyToWallet"));
-        Assert.Equal((499, 1500), (Inventory.localHardCurrency, Inventory.localSoftCurrency));
+        Assert.Equal((gems + 500, 1500), (Inventory.localHardCurrency, Inventory.localSoftCurrency));
         Assert.Equal([(InGameCurrency.Hard, true)], updates);
     }
 

@@ -41,7 +41,7 @@ public sealed class SagaMapRestoreTests
     }
 
     [Fact]
-    public void After_a_restart_the_map_looks_as_it_did_before()
+    public void After_a_restart_the_map_looks_as_it_did_before_and_announces_it_is_restored()
     {
         using var world = new SagaMapWorld(level: 1, progress: 0);
         for (var step = 0; step < 3; step++)
@@ -51,7 +51,19 @@ public sealed class SagaMapRestoreTests
 
         world.Settle();
         var before = Looks(world);
-        world.Restart();
+        var restored = 0;
+        void Count() => restored++;
+        UpgradeManager.InitializationDone += Count;
+        try
+        {
+            world.Restart();
+        }
+        finally
+        {
+            UpgradeManager.InitializationDone -= Count;
+        }
+
+        Assert.Equal(1, restored);
 
         Assert.Equal((1, 3), (world.Upgrades.currentLevel, world.Upgrades.currentUpgrade));
         Assert.Equal(before, Looks(world));

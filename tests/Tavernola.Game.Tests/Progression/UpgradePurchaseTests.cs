@@ -1,7 +1,9 @@
+using System.Globalization;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Progression;
 
@@ -32,6 +34,7 @@ public sealed class UpgradePurchaseTests
             coins -= prices[step];
             Assert.Equal(coins, world.StoredCoins);
             Assert.Equal(coins, Inventory.localSoftCurrency);
+            Assert.Equal(coins.ToString("#,##0", CultureInfo.InvariantCulture), HUD.Instance!.softCurrencyLabel!.Content);
         }
 
         Assert.Equal(

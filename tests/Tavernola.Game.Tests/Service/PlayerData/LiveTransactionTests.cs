@@ -74,7 +74,7 @@ public sealed class LiveTransactionTests : IDisposable
         Assert.Equal(0, updates);
         Assert.Same(wallet, live.Service.PlayerDataObject.Wallet);
         Assert.Equal(((long)coins, (long)gems), (live.StoredBalance(Coins), live.StoredBalance(Gems)));
-        Assert.Equal((coins + 100, -1), (Inventory.localSoftCurrency, Inventory.localHardCurrency));
+        Assert.Equal((coins + 100, gems - (gems + 1)), (Inventory.localSoftCurrency, Inventory.localHardCurrency));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class LiveTransactionTests : IDisposable
         Assert.Equal(gems - bundle.Prices[0].Value, player.Wallet!.GetCurrencyBalance(Gems));
     }
 
-    [Fact(Skip = "The local service answers a removal with the removed item's definition keys as null (UniqueEntry looks up item 0), which the bridge cannot read")]
+    [Fact]
     public void A_removed_unique_item_leaves_the_inventory()
     {
         var player = live.Service.PlayerDataObject;

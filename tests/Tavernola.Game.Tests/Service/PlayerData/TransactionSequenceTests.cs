@@ -119,6 +119,24 @@ public sealed class TransactionSequenceTests
         Assert.Same(action, Assert.Single(service.UserDataCallbacks.callbackActions).Value);
     }
 
+    [Fact]
+    public void A_bundle_is_bought_as_one_batch_of_its_first_price_and_its_contents_and_an_unknown_one_not_at_all()
+    {
+        using var log = new LogCapture();
+        var action = new UserDataCallbackAction();
+
+        service.PlayerDataObject.BuyBundle(8, "wheel", "LuckyWheel", null, null, null, null);
+        service.PlayerDataObject.BuyBundle(7, "wheel", "LuckyWheel", "spin", "t-1", null, action);
+
+        var args = activity.Single("processUserDataTransactions");
+        Assert.Equal(
+            """[{"source":"Wallet","operation":"Subtract","type":"Currency","entityId":100051,"amount":10,"uniquePlayerItem":null},"""
+            + """{"source":"Inventory","operation":"Add","type":"Item","entityId":200,"amount":1,"uniquePlayerItem":null}]""",
+            args[0]);
+        Assert.Equal(["wheel", "LuckyWheel", "spin", "t-1", action.CallbackId], args[1..]);
+        Assert.Single(log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Warning);
+    }
+
     private static UniquePlayerItem Hat() => new()
     {
         id = 200,

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
+
+namespace Tavernola.Game.Scenes;
+
+/// <summary>
+/// The currency header every scene shows along its top: coins, diamonds and spins with their icons and "+"
+/// signs, and room on the left for the menu button.
+/// </summary>
+public static class HeaderBuilder
+{
+    public const float CounterWidth = 286f;
+    public const float CounterHeight = 96f;
+    public static readonly float[] CounterCentres = [318f, 613f, 908f];
+
+    /// <summary>Builds the header along the top of <paramref name="parent"/> (a canvas or a scene's header slot) and returns its HUD.</summary>
+    public static HUD Build(RectTransform parent)
+    {
+        var kit = MachineSceneKit.ForCurrentHost();
+        var band = RectTransform.Create("Header", parent);
+        band.AnchorMin = new Vector2(0f, 1f);
+        band.AnchorMax = new Vector2(1f, 1f);
+        band.Pivot = new Vector2(0.5f, 1f);
+        band.SizeDelta = new Vector2(0f, MachineSceneData.HeaderHeight);
+        band.AnchoredPosition = new Vector2(0f, -MachineSceneData.HeaderTop);
+
+        var hud = band.Add<HUD>();
+        hud.softCurrencyLabel = Counter(kit, band, "SoftCurrency", 0, "_SPRITES/CURRENCY/coin", out var coin, hud);
+        hud.hardCurrencyLabel = Counter(kit, band, "HardCurrency", 1, "_SPRITES/CURRENCY/diamond", out var diamond, hud);
+        hud.spinCurrencyLabel = Counter(kit, band, "SpinCurrency", 2, "_SPRITES/CURRENCY/energy", out var energy, hud);
+        hud.softCurrencyIcon = coin;
+        hud.hardCurrencyIcon = diamond;
+        hud.energyIcon = energy;
+        return hud;
+    }
+
+    private static Text Counter(MachineSceneKit kit, RectTransform band, string name, int slot, string icon, out GameObject iconObject, HUD hud)
+    {
+        var panel = MachineSceneKit.Box(band, name, new Vector2(0f, 0.5f), new Vector2(CounterWidth, CounterHeight), new Vector2(CounterCentres[slot], 0f));
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        kit.Picture(panel, "_SPRITES/UI/panel_dark", ImageType.Sliced).BorderScale = 0.6f;
+        var picture = kit.Picture(MachineSceneKit.Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(-34f, 0f)), icon);
+        iconObject = picture.GameObject;
+        var plus = kit.Picture(MachineSceneKit.Box(panel, "Plus", new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-12f, 0f)), "_SPRITES/CURRENCY/plus");
+        hud.plusIcons.Add(plus.GameObject);
+        var label = kit.Label(MachineSceneKit.Box(panel, "Label", new Vector2(0.5f, 0.5f), new Vector2(170f, 80f), new Vector2(4f, 2f)), "0", 44f, Color.White, TextAnchor.MiddleCenter, 3f);
+        label.BestFit = true;
+        label.MinSize = 24f;
+        label.MaxSize = 44f;
+        return label;
+    }
+}

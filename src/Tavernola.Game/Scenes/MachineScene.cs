@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
+using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.UI;
+using Tavernola.Game.Board;
+using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
+using Tavernola.Game.UI;
+using static Tavernola.Game.Scenes.MachineSceneData;
+
+namespace Tavernola.Game.Scenes;
+
+/// <summary>
+/// Builds the machine scene (also the tutorial's machine scene): the currency header, the slot machine in the
+/// upper half, the energy bar, the 3 × 3 merge board with the machine's own pictures and colours, the goal line
+/// and map button at the bottom, and the side panels. A stage missing from the configuration builds a short
+/// error screen instead.
+/// </summary>
+public static class MachineScene
+{
+    public const string CanvasName = "MachineCanvas";
+
+    /// <summary>The container of the slot machine in the upper half.</summary>
+    public const string SlotAreaName = "SlotMachineArea";
+
+    public static void Build()
+    {
+        var kit = MachineSceneKit.ForCurrentHost();
+        var canvas = CreateCanvas();
+        var stageIndex = Math.Max(GameData.balancingToLoad, 0);
+        if (GameManager.StageAt(stageIndex) == null)
+        {
+            Log.Error($"The machine scene needs stage {stageIndex}, which the configuration does not have ({GameData.gameConfig.stages.Count} stages)");
+            BuildError(kit, canvas);
+            return;
+        }
+
+        new GameObject("Inventory", canvas).AddComponent<Inventory>();
+        var machine = MachineAssetLoader.MachineNumber;
+        SceneKit.Tint(MachineSceneKit.Fill(canvas, "Background"), SceneryColors[Math.Min(machine, SceneryColors.Length - 1)]).RaycastTarget = false;
+
+        var assets = new GameObject("MachineAssetLoader", canvas).AddComponent<MachineAssetLoader>();
+        var slotArea = BuildSlotArea(kit, canvas, assets);
+        var board = MachineBoardBuilder.Build(kit, canvas, assets);
+        var ui = MachineOverlayBuilder.Build(kit, canvas, slotArea, assets);
+        var trail = MachineBoardBuilder.BuildEnergyTrail(kit, canvas, ui.energyTarget!);
+        board.mergeObjectTemplate = parent => MachineBoardBuilder.Tile(kit, parent, trail);
+        board.lootDropTemplate = parent => MachineBoardBuilder.Gift(kit, parent);
+        board.pointer = MachineBoardBuilder.BuildPointer(kit, canvas);
+        board.MachineCanvas = canvas.GetComponent<Canvas>();
+        HeaderBuilder.Build(canvas);
+
+        new GameObject("GameManager", canvas).AddComponent<GameManager>();
+        var input = new GameObject("InputManager", canvas).AddComponent<InputManager>();
+        input.canvas = board.MachineCanvas;
+    }
+
+    private static RectTransform CreateCanvas()
+    {
+        var canvas = RectTransform.Create(CanvasName);
+        canvas.Add<Canvas>().SortOrder = CanvasLayer.Game;
+        canvas.Add<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    /// <summary>The slot machine's place: the cabinet of this machine until the slot machine itself is built into it.</summary>
+    private static RectTransform BuildSlotArea(MachineSceneKit kit, RectTransform canvas, MachineAssetLoader assets)
+    {
+        var area = MachineSceneKit.Box(canvas, SlotAreaName, new Vector2(0.5f, 0f), SlotAreaSize, SlotAreaPosition);
+        area.Pivot = new Vector2(0.5f, 0.5f);
+        var cabinet = MachineSceneKit.Centred(area, "MachineCabinet", new Vector2(820f, 729f), new Vector2(0f, 60f));
+        assets.machineReels = kit.Picture(MachineSceneKit.Centred(cabinet, "Reels", new Vector2(656f, 519f), new Vector2(0f, -24f)), "_SPRITES/MACHINE_0/machine_reels");
+        assets.machineReelsShadow = kit.Picture(MachineSceneKit.Centred(cabinet, "ReelsShadow", new Vector2(656f, 519f), new Vector2(0f, -24f)), "_SPRITES/MACHINE_0/machine_reels_shadow");
+        assets.machineFrame = kit.Picture(MachineSceneKit.Fill(cabinet, "Frame"), "_SPRITES/MACHINE_0/machine_frame");
+        assets.machineButtonBase = kit.Picture(MachineSceneKit.Centred(area, "ButtonBase", new Vector2(420f, 173f), new Vector2(0f, -345f)), "_SPRITES/MACHINE_0/machine_button_base");
+        return area;
+    }
+
+    private static void BuildError(MachineSceneKit kit, RectTransform canvas)
+    {
+        SceneKit.Tint(MachineSceneKit.Fill(canvas, "Background"), SceneryColors[0]);
+        var panel = MachineSceneKit.Centred(canvas, "StageError", new Vector2(860f, 520f));
+        kit.Picture(panel, "_SPRITES/UI/panel", ImageType.Sliced);
+        kit.Label(MachineSceneKit.Box(panel, "Title", new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -50f)), kit.Text("CANNOT_START_TITLE").ToUpperInvariant(), 64f, Gold);
+        var text = kit.Label(MachineSceneKit.Centred(panel, "Text", new Vector2(740f, 260f), new Vector2(0f, -50f)), kit.Text("CANNOT_START_TEXT").Replace("\\n", "\n", StringComparison.Ordinal), 40f, SceneKit.Ink, TextAnchor.MiddleCenter, 0f);
+        text.Wrap = true;
+    }
+}
