@@ -50,7 +50,22 @@ internal static class SagaMapBuildings
             };
         }
 
+        BuildClouds(content, count);
         return (buildings, levels);
+    }
+
+    /// <summary>A few clouds drifting over the map, one between every two buildings, alternating direction.</summary>
+    private static void BuildClouds(RectTransform content, int count)
+    {
+        for (var i = 0; i < count; i += 2)
+        {
+            var big = i % 4 == 0;
+            var centre = new Vector2(big ? 170f : -230f, SagaMapLook.BuildingCentre(i).Y + (SagaMapLook.BuildingSpacing * 0.55f));
+            var rect = Place(content, $"Cloud{i}", centre, big ? new Vector2(300f, 150f) : new Vector2(230f, 115f));
+            SagaMapKit.Picture(rect, big ? SagaMapLook.Cloud1 : SagaMapLook.Cloud2).Color = Color.White.WithAlpha(SagaMapLook.CloudOpacity);
+            var cloud = rect.Add<DriftingCloud>();
+            cloud.speed = (big ? 1f : -1f) * SagaMapLook.CloudSpeed * (1f + (0.15f * i));
+        }
     }
 
     private static List<Vector2>[] WaypointPositions(int count)
