@@ -100,6 +100,21 @@ public sealed class SagaMapRestoreTests
         Assert.Equal((2, 7), world.SavedProgress);
     }
 
+    [Fact]
+    public void A_language_switch_rebuilds_the_rows_in_the_new_language_with_their_states()
+    {
+        using var world = new SagaMapWorld(level: 1, progress: 1);
+        var before = world.Upgrades.upgradeItemList.ToList();
+        Assert.True(GameServices.Texts!.SetLanguage("fr"));
+        world.RunFrames(2);
+
+        var rows = world.Upgrades.upgradeItemList;
+        Assert.DoesNotContain(rows, before.Contains);
+        Assert.Equal("Nouveau bâtiment", rows[0].typeLabel!.Content);
+        Assert.Equal([UpgradeItemState.Completed, UpgradeItemState.Unlockable], rows.Take(2).Select(row => row.state));
+        Assert.All(before, row => Assert.False(row.IsAlive));
+    }
+
     private static List<string> Looks(SagaMapWorld world) => world.Upgrades.buildingUpgrades
         .SelectMany(building => building.upgrade.Select(step => step.waypoint!.icon!.Sprite!.Name)
             .Append(building.level!.building!.Sprite!.Name)
