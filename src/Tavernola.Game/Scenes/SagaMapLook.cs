@@ -124,7 +124,7 @@ internal static class SagaMapLook
 
     /// <summary>Locked-building window.</summary>
     public static readonly Vector2 LockedWindowSize = new(860f, 1080f);
-    public const float LockedPictureSize = 520f;
+    public const float LockedPictureSize = 620f;
     public const float PadlockSize = 190f;
 
     /// <summary>Height above the screen's bottom of the line the host character stands on.</summary>

@@ -12,22 +12,30 @@ internal static class SagaMapPopups
 {
     public const string LockedTitleKey = "LOCKED_BUILDING_TITLE";
     public const string LockedTextKey = "LOCKED_BUILDING_TEXT";
+    public const string LockedPopupName = "LockedBuilding";
+
+    private static readonly Vector2 PicturePosition = new(0f, -460f);
+    private static readonly Vector2 PadlockPosition = new(0f, -20f);
+    private static readonly Vector2 PadlockPivot = new(0.5f, 0.9f);
+    private static readonly Vector2 TextSize = new(720f, 220f);
+    private static readonly Vector2 TextPosition = new(0f, 170f);
+    private const float TextFontSize = 44f;
 
     public static LockedBuildingPopup BuildLockedPopup(RectTransform popups)
     {
         var (popup, window) = SagaMapWindow.Frame<LockedBuildingPopup>(popups, "LockedBuildingWindow", SagaMapLook.LockedWindowSize, LockedTitleKey);
-        popup.popupName = "LockedBuilding";
-        var picture = SagaMapKit.Centred(window, "Picture", new Vector2(0.5f, 1f), new Vector2(SagaMapLook.LockedPictureSize), new Vector2(0f, -470f));
+        popup.popupName = LockedPopupName;
+        var picture = SagaMapKit.Centred(window, "Picture", new Vector2(0.5f, 1f), new Vector2(SagaMapLook.LockedPictureSize), PicturePosition);
         var icon = SagaMapKit.Picture(SceneKit.Fill(picture, "BuildingIcon"), SagaMapLook.Building(1, "finished"));
         icon.PreserveAspect = true;
         var overlay = SagaMapKit.Picture(SceneKit.Fill(picture, "BuildingOverlay"), SagaMapLook.Building(1, "finished"));
         overlay.PreserveAspect = true;
         overlay.Color = SagaMapLook.Silhouette;
-        var padlock = SagaMapKit.Centred(picture, "Padlock", new Vector2(0.5f), new Vector2(SagaMapLook.PadlockSize), new Vector2(0f, -20f));
-        padlock.Pivot = new Vector2(0.5f, 0.9f);
+        var padlock = SagaMapKit.Centred(picture, "Padlock", new Vector2(0.5f), new Vector2(SagaMapLook.PadlockSize), PadlockPosition);
+        padlock.Pivot = PadlockPivot;
         SagaMapKit.Picture(padlock, SagaMapLook.Padlock);
-        var text = SagaMapKit.Centred(window, "Text", new Vector2(0.5f, 0f), new Vector2(720f, 220f), new Vector2(0f, 170f));
-        SceneKit.Localized(text, LockedTextKey, 44f, SagaMapLook.Ink, font: SagaMapLook.TitleFont).Wrap = true;
+        var text = SagaMapKit.Centred(window, "Text", new Vector2(0.5f, 0f), TextSize, TextPosition);
+        SceneKit.Localized(text, LockedTextKey, TextFontSize, SagaMapLook.Ink, font: SagaMapLook.TitleFont).Wrap = true;
         popup.buildingIcon = icon;
         popup.buildingOverlay = overlay;
         popup.lockObj = padlock;

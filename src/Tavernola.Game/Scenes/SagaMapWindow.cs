@@ -16,6 +16,22 @@ internal static class SagaMapWindow
     public const string CompletedKey = "UPGRADE_COMPLETED";
     public const string AllDoneKey = "ALL_UPGRADES_DONE";
 
+    /// <summary>Insets of the list inside the panel (left/bottom, right/top) and of the rows inside the list.</summary>
+    private static readonly Vector2 ListOffsetMin = new(48f, 56f);
+    private static readonly Vector2 ListOffsetMax = new(-48f, -150f);
+    private const float ListPadding = 20f;
+
+    /// <summary>A row: icon on the left, title and description in the middle, the buy button on the right.</summary>
+    private const float RowBorderScale = 0.55f;
+    private const float IconX = 102f;
+    private static readonly Vector2 TextsOffsetMin = new(200f, 22f);
+    private static readonly Vector2 TextsOffsetMax = new(-300f, -20f);
+    private const float TitleHeight = 56f;
+    private const float ButtonX = -150f;
+    private static readonly Vector2 DoneOffsetMin = new(-275f, 20f);
+    private static readonly Vector2 DoneOffsetMax = new(-25f, -20f);
+    private const float AllDoneHeight = 1000f;
+
     /// <summary>Builds the window into <paramref name="popups"/> and hands its parts to <paramref name="manager"/>.</summary>
     public static Popup Build(RectTransform popups, UpgradeManager manager)
     {
@@ -23,12 +39,12 @@ internal static class SagaMapWindow
         popup.popupName = UpgradeManager.UpgradePopupName;
 
         var list = SceneKit.Fill(window, "List");
-        list.OffsetMin = new Vector2(48f, 56f);
-        list.OffsetMax = new Vector2(-48f, -150f);
+        list.OffsetMin = ListOffsetMin;
+        list.OffsetMax = ListOffsetMax;
         SagaMapKit.Picture(list, SceneSprites.PanelInner, ImageType.Sliced);
         var rows = SceneKit.Fill(list, "Rows");
         var layout = rows.Add<VerticalLayoutGroup>();
-        layout.Padding = Padding.All(20f);
+        layout.Padding = Padding.All(ListPadding);
         layout.Spacing = SagaMapLook.RowSpacing;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
@@ -78,28 +94,28 @@ internal static class SagaMapWindow
         row.Add<LayoutElement>().PreferredHeight = SagaMapLook.RowHeight;
         var background = SagaMapKit.Picture(row, SceneSprites.Panel, ImageType.Sliced);
         background.Color = SagaMapLook.RowTint;
-        background.BorderScale = 0.55f;
+        background.BorderScale = RowBorderScale;
 
-        var iconFrame = SagaMapKit.Centred(row, "IconFrame", new Vector2(0f, 0.5f), new Vector2(SagaMapLook.IconSize + 16f), new Vector2(102f, 0f));
+        var iconFrame = SagaMapKit.Centred(row, "IconFrame", new Vector2(0f, 0.5f), new Vector2(SagaMapLook.IconSize + 16f), new Vector2(IconX, 0f));
         var icon = SagaMapKit.Picture(SceneKit.Fill(iconFrame, "Icon", 8f), SagaMapLook.UpgradeIcon(UpgradeType.Renovate));
         icon.PreserveAspect = true;
 
         var texts = SceneKit.Fill(row, "Texts");
-        texts.OffsetMin = new Vector2(200f, 22f);
-        texts.OffsetMax = new Vector2(-300f, -20f);
-        var title = SagaMapKit.Centred(texts, "Type", new Vector2(0.5f, 1f), new Vector2(0f, 56f), new Vector2(0f, -28f));
+        texts.OffsetMin = TextsOffsetMin;
+        texts.OffsetMax = TextsOffsetMax;
+        var title = SagaMapKit.Centred(texts, "Type", new Vector2(0.5f, 1f), new Vector2(0f, TitleHeight), new Vector2(0f, -TitleHeight / 2f));
         title.AnchorMin = new Vector2(0f, 1f);
         title.AnchorMax = new Vector2(1f, 1f);
         var typeLabel = OneLine(SceneKit.Label(title, "", 44f, SagaMapLook.Ink, SagaMapLook.TitleFont, TextAnchor.MiddleLeft), 28f);
         var body = SceneKit.Fill(texts, "Description");
-        body.OffsetMax = new Vector2(0f, -60f);
+        body.OffsetMax = new Vector2(0f, -TitleHeight - 4f);
         var description = SceneKit.Label(body, "", 30f, SagaMapLook.Ink, SagaMapLook.BodyFont, TextAnchor.UpperLeft);
         description.Wrap = true;
         description.BestFit = true;
         description.MinSize = 22f;
         description.MaxSize = 30f;
 
-        var buy = SagaMapKit.Centred(row, "BuyButton", new Vector2(1f, 0.5f), SagaMapLook.BuyButtonSize, new Vector2(-150f, 0f));
+        var buy = SagaMapKit.Centred(row, "BuyButton", new Vector2(1f, 0.5f), SagaMapLook.BuyButtonSize, new Vector2(ButtonX, 0f));
         SagaMapKit.Picture(buy, SagaMapLook.ButtonGrey, ImageType.Sliced);
         var button = SagaMapKit.Button(buy);
         button.Interactable = false;
@@ -119,9 +135,9 @@ internal static class SagaMapWindow
         var unlockLabel = OneLine(SceneKit.Outlined(SceneKit.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f), 18f);
 
         var done = SceneKit.Fill(row, "Completed");
-        done.OffsetMin = new Vector2(-275f, 20f);
+        done.OffsetMin = DoneOffsetMin;
         done.AnchorMin = new Vector2(1f, 0f);
-        done.OffsetMax = new Vector2(-25f, -20f);
+        done.OffsetMax = DoneOffsetMax;
         SagaMapKit.Picture(SagaMapKit.Centred(done, "Check", new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(44f, 0f)), SagaMapLook.Check);
         var doneCaption = SceneKit.Fill(done, "Caption");
         doneCaption.OffsetMin = new Vector2(92f, 0f);
@@ -156,7 +172,7 @@ internal static class SagaMapWindow
     private static GameObject AllDone(Transform parent)
     {
         var note = RectTransform.Create("AllUpgradesDone", parent);
-        note.Add<LayoutElement>().PreferredHeight = 1000f;
+        note.Add<LayoutElement>().PreferredHeight = AllDoneHeight;
         var host = SagaMapKit.Centred(note, "Host", new Vector2(0.5f, 0f), SagaMapLook.HostSize, new Vector2(0f, 250f));
         SagaMapKit.Picture(host, SceneSprites.HostPosePrefix + SagaMapLook.CheeringPose).PreserveAspect = true;
         var text = SagaMapKit.Centred(note, "Text", new Vector2(0.5f, 1f), new Vector2(760f, 360f), new Vector2(0f, -220f));
