@@ -19,7 +19,7 @@ public sealed record AppOptions
           --frames N         stop after N frames
           --screenshot FILE  write the window as a PNG after the last frame, then exit (default 120 frames)
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
-          --gallery          show the gallery of every widget
+          --gallery          start in the gallery of every widget
           --offline          start with the simulated network off (the network popup's settings button turns it on)
           --clock-offset T   move the server clock, e.g. 26h, 1d2h, -90m
           --reset            delete the saved data of the data folder before starting

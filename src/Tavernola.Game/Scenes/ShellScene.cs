@@ -64,13 +64,13 @@ public static class ShellScene
             button.Clicked += () => controller.Open(link.Target);
         }
 
-        if (data.Scene == SceneType.SagaMap)
+        if (data.GreetingKey is { } greetingKey)
         {
             var greeting = canvas.Add<QuickTooltipPopup>();
             var area = SceneKit.Fill(canvas, "ToolTipArea");
             area.OffsetMin = new Vector2(0f, ToolTipBaseLine);
             greeting.toolTip = HostToolTipBuilder.Build(area);
-            greeting.locaKey = ShellSceneController.GreetingKey;
+            greeting.locaKey = greetingKey;
             controller.greeting = greeting;
         }
     }

@@ -31,6 +31,24 @@ public sealed class StartupFlowTests : IDisposable
                 Assert.Equal(FreshState, game.Session.Game!.Service.Native.Call("getPrivateGameState", []));
                 Assert.Equal(8, GameData.totalLevels);
                 Assert.False(SceneLoader.Instance!.LoadingScreenShown);
+                game.Session.Game.Service.Drain();
+                var milestones = game.Session.Game.Service.Inspect(db =>
+                {
+                    using var command = db.Command("SELECT parameters FROM tracking_events WHERE name = 'milestoneAchieved' ORDER BY id");
+                    using var reader = command.ExecuteReader();
+                    var found = new List<string>();
+                    while (reader.Read())
+                    {
+                        found.Add(reader.GetString(0));
+                    }
+
+                    return found;
+                });
+                Assert.Collection(
+                    milestones,
+                    first => Assert.Contains("loading_001_loadingStart", first, StringComparison.Ordinal),
+                    second => Assert.Contains("loading_002_kestruneLoadingEnd", second, StringComparison.Ordinal),
+                    third => Assert.Contains("loading_003_gameLoadingEnd", third, StringComparison.Ordinal));
             }
 
             Assert.Contains("No Data found!", lines);

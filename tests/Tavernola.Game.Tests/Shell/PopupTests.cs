@@ -82,25 +82,30 @@ public sealed class PopupTests : IDisposable
         Assert.True(popup.isActive);
     }
 
-    [Fact]
-    public void Without_its_own_dimmer_a_popup_uses_the_shared_one_and_ignoring_the_overlay_leaves_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_while_ignoring_the_overlay_leaves_the_dimmer_as_it_is(bool ownOverlay)
     {
-        var popup = Make<Popup>("Passive", ownOverlay: false);
+        var popup = Make<Popup>("Passive", ownOverlay);
+        var dimmer = ownOverlay ? popup.overlay! : PopupCanvas.overlayStatic!;
+        Assert.Same(popupCanvas.overlay, PopupCanvas.overlayStatic);
         popup.Open();
         host.RunSeconds(0.3);
-        Assert.Same(popupCanvas.overlay, PopupCanvas.overlayStatic);
-        Assert.True(PopupCanvas.overlayStatic!.GameObject.ActiveSelf);
+        Assert.True(dimmer.GameObject.ActiveSelf);
 
         popup.ClosePopup(ignoreOverlay: true);
         host.RunSeconds(0.3);
-        Assert.True(PopupCanvas.overlayStatic.GameObject.ActiveSelf);
-        Assert.Equal(Popup.OverlayOpacity, PopupCanvas.overlayStatic.Color.A, 3);
+        Assert.True(dimmer.GameObject.ActiveSelf);
+        Assert.Equal(Popup.OverlayOpacity, dimmer.Color.A, 3);
+        Assert.False(popup.isActive);
 
         popup.Open();
         host.RunSeconds(0.3);
         popup.ClosePopup(false);
         host.RunSeconds(0.3);
-        Assert.False(PopupCanvas.overlayStatic.GameObject.ActiveSelf);
+        Assert.False(dimmer.GameObject.ActiveSelf);
+        Assert.False(popupCanvas.overlay!.GameObject.ActiveSelf);
     }
 
     [Fact]
