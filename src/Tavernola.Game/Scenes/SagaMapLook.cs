@@ -132,6 +132,6 @@ internal static class SagaMapLook
     public static readonly Vector2 HostSize = new(330f, 440f);
 
     public const float EffectSeconds = 2.2f;
-    public const float CloudOpacity = 0.85f;
+    public const float CloudOpacity = 0.75f;
     public const float CloudSpeed = 16f;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Input;
 using Tavernola.Game.Core;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Tests.Service;
@@ -61,6 +62,25 @@ public sealed class SagaMapPlayTests
         Assert.Equal(Vector3.One, world.Building(0).Transform.LocalScale);
         Assert.Equal(content, world.Map.sagaMapContent.AnchoredPosition);
         Assert.Null(world.Find(SagaMapWorld.MachineProbe));
+    }
+
+    [Fact]
+    public void A_tap_on_a_building_plays_it_while_a_drag_across_it_only_scrolls_the_map()
+    {
+        using var world = new SagaMapWorld(level: 2, progress: 2);
+        var content = world.Map.sagaMapContent!;
+        var start = content.AnchoredPosition.Y;
+        var from = world.Driver.CenterOf("Building2");
+        world.Driver.Drag(from, from + new Vector2(0f, -600f), steps: 12);
+        world.RunSeconds(0.5);
+        Assert.True(content.AnchoredPosition.Y < start - 300f, $"the map stayed at {content.AnchoredPosition.Y} (from {start})");
+        Assert.Null(world.Find(SagaMapWorld.MachineProbe));
+
+        world.Map.ScrollToLevel(world.Building(2), 0f, 0f);
+        world.RunFrames(2);
+        world.Driver.Click("Building2");
+        Assert.True(world.RunUntil(() => world.Find(SagaMapWorld.MachineProbe) != null));
+        Assert.Equal(2, GameData.machineToLoad);
     }
 
     [Fact]

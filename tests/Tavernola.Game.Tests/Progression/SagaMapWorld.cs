@@ -1,4 +1,5 @@
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
@@ -41,6 +42,8 @@ internal sealed class SagaMapWorld : IDisposable
     public const int Coins = (int)InGameCurrency.Soft;
 
     public ForwardingActivity Native => live.Native;
+
+    public EngineDriver Driver => live.Driver;
 
     public UpgradeManager Upgrades => UpgradeManager.Instance ?? throw new InvalidOperationException("no upgrade manager");
 
