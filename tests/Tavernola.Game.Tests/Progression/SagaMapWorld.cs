@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
+using Tavernola.Engine.Input;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
@@ -70,7 +71,7 @@ internal sealed class SagaMapWorld : IDisposable
 
     public Level Building(int index) => Map.levels[index];
 
-    /// <summary>Presses the buy button of the row of <paramref name="step"/> as the player would, opening the window first.</summary>
+    /// <summary>Taps the buy button of the row of <paramref name="step"/> as the player would, opening the window first.</summary>
     public void PressBuy(int step)
     {
         if (!Upgrades.upgradeWindow!.isActive)
@@ -79,7 +80,7 @@ internal sealed class SagaMapWorld : IDisposable
             RunSeconds(0.5);
         }
 
-        Upgrades.upgradeItemList[step].buyButton!.Click();
+        Driver.Click(Upgrades.upgradeItemList[step].buyButton!.RectTransform.WorldRect.Center);
     }
 
     /// <summary>Buys the next step and waits until its building animation is over.</summary>
