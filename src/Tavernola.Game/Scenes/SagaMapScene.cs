@@ -16,8 +16,8 @@ public static class SagaMapScene
     /// <summary>Builds the saga map into the scene being loaded.</summary>
     public static void Build()
     {
+        new GameObject("Inventory").AddComponent<Inventory>();
         var managers = new GameObject("SagaMapManagers");
-        managers.AddComponent<Inventory>();
         var upgrades = managers.AddComponent<UpgradeManager>();
         var map = managers.AddComponent<SagaMap>();
         var handler = managers.AddComponent<ProgressionHandler>();
