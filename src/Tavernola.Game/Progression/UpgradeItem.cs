@@ -17,6 +17,8 @@ public sealed class UpgradeItem : Behaviour
 {
     public const float PulseScale = 1.05f;
     public const float PulseSeconds = 0.6f;
+    public const float RefusedShake = 14f;
+    public const float RefusedShakeSeconds = 0.4f;
 
     public UpgradeVisual visuals = new();
     public UpgradeItemState state = UpgradeItemState.Locked;
@@ -33,6 +35,7 @@ public sealed class UpgradeItem : Behaviour
     public Sprite? activeBtn;
 
     private Tween pulse;
+    private Tween shake;
 
     /// <summary>Raised by a row's buy button with the row.</summary>
     public static event Action<UpgradeItem>? UpgradeBought;
@@ -118,6 +121,16 @@ public sealed class UpgradeItem : Behaviour
         {
             pulse.Stop();
             buyButton.RectTransform.Scale = Vector2.One;
+        }
+    }
+
+    /// <summary>Shakes the buy button sideways: the purchase was refused for want of coins.</summary>
+    public void ShakeRefused()
+    {
+        if (buyButton != null)
+        {
+            shake.Complete();
+            shake = buyButton.RectTransform.PunchPosition(new Vector3(RefusedShake, 0f, 0f), RefusedShakeSeconds);
         }
     }
 

@@ -25,6 +25,7 @@ public sealed partial class UpgradeManager
         var price = item.visuals.price;
         if (ProgressionStore.TutorialDone && Inventory.GetLocalCurrencyAmount(InGameCurrency.Soft) < price)
         {
+            item.ShakeRefused();
             ShopRequested?.Invoke(InGameCurrency.Soft);
             return;
         }

@@ -64,7 +64,7 @@ public sealed class UpgradePurchaseTests
     }
 
     [Fact]
-    public void Without_enough_coins_nothing_is_bought_and_the_shop_is_asked_for_on_its_coin_offers()
+    public void Without_enough_coins_nothing_is_bought_the_button_shakes_and_the_shop_is_asked_for_on_its_coin_offers()
     {
         using var world = new SagaMapWorld(extraCoins: 0);
         var shopAskedFor = new List<InGameCurrency>();
@@ -76,11 +76,17 @@ public sealed class UpgradePurchaseTests
             var coins = world.StoredCoins;
             Assert.True(coins < GameData.gameConfig.stageUpgradeCosts[0][0]);
 
+            var button = world.Upgrades.upgradeItemList[0].buyButton!.RectTransform;
+            var rest = button.AnchoredPosition;
+            world.PressBuy(0);
+            world.RunFrames(3);
+            Assert.NotEqual(rest, button.AnchoredPosition);
             world.PressBuy(0);
             world.RunSeconds(1);
             world.Settle();
 
-            Assert.Equal([InGameCurrency.Soft], shopAskedFor);
+            Assert.Equal(rest, button.AnchoredPosition);
+            Assert.Equal([InGameCurrency.Soft, InGameCurrency.Soft], shopAskedFor);
             Assert.Equal((0, 0), world.SavedProgress);
             Assert.Equal(coins, world.StoredCoins);
             Assert.Empty(world.Native.CallsOf("subtractCurrencyFromWallet"));
