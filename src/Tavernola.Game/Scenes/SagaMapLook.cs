@@ -7,6 +7,12 @@ namespace Tavernola.Game.Scenes;
 /// <summary>The saga map's scene data: sprites, colours, the map's geometry, the buildings' steps, texts and sizes.</summary>
 internal static class SagaMapLook
 {
+    /// <summary>Objects the tutorial finds by name.</summary>
+    public const string ManagersName = "UpgradeHandler";
+    public const string ScrollName = "SagaScroll";
+    public const string ViewportName = "SagaMapViewport";
+    public const string UpgradeCloseButtonName = "UpgradeCloseButton";
+
     public const string TitleFont = "Comfortaa-Bold";
     public const string BoldFont = "NotoSans-Bold";
     public const string BodyFont = "NotoSans-Regular";

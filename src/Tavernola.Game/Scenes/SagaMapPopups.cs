@@ -23,7 +23,7 @@ internal static class SagaMapPopups
 
     public static LockedBuildingPopup BuildLockedPopup(RectTransform popups)
     {
-        var (popup, window) = SagaMapWindow.Frame<LockedBuildingPopup>(popups, "LockedBuildingWindow", SagaMapLook.LockedWindowSize, LockedTitleKey);
+        var (popup, window) = SagaMapWindow.Frame<LockedBuildingPopup>(popups, "LockedBuildingWindow", SagaMapLook.LockedWindowSize, LockedTitleKey, "LockedCloseButton");
         popup.popupName = LockedPopupName;
         var picture = SagaMapKit.Centred(window, "Picture", new Vector2(0.5f, 1f), new Vector2(SagaMapLook.LockedPictureSize), PicturePosition);
         var icon = SagaMapKit.Picture(SceneKit.Fill(picture, "BuildingIcon"), SagaMapLook.Building(1, "finished"));

@@ -17,17 +17,19 @@ public static class SagaMapScene
     public static void Build()
     {
         new GameObject("Inventory").AddComponent<Inventory>();
-        var managers = new GameObject("SagaMapManagers");
+        var managers = new GameObject(SagaMapLook.ManagersName);
         var upgrades = managers.AddComponent<UpgradeManager>();
         var map = managers.AddComponent<SagaMap>();
         var handler = managers.AddComponent<ProgressionHandler>();
 
         var canvas = SceneKit.Canvas("SagaMapCanvas", CanvasLayer.Game);
         canvas.Add<Image>().Color = SagaMapLook.Sky;
-        var scroll = SceneKit.Fill(canvas, "SagaMapScroll");
-        scroll.Add<RectMask>();
+        var scroll = SceneKit.Fill(canvas, SagaMapLook.ScrollName);
         var scrollRect = scroll.Add<ScrollRect>();
-        var content = RectTransform.Create("SagaMapContent", scroll);
+        var viewport = SceneKit.Fill(scroll, SagaMapLook.ViewportName);
+        viewport.Add<RectMask>();
+        scrollRect.Viewport = viewport;
+        var content = RectTransform.Create("SagaMapContent", viewport);
         content.AnchorMin = Vector2.Zero;
         content.AnchorMax = new Vector2(1f, 0f);
         content.Pivot = new Vector2(0.5f, 0f);

@@ -35,7 +35,7 @@ internal static class SagaMapWindow
     /// <summary>Builds the window into <paramref name="popups"/> and hands its parts to <paramref name="manager"/>.</summary>
     public static Popup Build(RectTransform popups, UpgradeManager manager)
     {
-        var (popup, window) = Frame(popups, "UpgradeWindow", SagaMapLook.WindowSize, WindowTitleKey);
+        var (popup, window) = Frame<Popup>(popups, "UpgradeWindow", SagaMapLook.WindowSize, WindowTitleKey, SagaMapLook.UpgradeCloseButtonName);
         popup.popupName = UpgradeManager.UpgradePopupName;
 
         var list = SceneKit.Fill(window, "List");
@@ -61,10 +61,7 @@ internal static class SagaMapWindow
     }
 
     /// <summary>A popup with its own dimmer and a panel with a ribbon title and a close button; returns the panel.</summary>
-    public static (Popup Popup, RectTransform Window) Frame(RectTransform popups, string name, Vector2 size, string titleKey) =>
-        Frame<Popup>(popups, name, size, titleKey);
-
-    public static (T Popup, RectTransform Window) Frame<T>(RectTransform popups, string name, Vector2 size, string titleKey)
+    public static (T Popup, RectTransform Window) Frame<T>(RectTransform popups, string name, Vector2 size, string titleKey, string closeButtonName)
         where T : Popup, new()
     {
         var root = SceneKit.Fill(popups, name);
@@ -79,7 +76,7 @@ internal static class SagaMapWindow
         title.AnchoredPosition = new Vector2(0f, 12f);
         SceneKit.Outlined(SceneKit.Localized(title, titleKey, 58f, Color.White, upperCase: true, font: SagaMapLook.TitleFont), 4f);
 
-        var close = SagaMapKit.Centred(window, "CloseButton", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-30f, -30f));
+        var close = SagaMapKit.Centred(window, closeButtonName, new Vector2(1f, 1f), new Vector2(110f), new Vector2(-30f, -30f));
         SagaMapKit.Picture(close, SagaMapLook.Close);
         var popup = root.Add<T>();
         popup.overlay = overlay;

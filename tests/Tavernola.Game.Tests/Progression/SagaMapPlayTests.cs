@@ -40,7 +40,7 @@ public sealed class SagaMapPlayTests
         world.Building(2).OnClick();
         world.RunSeconds(1.5);
 
-        var popup = (LockedBuildingPopup)world.Find("SagaMapManagers")!.GetComponent<ProgressionHandler>()!.lockedPopup!;
+        var popup = (LockedBuildingPopup)world.Find("UpgradeHandler")!.GetComponent<ProgressionHandler>()!.lockedPopup!;
         Assert.True(popup.isActive);
         Assert.Same(world.Upgrades.buildingUpgrades[2].upgrade[0].icon, popup.buildingSprite);
         Assert.Same(popup.buildingSprite, popup.buildingOverlay!.Sprite);
@@ -90,6 +90,21 @@ public sealed class SagaMapPlayTests
         world.Map.sagaMapContent!.AnchoredPosition = new Vector2(0f, 300f);
         world.RunFrames(2);
         Assert.Equal(Vector2.Zero, world.Map.sagaMapContent.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_objects_the_tutorial_drives_are_found_by_their_names()
+    {
+        using var world = new SagaMapWorld(tutorialDone: false);
+        Assert.NotNull(world.Find("UpgradeHandler")!.GetComponent<UpgradeManager>());
+        Assert.NotNull(world.Find("SagaScroll")!.GetComponent<Tavernola.Engine.UI.ScrollRect>());
+        Assert.All(new[] { "SagaMapViewport", "UpgradeButton", "PlayButton" }, name => Assert.NotNull(world.Find(name)));
+
+        world.Find("UpgradeButton")!.GetComponent<Tavernola.Engine.UI.Button>()!.Click();
+        world.RunSeconds(0.5);
+        world.Find("UpgradeCloseButton")!.GetComponent<Tavernola.Engine.UI.Button>()!.Click();
+        world.RunSeconds(0.5);
+        Assert.False(world.Upgrades.upgradeWindow!.isActive);
     }
 
     [Fact]
