@@ -18,7 +18,7 @@ namespace Tavernola.Game.Board;
 /// focus or quits), pays loot-drop coins and spins, answers the slot machine's odds and payout questions, and
 /// counts the popups and menus that freeze the board.
 /// </summary>
-public sealed partial class GameManager : SingletonBehaviour<GameManager>
+public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlotMachineHost
 {
     public const string SubmitReason = "MergeEnergyAdded";
     public const string SubmitLocation = "Machine";
@@ -32,6 +32,11 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     /// <summary>Shown the first time a machine other than the first is entered (scene data).</summary>
     public GameObject? newMachinePopup;
+
+    public const string NetworkPopupName = "NetworkLost";
+
+    /// <summary>The jackpot manager's payout effect in per cent while no passive booster raises it.</summary>
+    public const int NeutralJackpotEffect = 100;
 
     /// <summary>The blocker count changed; the argument is whether the board is now frozen.</summary>
     public static event Action<bool>? PauseToggled;
@@ -50,16 +55,32 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     public bool IsBlockingField() => isPaused;
 
+    public bool TutorialDone => SaveDataManager.Instance?.data.tutorialDone ?? false;
+
+    public StageProgressData StageProgress => SaveDataManager.Instance?.data.stageProgress ?? new StageProgressData(0, 0);
+
+    public int JackpotBoosterEffect => NeutralJackpotEffect;
+
+    public void OpenRatePopup() => RatePopup.OpenWindow();
+
     /// <summary>Counts a popup or menu opening (true) or closing (false).</summary>
     public void OnPauseToggled(bool active)
     {
         fieldBlockers += active ? 1 : -1;
         isPaused = fieldBlockers > 0;
+        SpinButton.Instance?.OnPauseToggled(isPaused);
         PauseToggled?.Invoke(isPaused);
     }
 
-    /// <summary>A popup opened or closed; every open popup freezes the board.</summary>
-    public void OnPopupEnabled(string popupName, bool active) => OnPauseToggled(active);
+    /// <summary>A popup opened or closed; every open popup freezes the board, and losing the network stops auto-spin.</summary>
+    public void OnPopupEnabled(string popupName, bool active)
+    {
+        OnPauseToggled(active);
+        if (popupName == NetworkPopupName)
+        {
+            SpinButton.Instance?.ToggleAutoSpin(false);
+        }
+    }
 
     /// <summary>The odds of a reel barrel for this stage; null when the stage has none.</summary>
     public BarrelData? GetBarrelChance(BarrelType b)

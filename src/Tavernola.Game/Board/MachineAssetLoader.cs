@@ -8,10 +8,10 @@ using Tavernola.Game.Core;
 namespace Tavernola.Game.Board;
 
 /// <summary>
-/// Dresses the machine scene for the machine being played, before anything starts: the food pictures,
-/// spawn-timer pictures and board picture of the board, the board's backdrop colour, and the slot machine's
-/// frame, reels, shadow, dividers and button base with the spins-left colour. Pictures come from the packaged
-/// resources under "_SPRITES/MACHINE_" + machine number.
+/// Dresses the board for the machine being played, before anything starts: the food pictures, spawn-timer
+/// pictures and board picture, the board's backdrop colour and the spins-left colour. Pictures come from the
+/// packaged resources under "_SPRITES/MACHINE_" + machine number; the slot machine's builder dresses the cabinet
+/// from the same folder.
 /// </summary>
 public sealed class MachineAssetLoader : Behaviour
 {
@@ -19,11 +19,6 @@ public sealed class MachineAssetLoader : Behaviour
     public Image? gridImage;
     public Image? boardBackdrop;
     public Color[] boardColors = [];
-    public Image? machineFrame;
-    public Image? machineReels;
-    public Image? machineReelsShadow;
-    public readonly List<Image> machineDividers = [];
-    public Image? machineButtonBase;
     public readonly List<Text> spinsLeftLabels = [];
     public Color[] spinTextColors = [];
 
@@ -41,25 +36,14 @@ public sealed class MachineAssetLoader : Behaviour
         LoadedMachine = machine;
         Log.Info("LOAD ASSETS FOR " + machine.ToString(CultureInfo.InvariantCulture));
         var folder = Folder(machine);
-        var sprites = EngineHost.Require().TryGetService<SpriteRegistry>(out var registry) ? registry : null;
         if (board != null)
         {
-            board.mergeSprites = sprites?.GetFolder(folder + "/MERGE_UNITS").ToList() ?? [];
-            board.outlineSprite = Get(sprites, folder + "/TIMER/timer_outline");
-            board.solidSprite = Get(sprites, folder + "/TIMER/timer_flat");
+            board.mergeSprites = GameServices.Sprites?.GetFolder(folder + "/MERGE_UNITS").ToList() ?? [];
+            board.outlineSprite = GameServices.Sprite(folder + "/TIMER/timer_outline");
+            board.solidSprite = GameServices.Sprite(folder + "/TIMER/timer_flat");
         }
 
-        Set(gridImage, Get(sprites, folder + "/grid"));
-        Set(machineFrame, Get(sprites, folder + "/machine_frame"));
-        Set(machineReels, Get(sprites, folder + "/machine_reels"));
-        Set(machineReelsShadow, Get(sprites, folder + "/machine_reels_shadow"));
-        var divider = Get(sprites, folder + "/machine_divider");
-        foreach (var image in machineDividers)
-        {
-            Set(image, divider);
-        }
-
-        Set(machineButtonBase, Get(sprites, folder + "/machine_button_base"));
+        Set(gridImage, GameServices.Sprite(folder + "/grid"));
         if (boardBackdrop != null && machine < boardColors.Length)
         {
             boardBackdrop.Color = boardColors[machine];
@@ -73,8 +57,6 @@ public sealed class MachineAssetLoader : Behaviour
             }
         }
     }
-
-    private static Sprite Get(SpriteRegistry? sprites, string path) => sprites?.Get(path) ?? Sprite.Fallback(path);
 
     private static void Set(Image? image, Sprite sprite)
     {

@@ -11,16 +11,13 @@ namespace Tavernola.Game.Scenes;
 /// <summary>The machine overlay around board and slot machine: energy bar, spins left, goal line, map button and the side panels.</summary>
 internal static class MachineOverlayBuilder
 {
-    public static UIManager Build(MachineSceneKit kit, RectTransform canvas, RectTransform slotArea, MachineAssetLoader assets)
+    public static void Build(MachineSceneKit kit, RectTransform canvas, RectTransform slotArea, UIManager ui, MachineAssetLoader assets)
     {
-        var managerObject = new GameObject("UIManager", canvas);
-        var ui = managerObject.AddComponent<UIManager>();
         BuildEnergyBar(kit, canvas, ui);
         BuildSpinsLeft(kit, slotArea, ui, assets);
         BuildGoalLine(kit, canvas, ui);
         BuildBoosterPanel(kit, canvas, ui);
         BuildVideoPanel(kit, canvas, ui);
-        return ui;
     }
 
     private static void BuildEnergyBar(MachineSceneKit kit, RectTransform canvas, UIManager ui)

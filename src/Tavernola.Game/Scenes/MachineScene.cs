@@ -5,7 +5,7 @@ using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
+using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using static Tavernola.Game.Scenes.MachineSceneData;
 
@@ -24,6 +24,9 @@ public static class MachineScene
     /// <summary>The container of the slot machine in the upper half.</summary>
     public const string SlotAreaName = "SlotMachineArea";
 
+    /// <summary>Above everything of the machine scene: the slot machine's out-of-spins offer.</summary>
+    public const string PopupLayerName = "PopupLayer";
+
     public static void Build()
     {
         var kit = MachineSceneKit.ForCurrentHost();
@@ -36,22 +39,23 @@ public static class MachineScene
             return;
         }
 
-        new GameObject("Inventory", canvas).AddComponent<Inventory>();
         var machine = MachineAssetLoader.MachineNumber;
         SceneKit.Tint(MachineSceneKit.Fill(canvas, "Background"), SceneryColors[Math.Min(machine, SceneryColors.Length - 1)]).RaycastTarget = false;
 
         var assets = new GameObject("MachineAssetLoader", canvas).AddComponent<MachineAssetLoader>();
-        var slotArea = BuildSlotArea(kit, canvas, assets);
+        var game = new GameObject("GameManager", canvas).AddComponent<GameManager>();
+        var ui = new GameObject("UIManager", canvas).AddComponent<UIManager>();
+        var popupLayer = MachineSceneKit.Fill(canvas, PopupLayerName);
+        var slotArea = BuildSlotMachine(canvas, popupLayer, machine, game, ui);
         var board = MachineBoardBuilder.Build(kit, canvas, assets);
-        var ui = MachineOverlayBuilder.Build(kit, canvas, slotArea, assets);
+        MachineOverlayBuilder.Build(kit, canvas, slotArea, ui, assets);
         var trail = MachineBoardBuilder.BuildEnergyTrail(kit, canvas, ui.energyTarget!);
         board.mergeObjectTemplate = parent => MachineBoardBuilder.Tile(kit, parent, trail);
         board.lootDropTemplate = parent => MachineBoardBuilder.Gift(kit, parent);
         board.pointer = MachineBoardBuilder.BuildPointer(kit, canvas);
         board.MachineCanvas = canvas.GetComponent<Canvas>();
         HeaderBuilder.Build(canvas);
-
-        new GameObject("GameManager", canvas).AddComponent<GameManager>();
+        popupLayer.SetAsLastSibling();
         var input = new GameObject("InputManager", canvas).AddComponent<InputManager>();
         input.canvas = board.MachineCanvas;
     }
@@ -64,16 +68,19 @@ public static class MachineScene
         return canvas;
     }
 
-    /// <summary>The slot machine's place: the cabinet of this machine until the slot machine itself is built into it.</summary>
-    private static RectTransform BuildSlotArea(MachineSceneKit kit, RectTransform canvas, MachineAssetLoader assets)
+    /// <summary>The upper half: the slot machine of this machine, its offer on the scene's popup layer.</summary>
+    private static RectTransform BuildSlotMachine(RectTransform canvas, RectTransform popupLayer, int machine, GameManager game, UIManager ui)
     {
         var area = MachineSceneKit.Box(canvas, SlotAreaName, new Vector2(0.5f, 0f), SlotAreaSize, SlotAreaPosition);
         area.Pivot = new Vector2(0.5f, 0.5f);
-        var cabinet = MachineSceneKit.Centred(area, "MachineCabinet", new Vector2(820f, 729f), new Vector2(0f, 60f));
-        assets.machineReels = kit.Picture(MachineSceneKit.Centred(cabinet, "Reels", new Vector2(656f, 519f), new Vector2(0f, -24f)), "_SPRITES/MACHINE_0/machine_reels");
-        assets.machineReelsShadow = kit.Picture(MachineSceneKit.Centred(cabinet, "ReelsShadow", new Vector2(656f, 519f), new Vector2(0f, -24f)), "_SPRITES/MACHINE_0/machine_reels_shadow");
-        assets.machineFrame = kit.Picture(MachineSceneKit.Fill(cabinet, "Frame"), "_SPRITES/MACHINE_0/machine_frame");
-        assets.machineButtonBase = kit.Picture(MachineSceneKit.Centred(area, "ButtonBase", new Vector2(420f, 173f), new Vector2(0f, -345f)), "_SPRITES/MACHINE_0/machine_button_base");
+        var parts = SlotMachineBuilder.Build(area, popupLayer, machine, game);
+        ui.totalPayout = parts.PayoutLabel;
+        ui.spinButton = parts.SpinButton.spinImage;
+        ui.spinOn = parts.SpinButton.spinOn;
+        ui.spinOff = parts.SpinButton.spinOff;
+        ui.autoSpinImage = parts.SpinButton.autoSpinImage;
+        ui.autoSpinOn = parts.SpinButton.autoSpinOnSprite;
+        ui.autoSpinOff = parts.SpinButton.autoSpinOffSprite;
         return area;
     }
 

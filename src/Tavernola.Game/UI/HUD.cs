@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Slot;
 
 namespace Tavernola.Game.UI;
 
@@ -11,7 +12,7 @@ namespace Tavernola.Game.UI;
 /// balance. Balances reported as instant changes are shown at once; others wait for a caller (a coin trail's
 /// arrival, say) to ask for the count. Every scene load shows all three balances again.
 /// </summary>
-public sealed class HUD : SingletonBehaviour<HUD>
+public sealed class HUD : SingletonBehaviour<HUD>, ICurrencyHeader
 {
     public const string SoftTweenId = "UpdatingSoftCurrency";
     public const string HardTweenId = "UpdatingHardCurrency";
@@ -107,6 +108,32 @@ public sealed class HUD : SingletonBehaviour<HUD>
             .OnComplete(this, static h => h.FinishSpins());
     }
 
+    /// <summary>The icon a currency trail flies to.</summary>
+    public RectTransform? GetIcon(InGameCurrency currency) => (currency switch
+    {
+        InGameCurrency.Soft => softCurrencyIcon,
+        InGameCurrency.Hard => hardCurrencyIcon,
+        InGameCurrency.Spins => energyIcon,
+        _ => null,
+    })?.Transform as RectTransform;
+
+    /// <summary>A trail arrived: the counter counts to the local balance.</summary>
+    public void UpdateCounter(InGameCurrency currency)
+    {
+        switch (currency)
+        {
+            case InGameCurrency.Soft:
+                UpdateSoftCurrency();
+                break;
+            case InGameCurrency.Hard:
+                UpdateHardCurrency();
+                break;
+            case InGameCurrency.Spins:
+                UpdateSpinCurrency();
+                break;
+        }
+    }
+
     /// <summary>Shows an instant change of coins, diamonds or spins at once; other changes wait for a caller.</summary>
     public void OnUpdatedData(InGameCurrency currency, bool updateInstant)
     {
@@ -133,6 +160,7 @@ public sealed class HUD : SingletonBehaviour<HUD>
     {
         Inventory.LocalInventoryUpdated += OnUpdatedData;
         SceneManager.SceneLoaded += OnSceneLoaded;
+        CurrencyHeader.Register(this);
         prevSpinCurrency = int.MinValue;
         UpdateAllCurrency();
     }
@@ -141,6 +169,7 @@ public sealed class HUD : SingletonBehaviour<HUD>
     {
         Inventory.LocalInventoryUpdated -= OnUpdatedData;
         SceneManager.SceneLoaded -= OnSceneLoaded;
+        CurrencyHeader.Unregister(this);
         Tweens.Kill(SoftTweenId);
         Tweens.Kill(HardTweenId);
         Tweens.Kill(SpinTweenId);
