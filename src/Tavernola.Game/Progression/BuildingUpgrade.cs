@@ -1,4 +1,5 @@
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Progression;
 
@@ -17,4 +18,7 @@ public sealed class BuildingUpgrade
     public Image[] newBackground = [];
 
     public UpgradeVisual[] upgrade = [];
+
+    /// <summary>The name in the current language (the scene's name when the building has no key).</summary>
+    public string DisplayName() => string.IsNullOrEmpty(nameLocaKey) ? name : LocalizationManager.Translate(nameLocaKey);
 }

@@ -41,7 +41,7 @@ public sealed partial class UpgradeManager
         buildingRoutine = StartRoutine(UpgradeSagamapBuilding());
         if (currentLevel > 0 && currentUpgrade == 0 && Building(currentLevel) is { } opened)
         {
-            newBuildingPopup?.ShowPopup(opened.name);
+            newBuildingPopup?.ShowPopup(opened.DisplayName());
             if (opened.level != null)
             {
                 SagaMap.Instance?.ScrollToLevel(opened.level, ScrollSeconds, 0f);

@@ -41,6 +41,16 @@ public sealed class BuildingProgressionTests
     }
 
     [Fact]
+    public void The_opening_announcement_names_the_building_in_the_current_language()
+    {
+        using var world = new SagaMapWorld(level: 1, progress: 0);
+        Assert.True(GameServices.Texts!.SetLanguage("de"));
+        world.PressBuy(0);
+        world.RunFrames(2);
+        Assert.Contains("Bäckerei", world.Upgrades.newBuildingPopup!.toolTip!.toolTipText!.Content, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void After_the_second_to_last_building_the_balancing_is_the_last_stage_and_stays_there_after_the_last()
     {
         var last = 8;
