@@ -146,6 +146,7 @@ public sealed partial class UpgradeManager
             upgradeButton.Interactable = true;
         }
 
+        showingPurchase = false;
         if (currentLevel == 1 && currentUpgrade == 1)
         {
             yield return Wait.ForSeconds(RateDelaySeconds);

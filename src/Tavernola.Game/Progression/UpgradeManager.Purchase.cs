@@ -38,7 +38,8 @@ public sealed partial class UpgradeManager
         previousUpgrade = currentUpgrade;
         previousLevel = currentLevel;
         item.SetState(UpgradeItemState.Completed);
-        buildingRoutine = StartRoutine(UpgradeSagamapBuilding());
+        showingPurchase = true;
+        StartRoutine(UpgradeSagamapBuilding());
         if (currentLevel > 0 && currentUpgrade == 0 && Building(currentLevel) is { } opened)
         {
             newBuildingPopup?.ShowPopup(opened.DisplayName());

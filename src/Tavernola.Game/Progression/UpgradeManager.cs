@@ -57,7 +57,7 @@ public sealed partial class UpgradeManager : SingletonBehaviour<UpgradeManager>
     public Func<Transform, GameObject>? shineParticles;
 
     private LocalizationSystem? texts;
-    private Routine? buildingRoutine;
+    private bool showingPurchase;
 
     /// <summary>Raised once the map's look has been restored from the saved progress.</summary>
     public static event Action? InitializationDone;
@@ -72,7 +72,7 @@ public sealed partial class UpgradeManager : SingletonBehaviour<UpgradeManager>
     public static event Action<InGameCurrency>? ShopRequested;
 
     /// <summary>Whether a bought step is still being shown on its building (no other purchase meanwhile).</summary>
-    public bool IsAnimatingPurchase => buildingRoutine is { IsAlive: true };
+    public bool IsAnimatingPurchase => showingPurchase;
 
     /// <summary>Restores the map and the window from the saved progress; runs once when the scene starts.</summary>
     public void Init()
