@@ -47,6 +47,7 @@ public sealed partial class MergeObject
         outline?.GameObject.SetActive(false);
         indicator?.SetActive(true);
         mergeGraphic?.GameObject.SetActive(true);
+        label?.GameObject.SetActive(true);
         if (solidImage != null)
         {
             solidImage.FillAmount = 0f;

@@ -99,6 +99,7 @@ public sealed partial class MergeObject : MoveableObject
         maxTimer = currentTimer = spawnDuration;
         locked = true;
         mergeGraphic?.GameObject.SetActive(false);
+        label?.GameObject.SetActive(false);
         if (solidImage != null)
         {
             solidImage.Sprite = manager?.solidSprite;

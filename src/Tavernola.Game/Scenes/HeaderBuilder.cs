@@ -2,13 +2,14 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Economy;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Scenes;
 
 /// <summary>
 /// The currency header every scene shows along its top: coins, diamonds and spins with their icons and "+"
-/// signs, and room on the left for the menu button.
+/// signs, and room on the left for the menu button. It brings the scene's currency facade with it.
 /// </summary>
 public static class HeaderBuilder
 {
@@ -27,6 +28,9 @@ public static class HeaderBuilder
         band.SizeDelta = new Vector2(0f, MachineSceneData.HeaderHeight);
         band.AnchoredPosition = new Vector2(0f, -MachineSceneData.HeaderTop);
 
+        // The currency facade seeds its counters from the wallet when it wakes, before the header shows them; a
+        // facade that lives longer than the scene keeps its place and this one leaves.
+        new GameObject("CurrencyFacade", band).AddComponent<Inventory>();
         var hud = band.Add<HUD>();
         hud.softCurrencyLabel = Counter(kit, band, "SoftCurrency", 0, "_SPRITES/CURRENCY/coin", out var coin, hud);
         hud.hardCurrencyLabel = Counter(kit, band, "HardCurrency", 1, "_SPRITES/CURRENCY/diamond", out var diamond, hud);

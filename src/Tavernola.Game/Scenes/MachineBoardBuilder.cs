@@ -65,19 +65,19 @@ internal static class MachineBoardBuilder
         var burst = burstRect.Add<ParticleEmitter>();
         burst.Settings = new ParticleSettings
         {
-            Sprite = kit.Sprite("_SPRITES/PARTICLES/sparkle"),
+            Sprite = kit.Sprite("_SPRITES/PARTICLES/star"),
             MaxParticles = 96,
             Lifetime = new FloatRange(0.35f, 0.7f),
             StartSpeed = new FloatRange(220f, 520f),
             Spread = 360f,
             Drag = 2.5f,
             SpawnRadius = 30f,
-            StartSize = new FloatRange(30f, 64f),
-            SizeOverLife = new FloatRange(1f, 0.1f),
+            StartSize = new FloatRange(36f, 72f),
+            SizeOverLife = new FloatRange(1f, 0.2f),
             StartColor = Gold,
-            EndColor = Color.White.WithAlpha(0f),
+            EndColor = Gold.WithAlpha(0f),
             AngularVelocity = new FloatRange(-240f, 240f),
-            Blend = BlendMode.Additive,
+            Blend = BlendMode.Alpha,
         };
         var pool = layer.Add<EnergyTrailPool>();
         pool.burst = burst;

@@ -5,7 +5,6 @@ using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
 using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using static Tavernola.Game.Scenes.MachineSceneData;
@@ -40,7 +39,6 @@ public static class MachineScene
             return;
         }
 
-        new GameObject("Inventory", canvas).AddComponent<Inventory>();
         var machine = MachineAssetLoader.MachineNumber;
         SceneKit.Tint(MachineSceneKit.Fill(canvas, "Background"), SceneryColors[Math.Min(machine, SceneryColors.Length - 1)]).RaycastTarget = false;
 

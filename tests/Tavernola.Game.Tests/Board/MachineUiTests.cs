@@ -103,4 +103,24 @@ public sealed class MachineUiTests
         Assert.Equal(0f, board.pointer.pointerImage.Alpha);
         Assert.Empty(board.matchedUnits);
     }
+
+    [Fact]
+    public void A_merge_bursts_and_sends_sparks_that_reach_the_energy_icon_and_move_the_bar()
+    {
+        using var machine = new MachineFixture();
+        machine.Start();
+        var pool = machine.Tile(0, 0).mergeParticles!;
+
+        machine.Board.Merge(machine.Tile(0, 0), machine.Tile(1, 0));
+        machine.Driver.RunSeconds(0.3);
+
+        Assert.True(pool.burst!.ParticleCount > 0);
+        var flying = pool.sparks.Where(s => s.GameObject.ActiveSelf).ToList();
+        Assert.Equal(EnergyTrailPool.SparksPerMerge, flying.Count);
+        Assert.Equal(0f, machine.UI.excessSlider!.Value);
+
+        machine.Driver.RunSeconds(1.5);
+        Assert.All(pool.sparks, spark => Assert.False(spark.GameObject.ActiveSelf));
+        Assert.Equal(20f, machine.UI.excessSlider.Value, 1);
+    }
 }
