@@ -48,6 +48,9 @@ public sealed class Shop : Popup, IShopTabs
     public bool initialized;
     public bool scrollRoutineStarted;
 
+    /// <summary>Height of the caption above each section, kept in view when a tab scrolls to the section.</summary>
+    public float sectionCaptionHeight;
+
     /// <summary>The tab shown as selected, -1 before any.</summary>
     public int selectedTab = -1;
 
@@ -97,10 +100,12 @@ public sealed class Shop : Popup, IShopTabs
         shopScrollRect?.StopMovement();
         if (shopContent != null)
         {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(shopContent);
             shopContent.AnchoredPosition = new Vector2(shopContent.AnchoredPosition.X, 0f);
         }
 
         blocker?.SetActive(false);
+        SelectTab(TabOf(InGameCurrency.Spins));
         initialized = true;
     }
 
@@ -183,6 +188,11 @@ public sealed class Shop : Popup, IShopTabs
         popupName = Name;
         ShopItem.OnIAPStarted += ShowBlocker;
         ShopItem.OnIAPFinished += HideBlocker;
+    }
+
+    /// <summary>The parts are set by the builder after the popup wakes, so the list is followed from the first frame on.</summary>
+    protected override void Start()
+    {
         if (shopScrollRect != null)
         {
             shopScrollRect.ValueChanged += OnScrolled;
@@ -207,15 +217,18 @@ public sealed class Shop : Popup, IShopTabs
 
     private void HideBlocker() => blocker?.SetActive(false);
 
-    /// <summary>While the player scrolls, the selected tab follows the section at the top of the list.</summary>
+    /// <summary>
+    /// While the player scrolls, the selected tab follows the section (with its caption) at the top of the list;
+    /// moves before the tiles are made and laid out say nothing.
+    /// </summary>
     private void OnScrolled(Vector2 _)
     {
-        if (scrollRoutineStarted || shopContent == null || hardCurrencyContainer == null || spinCurrencyContainer == null)
+        if (scrollRoutineStarted || shopContent == null || hardCurrencyContainer == null || spinCurrencyContainer == null || !initialized)
         {
             return;
         }
 
-        var y = shopContent.AnchoredPosition.Y;
+        var y = shopContent.AnchoredPosition.Y + sectionCaptionHeight;
         if (y >= SectionBottom(hardCurrencyContainer))
         {
             SelectTab(0);
@@ -248,7 +261,7 @@ public sealed class Shop : Popup, IShopTabs
             0 => softCurrencyContainer,
             _ => null,
         };
-        var target = Math.Clamp(section != null ? SectionTop(section) : 0f, 0f, MaxScroll());
+        var target = Math.Clamp(section != null ? SectionTop(section) - sectionCaptionHeight : 0f, 0f, MaxScroll());
         Tweens.Kill(shopContent, complete: false);
         Tweens.To(shopContent, static c => c.AnchoredPosition.Y, static (c, y) => c.AnchoredPosition = new Vector2(c.AnchoredPosition.X, y), target, TabScrollSeconds)
             .SetEase(Ease.OutQuad)

@@ -30,6 +30,7 @@ public static class ShopPopupBuilder
     private static readonly Vector2 TileSize = new(280f, 390f);
     private const float TileSpacing = 20f;
     private const float SectionTitleHeight = 90f;
+    private const float ListPaddingTop = 10f;
     private static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
     /// <summary>The sections from the top, with their tab's caption and currency icon.</summary>
@@ -126,7 +127,7 @@ public static class ShopPopupBuilder
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = Vector2.Zero;
         var layout = content.Add<VerticalLayoutGroup>();
-        layout.Padding = new Padding(20f, 20f, 10f, 30f);
+        layout.Padding = new Padding(20f, 20f, ListPaddingTop, 30f);
         layout.Spacing = TileSpacing;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
@@ -143,6 +144,7 @@ public static class ShopPopupBuilder
         shop.shopScrollRect = scroll;
         shop.shopContent = content;
         shop.scrollView = view;
+        shop.sectionCaptionHeight = ListPaddingTop + SectionTitleHeight + TileSpacing;
         shop.spinCurrencyContainer = Section(content, Sections[0].CaptionKey, "SpinSection");
         shop.hardCurrencyContainer = Section(content, Sections[1].CaptionKey, "HardSection");
         shop.softCurrencyContainer = Section(content, Sections[2].CaptionKey, "SoftSection");

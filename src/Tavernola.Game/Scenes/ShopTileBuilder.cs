@@ -17,9 +17,9 @@ public static class ShopTileBuilder
     public const string BuyButtonName = "BuyButton";
     public const float LargeTileHeight = 300f;
 
-    private static readonly Vector2 ArtworkSize = new(210f, 210f);
+    private static readonly Vector2 ArtworkSize = new(180f, 180f);
     private static readonly Vector2 LargeArtworkSize = new(250f, 250f);
-    private static readonly Vector2 PriceSize = new(240f, 104f);
+    private static readonly Vector2 PriceSize = new(240f, 96f);
     private static readonly Vector2 LargePriceSize = new(280f, 120f);
     private static readonly Vector2 IconSize = new(56f, 56f);
     private static readonly Vector2 BadgeSize = new(220f, 64f);
@@ -40,14 +40,14 @@ public static class ShopTileBuilder
 
         var artwork = large
             ? SceneKit.Box(rect, "Artwork", new Vector2(0f, 0.5f), LargeArtworkSize, new Vector2(40f, 0f))
-            : SceneKit.Box(rect, "Artwork", new Vector2(0.5f, 1f), ArtworkSize, new Vector2(0f, -36f));
+            : SceneKit.Box(rect, "Artwork", new Vector2(0.5f, 1f), ArtworkSize, new Vector2(0f, -14f));
         item.currencyImage = artwork.Add<Image>();
         item.currencyImage.PreserveAspect = true;
         item.currencyImage.RaycastTarget = false;
 
         var amount = large
             ? SceneKit.Box(rect, "Amount", new Vector2(0.5f, 0.5f), new Vector2(300f, 100f), new Vector2(10f, 0f))
-            : SceneKit.Box(rect, "Amount", new Vector2(0.5f, 0f), new Vector2(250f, 64f), new Vector2(14f, 134f));
+            : SceneKit.Box(rect, "Amount", new Vector2(0.5f, 0f), new Vector2(230f, 60f), new Vector2(16f, 122f));
         item.amountLabel = SceneKit.Label(amount, "", large ? 72f : 50f, AmountInk);
         item.amountLabel.BestFit = true;
         item.amountLabel.MinSize = 26f;

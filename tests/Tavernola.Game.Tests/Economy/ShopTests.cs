@@ -24,6 +24,9 @@ public sealed class ShopTests : IDisposable
         world.OpenShop();
         world.OpenShop();
 
+        world.Settle();
+
+        Assert.Equal(2, world.Shop.selectedTab);
         Assert.Equal(21, world.Shop.items.Count);
         Assert.All(world.Shop.items, item =>
         {
@@ -119,7 +122,21 @@ public sealed class ShopTests : IDisposable
         var sectionTop = content.WorldRect.Y + content.WorldRect.Height - (section.WorldRect.Y + section.WorldRect.Height);
         var scrollRange = content.Size.Y - world.Shop.scrollView!.Size.Y;
         Assert.True(scrollRange > 0f, "the list does not scroll");
-        Assert.Equal(Math.Clamp(tab == 2 ? 0f : sectionTop, 0f, scrollRange), content.AnchoredPosition.Y, 1f);
+        Assert.Equal(Math.Clamp(tab == 2 ? 0f : sectionTop - world.Shop.sectionCaptionHeight, 0f, scrollRange), content.AnchoredPosition.Y, 1f);
+    }
+
+    [Fact]
+    public void The_selected_tab_follows_the_section_scrolled_to_the_top()
+    {
+        world.OpenShop();
+        var content = world.Shop.shopContent!;
+
+        foreach (var (section, tab) in new[] { (world.Shop.softCurrencyContainer!, 0), (world.Shop.hardCurrencyContainer!, 1), (world.Shop.spinCurrencyContainer!, 2) })
+        {
+            var sectionTop = content.WorldRect.Y + content.WorldRect.Height - (section.WorldRect.Y + section.WorldRect.Height);
+            content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, Math.Max(0f, sectionTop - world.Shop.sectionCaptionHeight + 40f));
+            Assert.True(world.RunUntil(() => world.Shop.selectedTab == tab), $"tab {tab} was not selected");
+        }
     }
 
     [Theory]
