@@ -1,0 +1,125 @@
+using System.Globalization;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Service.Tracking;
+
+namespace Tavernola.Game.Economy;
+
+/// <summary>
+/// Sells the store packages: registers the 23 products (with <see cref="prefix"/>) with the store when it wakes,
+/// shows their prices, runs a purchase and tracks it as purchased, restored (delivered without a purchase in this
+/// run) or failed. It survives scene changes; the callbacks of the purchase started last receive the outcome.
+/// </summary>
+public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
+{
+    public const string prefix = "android_";
+
+    /// <summary>Raised once the store is ready.</summary>
+    public static event Action? InitializedIAP;
+
+    /// <summary>The product ids in registration order, without <see cref="prefix"/>.</summary>
+    public static readonly IReadOnlyList<string> consumables = BuildConsumables();
+
+    /// <summary>The store; null before the set-up or when the host has none.</summary>
+    public IStoreService? controller;
+
+    /// <summary>0 until <see cref="BuyIAP"/> is called in this run, then 1.</summary>
+    public int purchaseState;
+
+    public bool iapInitialized;
+
+    public Action? PurchaseCompleted;
+    public Action? PurchaseFailed;
+
+    /// <summary>Starts the purchase of <paramref name="sku"/> (a registered id, prefix included).</summary>
+    public void BuyIAP(string sku, Action? OnPurchaseComplete, Action? OnPurchaseFailed)
+    {
+        purchaseState = 1;
+        PurchaseCompleted = OnPurchaseComplete;
+        PurchaseFailed = OnPurchaseFailed;
+        if (!iapInitialized || controller == null)
+        {
+            OnPurchaseFailed?.Invoke();
+            return;
+        }
+
+        controller.Purchase(sku);
+    }
+
+    /// <summary>The store's price text of a product ("TRY" shown as "₺"); empty until the store is ready.</summary>
+    public string GetPrice(string? packageId)
+    {
+        if (packageId == null || !iapInitialized || controller?.PriceText(packageId) is not { } price)
+        {
+            return "";
+        }
+
+        return price.Replace("TRY", "₺", StringComparison.Ordinal);
+    }
+
+    void IStoreListener.OnInitialized()
+    {
+        iapInitialized = true;
+        InitializedIAP?.Invoke();
+    }
+
+    void IStoreListener.OnInitializeFailed(string reason) => Log.Error("IAP Failed to initialize! " + reason);
+
+    void IStoreListener.OnPurchaseCompleted(StoreReceipt receipt)
+    {
+        if (purchaseState == 1)
+        {
+            KestruneTracking.IAPPurchased(receipt.ProductId, receipt.TransactionId).AddToken(receipt.Token).Track();
+        }
+        else
+        {
+            KestruneTracking.IAPRestored(receipt.ProductId, receipt.TransactionId, receipt.PurchaseDate.ToString("O", CultureInfo.InvariantCulture)).Track();
+        }
+
+        PurchaseCompleted?.Invoke();
+        controller?.ConfirmPendingPurchase(receipt.TransactionId);
+    }
+
+    void IStoreListener.OnPurchaseFailed(string productId, string reason)
+    {
+        KestruneTracking.IAPFailed(productId, reason).Track();
+        Log.Error($"IAP purchase of {productId} failed: {reason}");
+        PurchaseFailed?.Invoke();
+    }
+
+    protected override void OnInstanceAwake()
+    {
+        purchaseState = 0;
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (!EngineHost.Require().TryGetService<IStoreService>(out var store))
+        {
+            Log.Error("IAP Failed to initialize! No store service");
+            return;
+        }
+
+        controller = store;
+        var products = new List<string>(consumables.Count);
+        foreach (var id in consumables)
+        {
+            products.Add(prefix + id);
+        }
+
+        store.Initialize(products, this);
+    }
+
+    private static List<string> BuildConsumables()
+    {
+        var ids = new List<string>(23);
+        foreach (var kind in (string[])["hardpack", "spinpack", "softpack"])
+        {
+            for (var pack = 1; pack <= 7; pack++)
+            {
+                ids.Add($"com.ostravi.tavernola_{kind}_{pack:00}");
+            }
+        }
+
+        ids.Add("com.ostravi.tavernola_premiumspin");
+        ids.Add("com.ostravi.tavernola_upsell_01");
+        return ids;
+    }
+}

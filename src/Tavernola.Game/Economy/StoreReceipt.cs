@@ -1,0 +1,4 @@
+namespace Tavernola.Game.Economy;
+
+/// <summary>A completed store purchase.</summary>
+public sealed record StoreReceipt(string ProductId, string TransactionId, string Token, DateTimeOffset PurchaseDate);

@@ -1,0 +1,300 @@
+using System.Collections;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
+using Tavernola.Engine.Resources;
+using Tavernola.Engine.UI;
+using Tavernola.Game.Economy;
+using Tavernola.Game.Service;
+using Tavernola.Game.Service.PlayerData;
+using Inventory = Tavernola.Game.Economy.Inventory;
+
+namespace Tavernola.Game.Slot;
+
+/// <summary>
+/// Runs the machine scene's slot machine: nine cells on three reels, symbols drawn from the stage's barrel odds,
+/// win lines with wildcards, free spins, cascades until a grid state wins nothing, jackpots for big totals. All
+/// wallet changes of one spin cycle (its cost, line payouts, free spins) go into one batch, submitted with reason
+/// "SpinFinished" and location "Machine" when the cycle ends, the app pauses or loses focus, or the scene ends.
+/// </summary>
+public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
+{
+    public const string TransactionReason = "SpinFinished";
+    public const string TransactionLocation = "Machine";
+
+    public PlayerDataHelper.TransactionSequence spinTransactionBuilder = new();
+
+    /// <summary>Template of one cell (scene data).</summary>
+    public Func<Transform, SpinSlot>? spinSlotTemplate;
+
+    /// <summary>Parent of the nine cells, centred in the reel window (scene data).</summary>
+    public RectTransform? spinSlotContainer;
+
+    /// <summary>The cells in creation order: row by row from the bottom, each row from the left.</summary>
+    public readonly List<SpinSlot> spinSlots = [];
+
+    /// <summary>The cells reel by reel, each reel from its top cell down; only used for start delays and spin times.</summary>
+    public readonly List<SpinSlot> spinSlotsAltOrder = [];
+
+    /// <summary><c>slotsGrid[reel, row]</c>, reel 0–2 from the left, row 0–2 from the bottom.</summary>
+    public readonly SpinSlot[,] slotsGrid = new SpinSlot[SlotSceneData.Reels, SlotSceneData.Rows];
+
+    /// <summary>One sprite per <see cref="SlotType"/> value, indexed by the value (scene data).</summary>
+    public Sprite?[] slotSprites = [];
+
+    public Line[] lines = [];
+    public readonly List<Line> winningLines = [];
+
+    /// <summary>Barrel type of each cell by its index in <see cref="spinSlots"/> (scene data).</summary>
+    public BarrelType[] barrelOrder = SlotSceneData.BarrelOrder;
+
+    public JackpotAnimator? jackpotAnimator;
+
+    /// <summary>Spins still requested for this run (the auto-spin budget).</summary>
+    public int spinAmount;
+
+    public bool freeSpinGained;
+    public bool isSpinning;
+    public Routine? spinRoutine;
+    public bool checkedPayouts;
+
+    /// <summary>Coins of the current check, after the jackpot manager's adjustment.</summary>
+    public int payout;
+
+    /// <summary>Coins of the whole spin cycle, all cascade steps: what the display and the jackpot test use.</summary>
+    public int totalPayout;
+
+    public bool isBlinking;
+    public Image? spinButtonHighlight;
+
+    /// <summary>Template of the coin trail that flies from the payout display to the header.</summary>
+    public Func<Transform, TrailParticles>? coinParticles;
+
+    /// <summary>The payout display's label.</summary>
+    public Text? totalPayoutLabel;
+
+    /// <summary>Value the payout display shows now (tweened).</summary>
+    public int prevScore;
+
+    /// <summary>Symbol each place holds once a cascade step has settled, indexed like <see cref="slotsGrid"/>.</summary>
+    public readonly SlotType[,] tempGrid = new SlotType[SlotSceneData.Reels, SlotSceneData.Rows];
+
+    /// <summary>The machine scene around the machine (tutorial flag, jackpot manager, board blocking).</summary>
+    public ISlotMachineHost? host;
+
+    /// <summary>Raised once at the end of every spin cycle.</summary>
+    public static event Action? FinishedSpinning;
+
+    /// <summary>Raised after a jackpot banner starts, with "mega" or "super".</summary>
+    public static event Action<string>? JackpotWon;
+
+    /// <summary>True once the cells exist (the set-up has run).</summary>
+    public bool IsSetUp { get; private set; }
+
+    private bool TutorialDone => host?.TutorialDone ?? true;
+
+    /// <summary>Starts a run of <paramref name="numberOfSpins"/> spins unless a cycle is running; a <paramref name="tutorialStep"/> other than −1 forces the middle row to A.</summary>
+    public void Spin(int numberOfSpins, int tutorialStep)
+    {
+        if (isSpinning || !IsSetUp)
+        {
+            return;
+        }
+
+        spinAmount = numberOfSpins;
+        SpinReminder(true);
+        if (!IsSpinning())
+        {
+            spinRoutine = StartRoutine(SpinRoutine(tutorialStep));
+        }
+    }
+
+    /// <summary>The running cycle finishes and no further one follows.</summary>
+    public void StopSpin() => spinAmount = 0;
+
+    public bool IsSpinning()
+    {
+        if (isSpinning)
+        {
+            return true;
+        }
+
+        foreach (var slot in spinSlots)
+        {
+            if (slot.isSpinning)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void FillSpinSlots() => StartRoutine(FillSpinSlotsRoutine());
+
+    public static SlotType GetSlotTypeForSpin(BarrelType barrelType) => SlotOdds.Draw(SlotOdds.GetBarrelChance(barrelType));
+
+    public Sprite? GetRandomSprite(BarrelType barrelType) => GetSpriteForSlotType(GetSlotTypeForSpin(barrelType));
+
+    /// <summary>The sprite of a symbol; none for <see cref="SlotType.None"/> (a blank cell).</summary>
+    public Sprite? GetSpriteForSlotType(SlotType finalType) =>
+        (int)finalType >= 0 && (int)finalType < slotSprites.Length ? slotSprites[(int)finalType] : null;
+
+    public SpinSlot[] GetSlotsForLine(Line line)
+    {
+        var cells = new List<SpinSlot>(line.slotNumbers.Length);
+        foreach (var number in line.slotNumbers)
+        {
+            if (number >= 1 && number <= spinSlots.Count)
+            {
+                cells.Add(spinSlots[number - 1]);
+            }
+            else
+            {
+                Log.Warn($"Win line {line.name} names cell {number}, which the machine does not have; it is left out");
+            }
+        }
+
+        return cells.ToArray();
+    }
+
+    /// <summary>Sends the cycle's batch (when it holds anything) and starts a fresh one.</summary>
+    public void SubmitTransactions()
+    {
+        if (spinTransactionBuilder.transactions.Count > 0)
+        {
+            Inventory.SubmitTransactions(spinTransactionBuilder, TransactionReason, TransactionLocation);
+        }
+
+        spinTransactionBuilder = NewTransaction();
+    }
+
+    /// <summary>A web host page was hidden (true) or shown again.</summary>
+    public void OnDocumentPaused(bool paused)
+    {
+        if (paused)
+        {
+            SubmitTransactions();
+        }
+    }
+
+    public void OnDocumentClosed() => SubmitTransactions();
+
+    protected override void OnInstanceAwake() => spinTransactionBuilder = NewTransaction();
+
+    protected override void Start() => FillSpinSlots();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SubmitTransactions();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            SubmitTransactions();
+        }
+    }
+
+    protected override void OnApplicationQuit() => SubmitTransactions();
+
+    protected override void OnInstanceDestroy() => SubmitTransactions();
+
+    private static PlayerDataHelper.TransactionSequence NewTransaction() =>
+        Kestrune.Instance?.PlayerDataObject.TransactionBuilder ?? new PlayerDataHelper.TransactionSequence();
+
+    private IEnumerator FillSpinSlotsRoutine()
+    {
+        spinSlots.Clear();
+        spinSlotsAltOrder.Clear();
+        if (spinSlotTemplate == null || spinSlotContainer == null)
+        {
+            Log.Warn("The slot machine has no cell template or container: it cannot spin");
+            yield break;
+        }
+
+        var faces = Math.Max(1, slotSprites.Length - 2);
+        for (var row = 0; row < SlotSceneData.Rows; row++)
+        {
+            for (var reel = 0; reel < SlotSceneData.Reels; reel++)
+            {
+                var index = spinSlots.Count;
+                var cell = GameObject.Instantiate(spinSlotTemplate, spinSlotContainer);
+                cell.GameObject.Name = "Slot_" + (index + 1);
+                cell.myRect.AnchoredPosition = SlotSceneData.CellPosition(reel, row);
+                cell.initialY = cell.myRect.AnchoredPosition.Y;
+                if (cell.icon != null && slotSprites.Length > 0)
+                {
+                    cell.icon.Sprite = slotSprites[GameRandom.Range(0, faces) % slotSprites.Length];
+                }
+
+                cell.barrelType = index < barrelOrder.Length ? barrelOrder[index] : BarrelType.Low;
+                spinSlots.Add(cell);
+                slotsGrid[reel, row] = cell;
+            }
+        }
+
+        for (var reel = 0; reel < SlotSceneData.Reels; reel++)
+        {
+            for (var row = SlotSceneData.Rows - 1; row >= 0; row--)
+            {
+                spinSlotsAltOrder.Add(slotsGrid[reel, row]);
+            }
+        }
+
+        for (var position = 0; position < spinSlotsAltOrder.Count; position++)
+        {
+            spinSlotsAltOrder[position].delay = SlotSceneData.StartDelay(position);
+            spinSlotsAltOrder[position].spinTime = SlotSceneData.SpinTime(position);
+        }
+
+        foreach (var line in lines)
+        {
+            line.AssignSlots(GetSlotsForLine(line));
+        }
+
+        IsSetUp = true;
+        yield return Wait.EndOfFrame;
+        SpinReminder(false);
+    }
+
+    private IEnumerator SpinRoutine(int tutorialStep)
+    {
+        Log.Info("SPIN!");
+        var longestWait = 0f;
+        isSpinning = true;
+        while (true)
+        {
+            if (spinAmount <= 0)
+            {
+                // Nothing left to spin: the run ends idle, so the machine never stays locked.
+                SpinButton.Instance?.ToggleAutoSpin(false);
+                isSpinning = false;
+                SpinReminder(false);
+                yield break;
+            }
+
+            SlotSounds.Play(SlotSounds.Spin, 1.1f);
+            Inventory.SubtractCurrency(InGameCurrency.Spins, 1, spinTransactionBuilder, updateInstant: true);
+            totalPayout = 0;
+            for (var i = 0; i < spinSlots.Count; i++)
+            {
+                var cell = spinSlots[i];
+                longestWait = MathF.Max(longestWait, cell.delay + cell.spinTime);
+                var finalType = tutorialStep != -1 && i is 3 or 4 or 5 ? SlotType.A : GetSlotTypeForSpin(cell.barrelType);
+                cell.Spin(finalType);
+            }
+
+            spinAmount--;
+            yield return Wait.ForSeconds(longestWait + 1f);
+            yield return CheckMatches();
+            if (SpinButton.Instance is not { autoSpin: true })
+            {
+                yield break;
+            }
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Particles;
+using Tavernola.Engine.Tweening;
+using Tavernola.Engine.UI;
+using Tavernola.Game.Economy;
+
+namespace Tavernola.Game.Slot;
+
+/// <summary>
+/// One cell of the slot grid. It spins (twenty flickers of faces from its own odds, then lands with a punch),
+/// celebrates a win (pulse, vanish, coin burst or spin trail), falls during a cascade and is recycled from above.
+/// The grid logic lives in <see cref="SpinManager"/>; a cell only animates. Its logical place never changes:
+/// <see cref="SnapBack"/> returns the object to its own resting height with the symbol that arrived there.
+/// </summary>
+public sealed class SpinSlot : Behaviour
+{
+    public const int Flickers = 20;
+
+    public SlotType type = SlotType.None;
+    public BarrelType barrelType;
+    public Image? icon;
+    public bool isSpinning;
+    public bool isMatched;
+    public bool isMoving;
+    public RectTransform myRect = null!;
+
+    /// <summary>The resting height, taken when a spin starts.</summary>
+    public float initialY;
+
+    /// <summary>Template of the coin burst of a line win.</summary>
+    public Func<Transform, ParticleEmitter>? coinParticles;
+
+    /// <summary>Template of the spin trail of a free-spin win.</summary>
+    public Func<Transform, TrailParticles>? currencyTrail;
+
+    /// <summary>Where bursts and trails are made: above the reel window's clipping, so they can leave it.</summary>
+    public RectTransform? effectsParent;
+
+    public Vector3 startScale = Vector3.One;
+    public float delay;
+    public float spinTime;
+
+    /// <summary>How many faces the current or last spin has shown (twenty once it lands).</summary>
+    public int FlickerCount { get; private set; }
+
+    public void Spin(SlotType finalType)
+    {
+        initialY = myRect.AnchoredPosition.Y;
+        isSpinning = true;
+        StartRoutine(SpinRoutine(finalType));
+    }
+
+    public void RefreshSprite()
+    {
+        if (icon == null)
+        {
+            return;
+        }
+
+        icon.Sprite = SpinManager.Instance?.GetSpriteForSlotType(type);
+        icon.Alpha = icon.Sprite == null ? 0f : 1f;
+    }
+
+    /// <summary>Celebrates a win once: <paramref name="winType"/> is <see cref="SlotType.None"/> for a line win, free spin (or wildcard) for a free-spin symbol.</summary>
+    public void ShowWin(float winDelay, SlotType winType)
+    {
+        if (isMatched)
+        {
+            return;
+        }
+
+        var freeSpinWin = winType is SlotType.FreeSpin or SlotType.WildCard;
+        if (freeSpinWin)
+        {
+            SlotSounds.Play(SlotSounds.FreeSpinWin);
+        }
+        else
+        {
+            SlotSounds.Play(SlotSounds.LineWin, pitch: null, volume: 0.4f);
+        }
+
+        isMatched = true;
+        myRect.ScaleTo(1.1f, 0.2f).SetDelay(winDelay);
+        var shrink = myRect.ScaleTo(0f, 0.05f).SetDelay(winDelay + 0.41f);
+        if (freeSpinWin)
+        {
+            shrink.OnStart(StartSpinTrail);
+        }
+        else
+        {
+            shrink.OnStart(BurstCoins);
+        }
+    }
+
+    public void StopShowingWin()
+    {
+        myRect.KillTweens();
+        myRect.LocalScale = startScale;
+    }
+
+    /// <summary>Glides down to the resting height of <paramref name="toMoveTo"/> (<paramref name="reroll"/> has no effect).</summary>
+    public void MoveDown(SpinSlot toMoveTo, bool reroll = false)
+    {
+        isMoving = true;
+        var targetY = toMoveTo.initialY;
+        Tweens.To(myRect, static r => r.AnchoredPosition.Y, static (r, y) => r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, y), targetY, 0.5f)
+            .SetDelay(0.1f)
+            .SetEase(Ease.OutBounce);
+    }
+
+    /// <summary>Jumps above the grid with a fresh symbol drawn for <paramref name="refillBarrel"/>.</summary>
+    public void MoveToTop(BarrelType refillBarrel)
+    {
+        myRect.KillTweens();
+        myRect.AnchoredPosition = new Vector2(myRect.AnchoredPosition.X, SlotSceneData.RefillHeight);
+        myRect.LocalScale = startScale;
+        type = SpinManager.GetSlotTypeForSpin(refillBarrel);
+        RefreshSprite();
+    }
+
+    /// <summary>Back to the own resting place, showing <paramref name="arrived"/>.</summary>
+    public void SnapBack(SlotType arrived)
+    {
+        myRect.KillTweens();
+        myRect.AnchoredPosition = new Vector2(myRect.AnchoredPosition.X, initialY);
+        myRect.LocalScale = startScale;
+        type = arrived;
+        RefreshSprite();
+        isMatched = false;
+        isMoving = false;
+    }
+
+    protected override void Awake()
+    {
+        myRect = (RectTransform)Transform;
+        startScale = myRect.LocalScale;
+        initialY = myRect.AnchoredPosition.Y;
+    }
+
+    private IEnumerator SpinRoutine(SlotType finalType)
+    {
+        FlickerCount = 0;
+        yield return Wait.ForSeconds(delay);
+        var step = spinTime / Flickers;
+        for (var i = 0; i < Flickers; i++)
+        {
+            if (icon != null)
+            {
+                icon.Sprite = SpinManager.Instance?.GetRandomSprite(barrelType);
+                icon.Alpha = icon.Sprite == null ? 0f : 1f;
+            }
+
+            FlickerCount++;
+            yield return Wait.ForSeconds(step);
+        }
+
+        myRect.PunchScale(new Vector3(0.2f), 0.2f, 10, 1f).OnComplete(this, static slot => slot.isSpinning = false);
+        type = finalType;
+        RefreshSprite();
+    }
+
+    private void BurstCoins()
+    {
+        if (coinParticles == null)
+        {
+            return;
+        }
+
+        var parent = effectsParent ?? (RectTransform?)myRect.Parent ?? myRect;
+        var burst = GameObject.Instantiate(coinParticles, parent);
+        burst.Transform.Position = myRect.Position;
+        burst.Emit(burst.Settings.MaxParticles);
+        GameObject.Destroy(burst.GameObject, burst.Settings.Lifetime.Max + 0.1f);
+    }
+
+    private void StartSpinTrail()
+    {
+        if (currencyTrail == null)
+        {
+            return;
+        }
+
+        var parent = effectsParent ?? (RectTransform?)myRect.Parent ?? myRect;
+        var trail = GameObject.Instantiate(currencyTrail, parent);
+        trail.Transform.Position = myRect.Position;
+        trail.StartParticles(InGameCurrency.Spins, null);
+    }
+}
