@@ -2,9 +2,10 @@ using Tavernola.AssetBaker.Bakers;
 using Tavernola.AssetBaker.Drawing;
 using Tavernola.AssetBaker.Output;
 
-// Renders every sprite into assets/. Usage: AssetBaker [--assets DIR] [--sheet FILE.png] [--sheet-filter TEXT]
-var assets = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../assets"));
+// Renders every sprite into assets/. Usage: AssetBaker [--assets DIR] [--sheet FILE.png] [--sheet-filter TEXT] [--preview FILE.png]
+var assets = RepositoryAssets();
 string? sheet = null;
+string? preview = null;
 var sheetFilter = string.Empty;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
@@ -15,6 +16,9 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             break;
         case "--sheet":
             sheet = Path.GetFullPath(args[i + 1]);
+            break;
+        case "--preview":
+            preview = Path.GetFullPath(args[i + 1]);
             break;
         case "--sheet-filter":
             sheetFilter = args[i + 1];
@@ -35,7 +39,7 @@ CurrencyBaker.Bake(store, emoji);
 JackpotBaker.Bake(store);
 LootBaker.Bake(store, emoji);
 ParticleBaker.Bake(store);
-UiKitBaker.Bake(store);
+UiKitBaker.Bake(store, lettering);
 IconBaker.Bake(store, emoji);
 HostBaker.Bake(store);
 MapBaker.Bake(store, emoji);
@@ -48,5 +52,25 @@ if (sheet is not null)
     ContactSheet.Write(store, sheet, Path.Combine(assets, "fonts", "NotoSans-Regular.ttf"), sheetFilter);
 }
 
+if (preview is not null)
+{
+    ScenePreview.WriteMachine(store, 0, preview);
+    ScenePreview.WriteMap(store, Path.ChangeExtension(preview, null) + "_map.png");
+}
+
 Console.WriteLine("Baked " + store.Sprites.Count + " sprites into " + assets);
 return 0;
+
+// The repository's assets folder: the "assets" beside Tavernola.slnx, searched upwards from the tool's output folder.
+static string RepositoryAssets()
+{
+    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+    {
+        if (File.Exists(Path.Combine(folder.FullName, "Tavernola.slnx")))
+        {
+            return Path.Combine(folder.FullName, "assets");
+        }
+    }
+
+    throw new DirectoryNotFoundException("Run the tool from inside the repository, or pass --assets DIR.");
+}

@@ -7,7 +7,7 @@ using Tavernola.SoundBaker.Synthesis;
 const double PeakDb = -1.0;
 var assets = args.Length == 2 && args[0] == "--assets"
     ? Path.GetFullPath(args[1])
-    : Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../assets"));
+    : RepositoryAssets();
 var sounds = Path.Combine(assets, "sounds");
 Directory.CreateDirectory(sounds);
 
@@ -31,3 +31,17 @@ foreach (var song in new[] { Songs.MainTheme, Songs.MachineTheme })
 }
 
 return 0;
+
+// The repository's assets folder: the "assets" beside Tavernola.slnx, searched upwards from the tool's output folder.
+static string RepositoryAssets()
+{
+    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+    {
+        if (File.Exists(Path.Combine(folder.FullName, "Tavernola.slnx")))
+        {
+            return Path.Combine(folder.FullName, "assets");
+        }
+    }
+
+    throw new DirectoryNotFoundException("Run the tool from inside the repository, or pass --assets DIR.");
+}

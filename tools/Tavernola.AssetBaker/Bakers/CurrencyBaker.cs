@@ -33,6 +33,12 @@ public static class CurrencyBaker
         }
     }
 
+    /// <summary>Small piles are drawn larger so every size fills its tile; the pile itself shows the amount.</summary>
+    private static void FitPile(SKCanvas canvas, int level, float[] scales)
+    {
+        canvas.Scale(scales[level], scales[level], 100, 120);
+    }
+
     private static void DrawEnergy(SKCanvas canvas)
     {
         using (var disc = Shapes.Circle(62, 60, 52))
@@ -84,6 +90,7 @@ public static class CurrencyBaker
 
     private static void DrawCoinPile(SKCanvas canvas, int level, Emoji emoji)
     {
+        FitPile(canvas, level, [1.4f, 1.25f, 1.12f, 1f]);
         if (level >= 2)
         {
             Toon.Glow(canvas, 100, 100, 100, Pieces.GoldLight.WithAlpha((byte)(90 + (level * 40))));
@@ -120,6 +127,7 @@ public static class CurrencyBaker
 
     private static void DrawGemPile(SKCanvas canvas, int level)
     {
+        FitPile(canvas, level, [1.4f, 1.25f, 1.12f, 1f]);
         if (level >= 2)
         {
             Toon.Glow(canvas, 100, 105, 100, Pieces.GemLight.WithAlpha((byte)(100 + (level * 40))));
@@ -143,6 +151,7 @@ public static class CurrencyBaker
 
     private static void DrawBoltPile(SKCanvas canvas, int level)
     {
+        FitPile(canvas, level, [1.3f, 1f, 0.95f, 0.9f]);
         if (level >= 2)
         {
             Toon.Glow(canvas, 100, 100, 100, Ink.Hex("#D7B8FF").WithAlpha((byte)(100 + (level * 40))));

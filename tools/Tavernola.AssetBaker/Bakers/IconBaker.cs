@@ -21,7 +21,7 @@ public static class IconBaker
         ("icon_catalogue", "📖", "#FFD36B", "#E0861A"),
         ("icon_missions", "📋", "#B6F0C8", "#2FA86A"),
         ("icon_managers", "🤵", "#C9B2FF", "#6A3FD6"),
-        ("icon_calendar", "📅", "#FF9A9A", "#D62A45"),
+        ("icon_calendar", "🗓", "#FF9A9A", "#D62A45"),
         ("icon_idle", "💤", "#A8D8FF", "#3A6FD6"),
         ("icon_achievements", "🏆", "#FFE27A", "#E09A12"),
         ("icon_leaderboard", "📊", "#9AE6E0", "#1F9A92"),

@@ -25,11 +25,6 @@ public static class JackpotBaker
     private static void DrawBanner(SKCanvas canvas, SKColor light, SKColor dark, int stars)
     {
         Toon.Glow(canvas, 450, 210, 330, Pieces.GoldLight.WithAlpha(150));
-        Pieces.CoinStack(canvas, 115, 400, 56, 5);
-        Pieces.CoinStack(canvas, 785, 400, 56, 5);
-        Pieces.CoinStack(canvas, 190, 400, 44, 3);
-        Pieces.CoinStack(canvas, 710, 400, 44, 3);
-
         using (var tails = Shapes.RibbonBand(new SKRect(40, 200, 860, 300), 44))
         {
             Toon.Fill(canvas, tails, Ink.Darken(light, 0.15f), Ink.Darken(dark, 0.3f), gloss: false);
@@ -53,8 +48,14 @@ public static class JackpotBaker
             Toon.Fill(canvas, star, Pieces.GoldLight, Pieces.GoldDark);
         }
 
+        Pieces.CoinStack(canvas, 130, 412, 50, 6);
+        Pieces.CoinStack(canvas, 770, 412, 50, 6);
+        Pieces.CoinStack(canvas, 226, 412, 42, 3 + stars - 2);
+        Pieces.CoinStack(canvas, 674, 412, 42, 3 + stars - 2);
         Pieces.Coin(canvas, 120, 170, 42);
         Pieces.Coin(canvas, 780, 170, 42);
+        Pieces.Coin(canvas, 318, 352, 30);
+        Pieces.Coin(canvas, 584, 360, 26);
         Toon.Twinkle(canvas, 250, 120, 20, SKColors.White);
         Toon.Twinkle(canvas, 660, 320, 18, SKColors.White);
     }

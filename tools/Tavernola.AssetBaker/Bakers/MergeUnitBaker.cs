@@ -28,12 +28,12 @@ public static class MergeUnitBaker
         foreach (var theme in MachineThemes.All)
         {
             var folder = "_SPRITES/MACHINE_" + theme.Number + "/MERGE_UNITS/";
-            store.Bake(folder + "00", TileSize, TileSize, c => DrawEmpty(c, theme), note: "empty cell");
+            store.Bake(folder + "00", TileSize, TileSize, c => DrawEmpty(c, theme), note: "empty cell (" + theme.Name + ")");
             for (var v = 1; v <= theme.Ladder.Count; v++)
             {
                 var value = v;
                 store.Bake(folder + v.ToString("00", System.Globalization.CultureInfo.InvariantCulture), TileSize, TileSize,
-                    c => DrawUnit(c, theme, value, emoji), note: "merge value " + v);
+                    c => DrawUnit(c, theme, value, emoji), note: "merge value " + v + " " + theme.Ladder[v - 1]);
             }
         }
     }
@@ -75,6 +75,15 @@ public static class MergeUnitBaker
         if (tier >= 3)
         {
             DrawRimGems(canvas, cx, cy, r * 0.89f, tier == 3 ? Ink.Hex("#FFD54A") : SKColors.White, 6 + (pips * 2));
+        }
+
+        for (var i = 0; i < tier; i++)
+        {
+            var a = (-150f + (i * 52f)) * MathF.PI / 180f;
+            var spark = 7f + (tier * 1.5f);
+            var sx = Math.Clamp(cx + (r * 1.04f * MathF.Cos(a)), spark, size - spark);
+            var sy = Math.Clamp(cy + (r * 1.04f * MathF.Sin(a)), spark, size - spark);
+            Toon.Twinkle(canvas, sx, sy, spark, SKColors.White);
         }
 
         var item = r * 1.42f;

@@ -52,7 +52,7 @@ public static class SlotBaker
                 note: "cells " + string.Join(",", l.Cells.Select(i => i + 1)) + " (1-based, row by row), drawn over machine_reels");
         }
 
-        store.Bake(Folder + "spin_on", 320, 160, c => DrawSpinButton(c, Ink.Hex("#43C74B"), true), note: "label goes on top");
+        store.Bake(Folder + "spin_on", 320, 160, c => DrawSpinButton(c, Ink.Hex("#43C74B"), true), note: "blank face: the localized label goes on top, centred at (158, 72)");
         store.Bake(Folder + "spin_off", 320, 160, c => DrawSpinButton(c, Ink.Hex("#9AA3B5"), false));
         store.Bake(Folder + "autospin_on", 140, 140, c => DrawAutoSpin(c, Ink.Hex("#FF9F1C"), true));
         store.Bake(Folder + "autospin_off", 140, 140, c => DrawAutoSpin(c, Ink.Hex("#8B95AA"), false));
@@ -150,8 +150,12 @@ public static class SlotBaker
 
     private static void DrawSpinButton(SKCanvas canvas, SKColor color, bool on)
     {
+        if (on)
+        {
+            Toon.Glow(canvas, 158, 76, 150, Ink.Hex("#E8FFB0").WithAlpha(90));
+        }
+
         Pieces.CandyButton(canvas, new SKRect(10, 8, 306, 136), 60, color);
-        DrawCircularArrows(canvas, 72, 72, 26, on ? SKColors.White : Ink.Hex("#E8EBF2"), 8);
     }
 
     private static void DrawAutoSpin(SKCanvas canvas, SKColor color, bool on)

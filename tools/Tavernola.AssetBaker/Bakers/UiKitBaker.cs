@@ -18,8 +18,9 @@ public static class UiKitBaker
         ("purple", "#8B5CF0"), ("yellow", "#FFC21A"), ("grey", "#9AA3B5"),
     ];
 
-    public static void Bake(SpriteStore store)
+    public static void Bake(SpriteStore store, Lettering lettering)
     {
+        store.Bake(Folder + "unit_unknown", 180, 180, c => DrawUnknownUnit(c, lettering), note: "catalogue entry not reached yet");
         store.Bake(Folder + "panel", 200, 200, c => DrawPanel(c, Ink.Hex("#FFF8EC"), Ink.Hex("#F4DDBD")), new NineSlice(64, 64, 64, 70), "popup body");
         store.Bake(Folder + "panel_inner", 120, 120, DrawInnerPanel, NineSlice.All(40), "list area inside a popup");
         store.Bake(Folder + "panel_dark", 160, 160, c => DrawPanel(c, Ink.Hex("#5A3B7A"), Ink.Hex("#34204D")), new NineSlice(56, 56, 56, 62), "HUD counters, booster panels");
@@ -54,6 +55,13 @@ public static class UiKitBaker
             using var knob = Shapes.Circle(34, 33, 26);
             Toon.Fill(c, knob, SKColors.White, Ink.Hex("#DCE3EE"));
         });
+    }
+
+    private static void DrawUnknownUnit(SKCanvas canvas, Lettering lettering)
+    {
+        using var plate = Shapes.Circle(88, 85, 66);
+        Toon.Fill(canvas, plate, Ink.Hex("#E6EAF2"), Ink.Hex("#A8B0C2"));
+        lettering.Draw(canvas, "?", 88, 120, 96, SKColors.White, Ink.Hex("#D5DBE6"), Ink.Hex("#6A7388"), 5);
     }
 
     private static void DrawPanel(SKCanvas canvas, SKColor light, SKColor dark)

@@ -8,14 +8,16 @@ namespace Tavernola.AssetBaker.Bakers;
 public static class WheelBaker
 {
     public const int WheelSize = 760;
+    public const int LampCount = 16;
+    public const float LampRadius = 362f;
     private const string Folder = "_SPRITES/WHEEL/";
 
     public static void Bake(SpriteStore store)
     {
         store.Bake(Folder + "wheel_basic", WheelSize, WheelSize, c => DrawWheel(c, [Ink.Hex("#5EC8FF"), Ink.Hex("#FFF4D6")], Ink.Hex("#2A7BF0")),
-            note: "8 slots, slot 0 centred at the top, clockwise; lamps sit on radius 352");
+            note: "8 slots, slot 0 centred at the top, clockwise; 16 lamp sockets on radius 362 from the top");
         store.Bake(Folder + "wheel_premium", WheelSize, WheelSize, c => DrawWheel(c, [Ink.Hex("#A57CFF"), Ink.Hex("#FFE7A6")], Ink.Hex("#5B2FC9")),
-            note: "8 slots, slot 0 centred at the top, clockwise; lamps sit on radius 352");
+            note: "8 slots, slot 0 centred at the top, clockwise; 16 lamp sockets on radius 362 from the top");
         store.Bake(Folder + "stand_basic", 420, 460, c => DrawStand(c, Ink.Hex("#5EC8FF"), Ink.Hex("#2A7BF0")));
         store.Bake(Folder + "stand_premium", 420, 460, c => DrawStand(c, Ink.Hex("#A57CFF"), Ink.Hex("#5B2FC9")));
         store.Bake(Folder + "pointer", 120, 160, DrawPointer, note: "tip at (60, 150)");
@@ -74,6 +76,19 @@ public static class WheelBaker
         Toon.Flat(canvas, ring, Ink.Lighten(rim, 0.1f));
         using var outline = Shapes.Circle(C, C, 372);
         Toon.Stroke(canvas, outline, Ink.OutlineOf(rim));
+        for (var i = 0; i < LampCount; i++)
+        {
+            var a = (-90f + (i * 360f / LampCount)) * MathF.PI / 180f;
+            using var socket = Shapes.Circle(C + (LampRadius * MathF.Cos(a)), C + (LampRadius * MathF.Sin(a)), 7);
+            Toon.Flat(canvas, socket, Ink.Darken(rim, 0.4f), outline: false);
+        }
+
+        for (var i = 0; i < 8; i++)
+        {
+            var a = (-90f - 22.5f + (i * 45f)) * MathF.PI / 180f;
+            using var peg = Shapes.Circle(C + (316 * MathF.Cos(a)), C + (316 * MathF.Sin(a)), 9);
+            Toon.Fill(canvas, peg, Pieces.GoldLight, Pieces.GoldDark, shadow: false, gloss: false);
+        }
     }
 
     private static void DrawStand(SKCanvas canvas, SKColor light, SKColor dark)

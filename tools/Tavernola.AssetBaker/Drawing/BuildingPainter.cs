@@ -151,6 +151,11 @@ public static class BuildingPainter
                     BuildingParts.Plank(canvas, x, 440, x, 240, 10);
                 }
 
+                foreach (var x in new[] { 196f, 284f })
+                {
+                    BuildingParts.Plank(canvas, x, 180, x, 236, 7);
+                }
+
                 using (var tent = new SKPath())
                 {
                     tent.MoveTo(70, 300);
@@ -168,6 +173,8 @@ public static class BuildingPainter
                 break;
             case BuildingShape.Tavern:
                 Fill(canvas, Shapes.Polygon(new(w.Left - 28, w.Top + 14), new(w.MidX, 110), new(w.Right + 28, w.Top + 14)), light, dark);
+                Barrel(canvas, w.Left + 4, Ink.Hex("#B8763F"));
+                Barrel(canvas, w.Right - 4, Ink.Hex("#B8763F"));
                 break;
             default:
                 using (var onion = new SKPath())

@@ -70,18 +70,6 @@ public static class Shapes
         return Polygon(P(0.22f, 0.08f), P(0.78f, 0.08f), P(1f, 0.36f), P(0.5f, 1f), P(0f, 0.36f));
     }
 
-    public static SKPath Heart(SKRect b)
-    {
-        var path = new SKPath();
-        path.MoveTo(b.MidX, b.Top + (b.Height * 0.28f));
-        path.CubicTo(b.MidX, b.Top, b.Left, b.Top, b.Left, b.Top + (b.Height * 0.32f));
-        path.CubicTo(b.Left, b.Top + (b.Height * 0.62f), b.MidX, b.Top + (b.Height * 0.8f), b.MidX, b.Bottom);
-        path.CubicTo(b.MidX, b.Top + (b.Height * 0.8f), b.Right, b.Top + (b.Height * 0.62f), b.Right, b.Top + (b.Height * 0.32f));
-        path.CubicTo(b.Right, b.Top, b.MidX, b.Top, b.MidX, b.Top + (b.Height * 0.28f));
-        path.Close();
-        return path;
-    }
-
     /// <summary>A ring between two radii, for coin rims, timers and lamp glows.</summary>
     public static SKPath Ring(float cx, float cy, float outer, float inner)
     {

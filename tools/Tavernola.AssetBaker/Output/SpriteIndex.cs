@@ -13,7 +13,7 @@ public static class SpriteIndex
         md.Append("Paths are resource paths: the file is `assets/` + path + `.png`. Sizes are the size the sprite is drawn at on the\n");
         md.Append("1080x1920 reference canvas. Sliced sprites list their borders (left, top, right, bottom) in the folder's `slices.json`.\n");
         md.Append("Each `MERGE_UNITS` folder holds `00` (the empty cell) and `01`... (merge value v is file v; natural and ordinal order agree).\n");
-        foreach (var folder in store.Sprites.GroupBy(s => Path.GetDirectoryName(s.ResourcePath)!.Replace('\\', '/')))
+        foreach (var folder in store.Sprites.GroupBy(s => Path.GetDirectoryName(s.ResourcePath)!.Replace('\\', '/')).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
             md.Append("\n## ").Append(folder.Key).Append("\n\n");
             foreach (var s in folder)

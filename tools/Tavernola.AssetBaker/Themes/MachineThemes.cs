@@ -8,8 +8,6 @@ namespace Tavernola.AssetBaker.Themes;
 /// </summary>
 public static class MachineThemes
 {
-    public const int LadderLength = 15;
-
     public static IReadOnlyList<MachineTheme> All { get; } =
     [
         new(0, "Tavern", "🍺", Hex("#D9813F"), Hex("#FFE2BE"), Hex("#3F9A4A"), Hex("#F3DDBE"), Hex("#8A3E2A"), BuildingShape.Tavern,
