@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tavernola.Game.Core;
+using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.App;
 
@@ -8,6 +10,9 @@ public sealed record AppOptions
     /// <summary>Frames a screenshot run waits for when no count is given, so textures and fonts are on screen.</summary>
     public const int DefaultScreenshotFrames = 120;
 
+    private const int FirstPlayableScene = (int)SceneType.TutorialMachine;
+    private const int LastScene = (int)SceneType.Catalogue;
+
     public const string Usage = """
         Usage: Tavernola.App [options]
           --headless         run the engine without a window
@@ -15,6 +20,10 @@ public sealed record AppOptions
           --screenshot FILE  write the window as a PNG after the last frame, then exit (default 120 frames)
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --gallery          show the gallery of every widget
+          --offline          start with the simulated network off (the network popup's settings button turns it on)
+          --clock-offset T   move the server clock, e.g. 26h, 1d2h, -90m
+          --reset            delete the saved data of the data folder before starting
+          --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
           --help             show this text
         """;
 
@@ -28,6 +37,15 @@ public sealed record AppOptions
     public string? DataDirectory { get; init; }
 
     public bool Gallery { get; init; }
+
+    public bool Offline { get; init; }
+
+    public TimeSpan ClockOffset { get; init; }
+
+    public bool Reset { get; init; }
+
+    /// <summary>The scene the boot's exit opens instead of the tutorial or the saga map.</summary>
+    public SceneType? StartScene { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -43,6 +61,15 @@ public sealed record AppOptions
             {
                 "--headless" => Flag(ref options, options with { Headless = true }),
                 "--gallery" => Flag(ref options, options with { Gallery = true }),
+                "--offline" => Flag(ref options, options with { Offline = true }),
+                "--reset" => Flag(ref options, options with { Reset = true }),
+                "--clock-offset" => TryValue(words, ref i, out var offsetText) && ClockOffsetText.TryParse(offsetText, out var offset)
+                    ? Flag(ref options, options with { ClockOffset = offset })
+                    : "--clock-offset needs a duration such as 26h, 1d2h or -90m",
+                "--start-scene" => TryValue(words, ref i, out var sceneText) && int.TryParse(sceneText, NumberStyles.None, CultureInfo.InvariantCulture, out var scene)
+                    && scene >= FirstPlayableScene && scene <= LastScene
+                    ? Flag(ref options, options with { StartScene = (SceneType)scene })
+                    : $"--start-scene needs a scene number from {FirstPlayableScene} to {LastScene}",
                 "--help" or "-h" => Flag(ref options, options with { ShowHelp = true }),
                 "--frames" => TryValue(words, ref i, out var count) && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? Flag(ref options, options with { Frames = frames })

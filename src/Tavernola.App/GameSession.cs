@@ -4,16 +4,20 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Platform;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
+using Tavernola.App.Gallery;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
 
 namespace Tavernola.App;
 
 /// <summary>
 /// The parts every run shares, windowed or headless: the data folder and its log, the engine host with its UI
-/// and fonts, sprites, audio, the platform services, and the first scene.
+/// and fonts, sprites, audio, the platform services, and the first scene (of the game, or of the widget gallery).
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    private const int GalleryBuildIndex = 0;
+
     private GameSession(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
     {
         Data = data;
@@ -62,19 +66,35 @@ public sealed class GameSession : IDisposable
     /// <summary>Sprites of the packaged assets folder (the program's own folder when there is none).</summary>
     public static SpriteRegistry CreateSpriteRegistry() => new(AssetsRoot.Find() ?? AppContext.BaseDirectory);
 
-    /// <summary>Creates the session and builds the first scene.</summary>
-    public static GameSession Start(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
+    /// <summary>The game wired into the host; null in the widget gallery.</summary>
+    public GameComposition? Game { get; private set; }
+
+    /// <summary>
+    /// Creates the session and builds the first scene: the widget gallery with --gallery, else the game with its
+    /// local service (<paramref name="withScreens"/>: the service's sheets are shown for a person to answer).
+    /// </summary>
+    public static GameSession Start(AppOptions options, DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound, bool withScreens)
     {
         var session = new GameSession(data, platform, sprites, sound);
-        Scenes.Register();
-        session.Host.LoadSceneNow(Scenes.First);
+        if (options.Gallery || session.Assets == null)
+        {
+            GalleryScene.Register(GalleryBuildIndex);
+            session.Host.LoadSceneNow(GalleryBuildIndex);
+            return session;
+        }
+
+        session.Game = GameComposition.Install(session.Host, data, session.Assets, options, withScreens);
+        session.Host.LoadSceneNow((int)SceneType.PreBoot);
         return session;
     }
 
+    /// <summary>Shuts the host down (its objects may still save), then closes the service and the store.</summary>
     public void Dispose()
     {
         Host.Hooks.Remove(FramePhase.FrameEnd, UpdateAudio);
+        Host.Shutdown();
         Host.Dispose();
+        Game?.Dispose();
     }
 
     private void UpdateAudio() => Audio.Update(Time.UnscaledDeltaTime);

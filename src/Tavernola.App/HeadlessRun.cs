@@ -16,7 +16,7 @@ public static class HeadlessRun
     public static int Run(AppOptions options)
     {
         var platform = new HeadlessPlatformServices { VersionText = AppVersion.Text };
-        using var session = GameSession.Start(GameSession.OpenDataFolder(options), platform, GameSession.CreateSpriteRegistry(), new SilentAudioBackend());
+        using var session = GameSession.Start(options, GameSession.OpenDataFolder(options), platform, GameSession.CreateSpriteRegistry(), new SilentAudioBackend(), withScreens: false);
         var host = session.Host;
         var clock = Stopwatch.StartNew();
         for (var frame = 0; !host.HasQuit && (options.Frames is not { } frames || frame < frames); frame++)

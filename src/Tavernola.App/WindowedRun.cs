@@ -28,7 +28,7 @@ public static class WindowedRun
 
         using var audioDevice = RaylibAudioDevice.Open();
         using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
-        using var session = GameSession.Start(data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend());
+        using var session = GameSession.Start(options, data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: true);
         foreach (var face in session.UI.Fonts.Faces)
         {
             window.Fonts.Preload(face);

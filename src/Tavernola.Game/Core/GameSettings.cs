@@ -1,0 +1,17 @@
+namespace Tavernola.Game.Core;
+
+/// <summary>What the app decides for this run and the game reads at start-up: where the connectivity probe goes, developer shortcuts, platform hooks.</summary>
+public sealed class GameSettings
+{
+    /// <summary>The service console address the connectivity check requests; null assumes the network is up.</summary>
+    public Uri? ConnectivityProbeUrl { get; set; }
+
+    /// <summary>Boot always leads to the saga map, even before the tutorial was finished.</summary>
+    public bool SkipTutorial { get; set; }
+
+    /// <summary>A scene to open instead of the tutorial or the saga map once start-up has finished (developer option).</summary>
+    public SceneType? StartScene { get; set; }
+
+    /// <summary>Opens the device's network settings; null where the platform has none (the settings button then does nothing).</summary>
+    public Action? OpenNetworkSettings { get; set; }
+}

@@ -1,0 +1,60 @@
+using Tavernola.Engine.Core;
+using Tavernola.Game.Core;
+using Tavernola.Game.Service;
+using Tavernola.Game.UI;
+
+namespace Tavernola.Game.Scenes;
+
+/// <summary>
+/// The first scene: the service receiver, the managers that live for the whole run, the loading screen (up from
+/// the first frame), the popup canvases, the start-up error screen and the start-up gate.
+/// </summary>
+public static class FirstScene
+{
+    public const string MainMusic = "sounds/music_main";
+    public const string MachineMusic = "sounds/music_machine";
+    public const string EffectsFolder = "sounds";
+
+    public static void Build()
+    {
+        var settings = GameServices.Settings;
+        var receiver = new GameObject(Kestrune.ReceiverObjectName).AddComponent<Kestrune>();
+        receiver.initializeOnAwake = false;
+
+        Manager<SaveDataManager>();
+        Manager<ServerTime>();
+        Manager<LocalizationManager>();
+        BuildSound();
+        PopupCanvasBuilder.Build();
+
+        var loader = Manager<SceneLoader>();
+        loader.loadingCanvas = LoadingScreenBuilder.Build();
+        loader.skipTutorial = settings.SkipTutorial;
+        loader.startSceneOverride = settings.StartScene;
+
+        var check = Manager<NetworkConnectionCheck>();
+        check.popup = NetworkPopupBuilder.Build();
+        check.consoleEndpoint = settings.ConnectivityProbeUrl;
+
+        var gate = new GameObject(nameof(PreBoot)).AddComponent<PreBoot>();
+        gate.kestrune = receiver;
+        gate.errorScreen = StartupErrorScreenBuilder.Build();
+    }
+
+    private static T Manager<T>()
+        where T : Behaviour, new() => new GameObject(typeof(T).Name).AddComponent<T>();
+
+    private static void BuildSound()
+    {
+        var sound = Manager<SoundManager>();
+        if (GameServices.Audio is not { } audio)
+        {
+            return;
+        }
+
+        sound.musicLoopSource = audio;
+        sound.mainBgMusic = audio.GetClip(MainMusic);
+        sound.machineBgMusic = audio.GetClip(MachineMusic);
+        sound.audioClips = [.. audio.GetClips(EffectsFolder)];
+    }
+}

@@ -1,0 +1,23 @@
+using Tavernola.Engine.Core;
+using Tavernola.Game.Core;
+
+namespace Tavernola.Game.Scenes;
+
+/// <summary>Registers every scene of the game under its build index.</summary>
+public static class GameScenes
+{
+    public static void Register()
+    {
+        Register(SceneType.PreBoot, FirstScene.Build);
+        Register(SceneType.Boot, BootScene.Build);
+        Register(SceneType.TutorialMachine, () => ShellScene.Build(ShellSceneData.TutorialMachine));
+        Register(SceneType.SagaMap, () => ShellScene.Build(ShellSceneData.SagaMap));
+        Register(SceneType.Machine, () => ShellScene.Build(ShellSceneData.Machine));
+        Register(SceneType.GachaSpinner, () => ShellScene.Build(ShellSceneData.Wheel));
+        Register(SceneType.Shop, () => ShellScene.Build(ShellSceneData.Shop));
+        Register(SceneType.Catalogue, () => ShellScene.Build(ShellSceneData.Catalogue));
+    }
+
+    /// <summary>Registers (or replaces) the builder of one scene; a later issue's scene takes over its shell this way.</summary>
+    public static void Register(SceneType scene, Action build) => SceneManager.Register((int)scene, scene.ToString(), _ => build());
+}
