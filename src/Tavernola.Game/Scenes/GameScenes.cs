@@ -13,7 +13,7 @@ public static class GameScenes
         Register(SceneType.TutorialMachine, () => ShellScene.Build(ShellSceneData.TutorialMachine));
         Register(SceneType.SagaMap, () => ShellScene.Build(ShellSceneData.SagaMap));
         Register(SceneType.Machine, () => ShellScene.Build(ShellSceneData.Machine));
-        Register(SceneType.GachaSpinner, () => ShellScene.Build(ShellSceneData.Wheel));
+        Register(SceneType.GachaSpinner, WheelScene.Build);
         Register(SceneType.Shop, () => ShellScene.Build(ShellSceneData.Shop));
         Register(SceneType.Catalogue, () => ShellScene.Build(ShellSceneData.Catalogue));
     }
