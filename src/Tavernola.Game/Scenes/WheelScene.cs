@@ -183,12 +183,12 @@ public static class WheelScene
             var size = i < 2 ? NearCloudSize : FarCloudSize;
             var cloud = SceneKit.Box(canvas, "Cloud" + i, Vector2.Zero, size, new Vector2(0f, CloudHeights[i]));
             cloud.Pivot = new Vector2(0f, 0.5f);
-            SceneKit.Picture(cloud, CloudBankSprite);
+            SceneKit.Picture(cloud, CloudBankSprite).RaycastTarget = false;
             menu.clouds[i] = cloud;
         }
 
         var front = SceneKit.Box(canvas, "CloudsFront", BottomCentre, FrontCloudSize);
-        SceneKit.Picture(front, CloudBankSprite);
+        SceneKit.Picture(front, CloudBankSprite).RaycastTarget = false;
         menu.cloudsFront = front;
     }
 
