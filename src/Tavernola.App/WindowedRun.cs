@@ -15,6 +15,9 @@ public static class WindowedRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplayExitCode = 1;
 
+    /// <summary>Exit code when the screenshot asked for could not be written.</summary>
+    public const int ScreenshotFailedExitCode = 3;
+
     public static int Run(AppOptions options)
     {
         var data = GameSession.OpenDataFolder(options);
@@ -35,7 +38,7 @@ public static class WindowedRun
         }
 
         RunFrames(window, session, options);
-        return 0;
+        return window.FailedCaptures > 0 ? ScreenshotFailedExitCode : 0;
     }
 
     private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options)

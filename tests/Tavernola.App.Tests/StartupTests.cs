@@ -41,6 +41,15 @@ public sealed class StartupTests : IDisposable
         Assert.Equal((540, 960), (BigEndian(header[16..20]), BigEndian(header[20..24])));
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        var (exitCode, lines) = AppProcess.Run(new Dictionary<string, string?>(), "--frames", "3", "--screenshot", "/proc/no-such-folder/shot.png", "--data-dir", dataFolder);
+
+        Assert.Equal(WindowedRun.ScreenshotFailedExitCode, exitCode);
+        Assert.Contains(lines, line => line.Contains("Screenshot could not be written", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_mistyped_option_exits_2_and_shows_the_usage()
     {

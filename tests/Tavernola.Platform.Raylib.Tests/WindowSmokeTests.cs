@@ -5,6 +5,7 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Rendering;
 using Tavernola.Platform.Raylib.Input;
+using Tavernola.Platform.Raylib.Services;
 using Tavernola.Platform.Raylib.Window;
 
 namespace Tavernola.Platform.Raylib.Tests;
@@ -78,6 +79,26 @@ public sealed class WindowSmokeTests : IDisposable
         var shot = ScreenshotStatistics.Read(screenshot);
         Assert.Equal((960, 960), (shot.Width, shot.Height));
         Assert.Equal(540.0 / 960.0, shot.WhiteShare, 2);
+    }
+
+    [WindowFact]
+    public void Platform_services_report_the_letterboxed_screen_and_keep_clipboard_text()
+    {
+        using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, _ => null, out var problem);
+        Assert.True(window != null, problem);
+        var services = new RaylibPlatformServices(window, "1.2.3");
+
+        services.ClipboardText = "user | 42-Ж";
+        window.BeginFrame();
+        window.Present(new DrawList());
+
+        Assert.Equal("user | 42-Ж", services.ClipboardText);
+        Assert.Equal(new Vector2(540f, 960f), services.ScreenSize);
+        Assert.Equal(new RectF(0f, 0f, 540f, 960f), services.SafeArea);
+        Assert.Equal("1.2.3", services.VersionText);
+        Assert.False(services.OpenUrl("file:///etc/passwd"));
+        services.Quit();
+        Assert.True(window.ShouldClose);
     }
 
     private static void RunFrames(RaylibWindow window, FontFace font, string screenshot)

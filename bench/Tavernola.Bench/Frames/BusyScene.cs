@@ -11,13 +11,8 @@ namespace Tavernola.Bench.Frames;
 /// </summary>
 internal sealed class BusyScene
 {
-    public const int SpriteCount = 2000;
-    public const int LabelCount = 300;
-
-    private static readonly string[] Texts =
-    [
-        "Coins 12,345", "SPIN ×3", "Größe übermäßig", "Съешь ещё", "Ação órgão", "¡Añade!", "Œuvre — déjà", "₺ 9,99 €",
-    ];
+    public const int SpriteCount = BusyUiScene.ImageCount;
+    public const int LabelCount = BusyUiScene.LabelCount;
 
     private readonly string[] textures;
     private readonly FontFace font;
@@ -31,7 +26,7 @@ internal sealed class BusyScene
         for (var i = 0; i < LabelCount; i++)
         {
             labels[i] = new TextLayout();
-            labels[i].Layout(Texts[i % Texts.Length], new TextSettings(font, 22f, new Vector2(400f, 40f)) { Wrap = false });
+            labels[i].Layout(BusyUiScene.Texts[i % BusyUiScene.Texts.Length], new TextSettings(font, 22f, new Vector2(400f, 40f)) { Wrap = false });
         }
     }
 

@@ -1,19 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Tavernola.Engine.Input;
 using Tavernola.Engine.Rendering;
 using Tavernola.Engine.Rendering.Fonts;
-using Tavernola.Platform.Raylib.Input;
+using Tavernola.Engine.Resources;
 using Tavernola.Platform.Raylib.Window;
 using static Raylib_cs.Raylib;
 
 namespace Tavernola.Bench.Frames;
 
 /// <summary>
-/// Opens the real window unthrottled, draws <see cref="BusyScene"/> and reports the mean and tail frame times
-/// and the bytes the main thread allocates per steady-state frame.
-/// Usage: frames [--frames N] [--warmup N].
+/// Opens the real window unthrottled, runs a crowded screen (2,000 sprites, 300 labels) and reports the mean and
+/// tail frame times and the bytes the main thread allocates per steady-state frame. By default every frame is a
+/// whole engine frame over real UI objects; --draw-list measures the renderer alone.
+/// Usage: frames [--draw-list] [--frames N] [--warmup N] [--screenshot FILE].
 /// </summary>
 public static class FrameHarness
 {
@@ -23,11 +23,12 @@ public static class FrameHarness
     {
         var frames = Option(args, "--frames", 600);
         var warmup = Option(args, "--warmup", 120);
-        var folder = Directory.CreateTempSubdirectory("tavernola-frames-").FullName;
+        var assets = Directory.CreateTempSubdirectory("tavernola-frames-").FullName;
         try
         {
-            var textures = WriteTextures(folder);
-            using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, path => Path.Combine(folder, path + ".png"), out var problem);
+            var spritePaths = WriteTextures(Path.Combine(assets, "_SPRITES", "BENCH"));
+            var sprites = new SpriteRegistry(assets);
+            using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, path => sprites.TryGet(path, out var sprite) ? sprite.FilePath : null, out var problem);
             if (window == null)
             {
                 Console.Error.WriteLine(problem);
@@ -35,35 +36,46 @@ public static class FrameHarness
             }
 
             var font = LoadFont();
-            var scene = new BusyScene(textures, font);
-            Measure(window, scene, font, warmup, frames);
+            window.Fonts.Preload(font);
+            var screenshot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+            if (args.Contains("--draw-list"))
+            {
+                Measure(window, new DrawListOnlyFrame(spritePaths, font), warmup, frames, screenshot);
+            }
+            else
+            {
+                using var engine = new EngineFrame(sprites, spritePaths, font);
+                Measure(window, engine, warmup, frames, screenshot);
+            }
+
             return 0;
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(assets, recursive: true);
         }
     }
 
-    private static void Measure(RaylibWindow window, BusyScene scene, FontFace font, int warmup, int frames)
+    private static void Measure(RaylibWindow window, IBenchFrame source, int warmup, int frames, string? screenshot)
     {
-        var list = new DrawList();
-        var input = new InputState();
-        var feed = new RaylibInputFeed();
         var times = new double[frames];
         var buildTimes = new double[frames];
         var renderTimes = new double[frames];
-        window.Fonts.Preload(font);
         long allocatedBefore = 0;
         var collectionsBefore = 0;
         var frame = 0;
         var measured = -1;
+        DrawList list = new();
         while (measured < frames && !window.ShouldClose)
         {
             var start = Stopwatch.GetTimestamp();
             window.BeginFrame();
-            feed.Feed(input, window.Viewport);
-            scene.Build(list, frame / 60f);
+            list = source.Run(window, frame / 60f);
+            if (screenshot != null && measured == frames - 1)
+            {
+                window.CaptureNextFrame(screenshot);
+            }
+
             var built = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             window.Present(list);
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -89,22 +101,26 @@ public static class FrameHarness
         Array.Sort(times);
         var invariant = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(invariant,
-            $"Frame harness: {BusyScene.SpriteCount} sprites, {BusyScene.LabelCount} labels, {list.Commands.Length} commands, {window.SpritesDrawn} sprites drawn, {GetScreenWidth()}x{GetScreenHeight()}"));
+            $"Frame harness, {source.Description}: {list.Commands.Length} draw commands, {window.SpritesDrawn} sprites drawn, window {GetScreenWidth()}x{GetScreenHeight()}"));
         Console.WriteLine(string.Create(invariant,
-            $"Frames measured: {frames} after {warmup} warm-up; mean {times.Average():F2} ms, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms, max {times[^1]:F2} ms; of which input and draw-list building {buildTimes.Average():F3} ms, draw-list rendering {renderTimes.Average():F2} ms, the rest is the buffer swap (software GL under Xvfb)"));
+            $"Frames measured: {frames} after {warmup} warm-up; mean {times.Average():F2} ms, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms, max {times[^1]:F2} ms"));
+        Console.WriteLine(string.Create(invariant,
+            $"Per frame: input and frame work {buildTimes.Average():F2} ms, draw-list rendering {renderTimes.Average():F2} ms, the rest is the buffer swap (software GL under Xvfb)"));
         Console.WriteLine(string.Create(invariant,
             $"Allocated on the main thread: {(double)allocated / frames:F1} B per frame ({allocated} B in all), gen-0 collections: {collections}"));
     }
 
+    /// <summary>Writes eight 64×64 sprites into <paramref name="folder"/> and returns their resource paths.</summary>
     private static string[] WriteTextures(string folder)
     {
+        Directory.CreateDirectory(folder);
         Color[] colors = [Color.Orange, Color.SkyBlue, Color.Lime, Color.Pink, Color.Gold, Color.Violet, Color.Beige, Color.Maroon];
         var names = new string[colors.Length];
         for (var i = 0; i < colors.Length; i++)
         {
-            names[i] = $"sprite{i}";
+            names[i] = $"_SPRITES/BENCH/sprite{i}";
             var image = GenImageGradientRadial(64, 64, 0.3f, colors[i], Color.DarkBlue);
-            _ = ExportImage(image, Path.Combine(folder, names[i] + ".png"));
+            _ = ExportImage(image, Path.Combine(folder, $"sprite{i}.png"));
             UnloadImage(image);
         }
 

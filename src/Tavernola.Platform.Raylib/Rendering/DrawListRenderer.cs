@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tavernola.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -82,12 +83,12 @@ public sealed class DrawListRenderer
             return;
         }
 
-        Texture2D texture;
+        TextureRegion region;
         if (quad.Texture == null)
         {
-            texture = GetShapesTexture();
+            region = new TextureRegion(GetShapesTexture(), 0f, 0f);
         }
-        else if (!textures.TryGet(quad.Texture, out texture))
+        else if (!textures.TryGet(quad.Texture, out region))
         {
             return;
         }
@@ -98,15 +99,23 @@ public sealed class DrawListRenderer
         {
             // A plain rectangle samples the middle of raylib's white shapes texture.
             var white = GetShapesTextureRectangle();
-            var middle = new System.Numerics.Vector2(white.X + (white.Width / 2f), white.Y + (white.Height / 2f));
+            var middle = new Vector2(white.X + (white.Width / 2f), white.Y + (white.Height / 2f));
             for (var i = 0; i < count; i++)
             {
                 vertices[i] = vertices[i] with { TexCoord = middle };
             }
         }
+        else if (region.OffsetX != 0f || region.OffsetY != 0f)
+        {
+            var offset = new Vector2(region.OffsetX, region.OffsetY);
+            for (var i = 0; i < count; i++)
+            {
+                vertices[i] = vertices[i] with { TexCoord = vertices[i].TexCoord + offset };
+            }
+        }
 
         SetBlend(quad.Blend);
-        TriangleBatch.Draw(texture, vertices[..count], quad.Tint, transform);
+        TriangleBatch.Draw(region.Texture, vertices[..count], quad.Tint, transform);
         SpritesDrawn++;
     }
 

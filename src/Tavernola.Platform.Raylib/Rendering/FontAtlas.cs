@@ -45,7 +45,7 @@ public sealed class FontAtlas : IDisposable
 
         Rectangle* rects = null;
         var image = GenImageFontAtlas(infos, &rects, codepoints.Length, pixelHeight, Padding, 1);
-        ImageAlphaPremultiply(&image);
+        image = PremultiplyWhite(image);
         var placed = new Dictionary<int, AtlasGlyph>(codepoints.Length);
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -57,6 +57,27 @@ public sealed class FontAtlas : IDisposable
         UnloadFontData(infos, codepoints.Length);
         MemFree(rects);
         return new RasterizedFont(pixelHeight, image, placed);
+    }
+
+    /// <summary>
+    /// The atlas is white with coverage in alpha (gray and alpha bytes); premultiplied, gray becomes the coverage
+    /// too. Done in place to keep two bytes a pixel, where raylib's own premultiply would widen it to four.
+    /// </summary>
+    private static unsafe Image PremultiplyWhite(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            ImageAlphaPremultiply(&image);
+            return image;
+        }
+
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = pixels[i + 1];
+        }
+
+        return image;
     }
 
     /// <summary>Uploads a rasterized font. Main thread only; the CPU image is released.</summary>

@@ -11,6 +11,7 @@ namespace Tavernola.Platform.Raylib.Rendering;
 /// the upload runs on the main thread, in <see cref="UploadDecoded"/> at the start of a frame, so a new sprite
 /// costs the frame loop one upload and never a disk read. Until then the sprite is simply not drawn. A sprite
 /// without a usable image is drawn with a magenta checkerboard, so missing art shows instead of vanishing.
+/// Small sprites are put on shared <see cref="SpriteAtlas"/> pages, so different sprites batch together.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -18,9 +19,10 @@ public sealed class TextureCache : IDisposable
 
     private readonly Func<string, string?> resolveFile;
 
-    /// <summary>Texture id 0 marks one that is still decoding.</summary>
-    private readonly Dictionary<string, Texture2D> entries = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(string Path, Image Image)> decoded = new();
+    /// <summary>A region without a texture marks one that is still decoding.</summary>
+    private readonly Dictionary<string, TextureRegion> entries = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(string Path, Image Image, bool Padded)> decoded = new();
+    private readonly SpriteAtlas atlas = new();
     private Texture2D placeholder;
 
     /// <param name="resolveFile">Maps a resource path to its image file, or null when there is none.</param>
@@ -32,16 +34,16 @@ public sealed class TextureCache : IDisposable
     /// <summary>Textures requested but not yet uploaded.</summary>
     public int PendingCount { get; private set; }
 
-    /// <summary>The texture for <paramref name="resourcePath"/> when it is on the GPU; starts loading it otherwise.</summary>
-    public bool TryGet(string resourcePath, out Texture2D texture)
+    /// <summary>Where the sprite at <paramref name="resourcePath"/> is on the GPU, once it is there; starts loading it otherwise.</summary>
+    public bool TryGet(string resourcePath, out TextureRegion region)
     {
-        if (entries.TryGetValue(resourcePath, out texture))
+        if (entries.TryGetValue(resourcePath, out region))
         {
-            return texture.Id != 0;
+            return region.IsReady;
         }
 
         Request(resourcePath);
-        texture = default;
+        region = default;
         return false;
     }
 
@@ -56,7 +58,7 @@ public sealed class TextureCache : IDisposable
         var file = resolveFile(resourcePath);
         if (file == null)
         {
-            entries[resourcePath] = Placeholder();
+            entries[resourcePath] = new TextureRegion(Placeholder(), 0f, 0f);
             Log.Warn($"Texture \"{resourcePath}\" has no image file; a placeholder is drawn");
             return;
         }
@@ -74,18 +76,16 @@ public sealed class TextureCache : IDisposable
             PendingCount--;
             if (!IsImageValid(item.Image))
             {
-                entries[item.Path] = Placeholder();
+                entries[item.Path] = new TextureRegion(Placeholder(), 0f, 0f);
                 Log.Warn($"Texture \"{item.Path}\" could not be decoded; a placeholder is drawn");
                 continue;
             }
 
-            var texture = LoadTextureFromImage(item.Image);
+            entries[item.Path] = item.Padded ? atlas.Add(item.Image) : OwnTexture(item.Image);
             UnloadImage(item.Image);
-            GenTextureMipmaps(ref texture);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            entries[item.Path] = texture;
         }
+
+        atlas.RefreshMipmaps();
     }
 
     public void Dispose()
@@ -95,20 +95,30 @@ public sealed class TextureCache : IDisposable
             UnloadImage(item.Image);
         }
 
-        foreach (var texture in entries.Values)
+        foreach (var region in entries.Values)
         {
-            if (texture.Id != 0 && texture.Id != placeholder.Id)
+            if (region.IsReady && region.Texture.Id != placeholder.Id && !atlas.IsPage(region.Texture))
             {
-                UnloadTexture(texture);
+                UnloadTexture(region.Texture);
             }
         }
 
+        atlas.Dispose();
         if (placeholder.Id != 0)
         {
             UnloadTexture(placeholder);
         }
 
         entries.Clear();
+    }
+
+    private static TextureRegion OwnTexture(Image image)
+    {
+        var texture = LoadTextureFromImage(image);
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return new TextureRegion(texture, 0f, 0f);
     }
 
     private Texture2D Placeholder()
@@ -126,6 +136,7 @@ public sealed class TextureCache : IDisposable
     private void Decode(string resourcePath, string file)
     {
         Image image = default;
+        var padded = false;
         try
         {
             var bytes = File.ReadAllBytes(file);
@@ -133,6 +144,12 @@ public sealed class TextureCache : IDisposable
             if (IsImageValid(image))
             {
                 ImageAlphaPremultiply(ref image);
+                if (SpriteAtlas.Fits(image.Width, image.Height))
+                {
+                    var grown = ImagePadding.Extrude(image, SpriteAtlas.Padding);
+                    UnloadImage(image);
+                    (image, padded) = (grown, true);
+                }
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -140,6 +157,6 @@ public sealed class TextureCache : IDisposable
             Log.Warn($"Texture \"{resourcePath}\" could not be read: {exception.Message}");
         }
 
-        decoded.Enqueue((resourcePath, image));
+        decoded.Enqueue((resourcePath, image, padded));
     }
 }

@@ -41,6 +41,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Main-thread time the last frame spent walking its draw list into raylib's batches (before the buffer swap).</summary>
     public double LastRenderMilliseconds { get; private set; }
 
+    /// <summary>Screenshots asked for with <see cref="CaptureNextFrame"/> that could not be written.</summary>
+    public int FailedCaptures { get; private set; }
+
     /// <summary>Sprites drawn in the last presented frame.</summary>
     public int SpritesDrawn => renderer.SpritesDrawn;
 
@@ -66,7 +69,8 @@ public sealed class RaylibWindow : IDisposable
 
         // Our own log reports what matters (missing files, no display, no sound); raylib's warnings would only add noise.
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Unthrottled runs (benchmarks) must not wait for the monitor either.
+        SetConfigFlags(settings.TargetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         InitWindow(settings.Width, settings.Height, settings.Title);
         if (!IsWindowReady())
         {
@@ -109,7 +113,7 @@ public sealed class RaylibWindow : IDisposable
         LastRenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (screenshotPath != null)
         {
-            WriteScreenshot(screenshotPath);
+            FailedCaptures += WriteScreenshot(screenshotPath) ? 0 : 1;
             screenshotPath = null;
         }
 
@@ -125,13 +129,22 @@ public sealed class RaylibWindow : IDisposable
 
     private void UpdateViewport() => Viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
-    private static void WriteScreenshot(string path)
+    private static bool WriteScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {full}: {exception.Message}");
+            return false;
+        }
+
         var image = LoadImageFromScreen();
-        var written = ExportImage(image, full);
+        bool written = ExportImage(image, full);
         UnloadImage(image);
         if (written)
         {
@@ -141,5 +154,7 @@ public sealed class RaylibWindow : IDisposable
         {
             Log.Error($"Screenshot could not be written to {full}");
         }
+
+        return written;
     }
 }

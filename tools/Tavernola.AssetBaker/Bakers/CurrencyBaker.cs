@@ -34,9 +34,10 @@ public static class CurrencyBaker
     }
 
     /// <summary>Small piles are drawn larger so every size fills its tile; the pile itself shows the amount.</summary>
-    private static void FitPile(SKCanvas canvas, int level, float[] scales)
+    private static void FitPile(SKCanvas canvas, int level, float[] scales, float pivotY)
     {
-        canvas.Scale(scales[level], scales[level], 100, 120);
+        canvas.Save();
+        canvas.Scale(scales[level], scales[level], 100, pivotY);
     }
 
     private static void DrawEnergy(SKCanvas canvas)
@@ -90,7 +91,7 @@ public static class CurrencyBaker
 
     private static void DrawCoinPile(SKCanvas canvas, int level, Emoji emoji)
     {
-        FitPile(canvas, level, [1.4f, 1.25f, 1.12f, 1f]);
+        FitPile(canvas, level, [1.4f, 1.25f, 1.12f, 1f], 180);
         if (level >= 2)
         {
             Toon.Glow(canvas, 100, 100, 100, Pieces.GoldLight.WithAlpha((byte)(90 + (level * 40))));
@@ -118,6 +119,7 @@ public static class CurrencyBaker
             Pieces.Coin(canvas, level == 3 ? 100 : 150, level == 3 ? 150 : 150, 26);
         }
 
+        canvas.Restore();
         Toon.Twinkle(canvas, 40, 40, 12 + (level * 3), SKColors.White);
         if (level >= 2)
         {
@@ -127,7 +129,7 @@ public static class CurrencyBaker
 
     private static void DrawGemPile(SKCanvas canvas, int level)
     {
-        FitPile(canvas, level, [1.4f, 1.25f, 1.12f, 1f]);
+        FitPile(canvas, level, [1.4f, 1.25f, 1.12f, 1f], 108);
         if (level >= 2)
         {
             Toon.Glow(canvas, 100, 105, 100, Pieces.GemLight.WithAlpha((byte)(100 + (level * 40))));
@@ -145,13 +147,14 @@ public static class CurrencyBaker
             Pieces.Gem(canvas, SKRect.Create(x - (s / 2), y - (s / 2), s, s * 0.92f), Pieces.GemLight, Pieces.GemDark);
         }
 
+        canvas.Restore();
         Toon.Twinkle(canvas, 42, 46, 12 + (level * 3), SKColors.White);
-        Toon.Twinkle(canvas, 166, 64, 9 + (level * 2), SKColors.White);
+        Toon.Twinkle(canvas, 164, 64, 9 + (level * 2), SKColors.White);
     }
 
     private static void DrawBoltPile(SKCanvas canvas, int level)
     {
-        FitPile(canvas, level, [1.3f, 1f, 0.95f, 0.9f]);
+        FitPile(canvas, level, [1.3f, 1f, 0.95f, 0.9f], 104);
         if (level >= 2)
         {
             Toon.Glow(canvas, 100, 100, 100, Ink.Hex("#D7B8FF").WithAlpha((byte)(100 + (level * 40))));
@@ -171,6 +174,7 @@ public static class CurrencyBaker
             Pieces.Bolt(canvas, new SKRect(x - (r * 0.52f), y - (r * 0.76f), x + (r * 0.52f), y + (r * 0.76f)), shadow: false);
         }
 
+        canvas.Restore();
         Toon.Twinkle(canvas, 40, 44, 12 + (level * 3), SKColors.White);
     }
 }

@@ -28,8 +28,8 @@ public static class HostBaker
     private static readonly Pose[] Poses =
     [
         new(new(92, 360), new(150, 380), new(300, 250), new(292, 180), false, 0),
-        new(new(60, 280), new(18, 250), new(270, 360), new(214, 380), false, -6),
-        new(new(90, 360), new(146, 380), new(300, 280), new(342, 250), false, 6),
+        new(new(66, 282), new(32, 254), new(270, 360), new(214, 380), false, -6),
+        new(new(90, 360), new(146, 380), new(294, 282), new(328, 254), false, 6),
         new(new(70, 240), new(64, 160), new(290, 240), new(296, 160), true, 0),
         new(new(92, 360), new(150, 380), new(282, 320), new(214, 258), false, 4),
     ];

@@ -24,7 +24,7 @@ public static class JackpotBaker
 
     private static void DrawBanner(SKCanvas canvas, SKColor light, SKColor dark, int stars)
     {
-        Toon.Glow(canvas, 450, 210, 330, Pieces.GoldLight.WithAlpha(150));
+        Toon.Glow(canvas, 450, 210, 205, Pieces.GoldLight.WithAlpha(150));
         using (var tails = Shapes.RibbonBand(new SKRect(40, 200, 860, 300), 44))
         {
             Toon.Fill(canvas, tails, Ink.Darken(light, 0.15f), Ink.Darken(dark, 0.3f), gloss: false);

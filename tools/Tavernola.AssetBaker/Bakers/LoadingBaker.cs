@@ -29,9 +29,9 @@ public static class LoadingBaker
         }
 
         lettering.Draw(canvas, "Tavernola", 450, 264, 132, Ink.Hex("#FFFBE6"), Ink.Hex("#FFD36B"), Ink.Hex("#6A2418"), 9);
-        emoji.Draw(canvas, "🍕", new SKRect(40, 20, 170, 150), rotation: -18);
-        emoji.Draw(canvas, "🍔", new SKRect(735, 18, 865, 148), rotation: 14);
-        emoji.Draw(canvas, "🧁", new SKRect(385, 0, 515, 120));
+        emoji.Draw(canvas, "🍕", new SKRect(52, 30, 172, 150), rotation: -18);
+        emoji.Draw(canvas, "🍔", new SKRect(730, 28, 850, 148), rotation: 14);
+        emoji.Draw(canvas, "🧁", new SKRect(390, 8, 510, 120));
         Pieces.Coin(canvas, 120, 330, 38);
         Pieces.Coin(canvas, 790, 336, 34);
         Toon.Twinkle(canvas, 250, 80, 20, SKColors.White);

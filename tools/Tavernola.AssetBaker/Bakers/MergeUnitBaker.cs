@@ -45,17 +45,17 @@ public static class MergeUnitBaker
         var pips = ((value - 1) % 3) + 1;
         var (light, dark) = Tiers[tier];
         var cx = size * 0.49f;
-        var cy = size * 0.47f;
-        var r = size * (0.33f + (0.0085f * (value - 1)));
+        var cy = size * 0.475f;
+        var r = size * (0.33f + (0.0075f * (value - 1)));
 
         if (tier >= 2)
         {
-            Toon.Glow(canvas, cx, cy, r * 1.3f, light.WithAlpha((byte)(110 + (tier * 25))));
+            Toon.Glow(canvas, cx, cy, MathF.Min(r * 1.3f, size * 0.49f), light.WithAlpha((byte)(110 + (tier * 25))));
         }
 
         if (tier >= 4)
         {
-            DrawRays(canvas, cx, cy, r * 1.22f, light);
+            DrawRays(canvas, cx, cy, size * 0.48f, light);
         }
 
         using (var rim = Shapes.Circle(cx, cy, r))
@@ -81,8 +81,8 @@ public static class MergeUnitBaker
         {
             var a = (-150f + (i * 52f)) * MathF.PI / 180f;
             var spark = 7f + (tier * 1.5f);
-            var sx = Math.Clamp(cx + (r * 1.04f * MathF.Cos(a)), spark, size - spark);
-            var sy = Math.Clamp(cy + (r * 1.04f * MathF.Sin(a)), spark, size - spark);
+            var sx = Math.Clamp(cx + (r * 1.04f * MathF.Cos(a)), spark + 3, size - spark - 3);
+            var sy = Math.Clamp(cy + (r * 1.04f * MathF.Sin(a)), spark + 3, size - spark - 3);
             Toon.Twinkle(canvas, sx, sy, spark, SKColors.White);
         }
 

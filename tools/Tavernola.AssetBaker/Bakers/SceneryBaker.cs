@@ -20,7 +20,7 @@ public static class SceneryBaker
         store.Bake(folder + "tree_round", 200, 240, DrawRoundTree);
         store.Bake(folder + "tree_pine", 160, 240, DrawPine);
         store.Bake(folder + "bush", 140, 100, c => DrawBush(c, 70, 60, 1f));
-        store.Bake(folder + "flowers", 120, 80, DrawFlowers);
+        store.Bake(folder + "flowers", 120, 96, DrawFlowers);
         store.Bake(folder + "rock", 120, 90, c =>
         {
             using var rock = Shapes.Polygon(new(14, 76), new(24, 34), new(56, 14), new(92, 24), new(108, 70), new(70, 82));

@@ -133,7 +133,7 @@ public static class SlotBaker
         var dx = last.X - first.X;
         var dy = last.Y - first.Y;
         var length = MathF.Sqrt((dx * dx) + (dy * dy));
-        var reach = 100f / length;
+        var reach = 70f / length;
         using var path = new SKPath();
         path.MoveTo(first.X - (dx * reach), first.Y - (dy * reach));
         path.LineTo(last.X + (dx * reach), last.Y + (dy * reach));

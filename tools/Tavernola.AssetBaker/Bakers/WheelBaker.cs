@@ -133,12 +133,12 @@ public static class WheelBaker
     private static void DrawCloudBank(SKCanvas canvas)
     {
         using var cloud = new SKPath();
-        foreach (var (x, y, r) in new[] { (90f, 220f, 90f), (220f, 160f, 120f), (380f, 140f, 130f), (530f, 170f, 115f), (650f, 230f, 80f) })
+        foreach (var (x, y, r) in new[] { (104f, 224f, 88f), (224f, 164f, 118f), (380f, 146f, 128f), (530f, 172f, 112f), (626f, 232f, 80f) })
         {
             cloud.AddCircle(x, y, r);
         }
 
-        cloud.AddRoundRect(new SKRect(20, 200, 700, 330), 60, 60);
+        cloud.AddRoundRect(new SKRect(24, 200, 690, 330), 60, 60);
         using var merged = cloud.Simplify() ?? cloud;
         Toon.Fill(canvas, merged, SKColors.White, Ink.Hex("#DCEBFA"), outline: false);
     }

@@ -1,0 +1,13 @@
+using Tavernola.Engine.Rendering;
+using Tavernola.Platform.Raylib.Window;
+
+namespace Tavernola.Bench.Frames;
+
+/// <summary>One way of producing a frame's draw list for the harness to present.</summary>
+internal interface IBenchFrame
+{
+    string Description { get; }
+
+    /// <summary>Reads the window's input, runs the frame's work and returns what to draw.</summary>
+    DrawList Run(RaylibWindow window, float time);
+}
