@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Engine.UI.Layout;
+using Tavernola.Game.Core;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
 
@@ -21,6 +22,7 @@ public static class GachaRewardChancesPopupBuilder
     public const string GoToWheelName = "GoToWheel";
     public const int RowsPerWheel = 8;
     public const string TabOn = "_SPRITES/UI/tab_on";
+    public const string TabOff = "_SPRITES/UI/tab_off";
     public const string CloseSprite = "_SPRITES/UI/close";
     public const string Coin = "_SPRITES/CURRENCY/coin";
     public const string Diamond = "_SPRITES/CURRENCY/diamond";
@@ -48,9 +50,14 @@ public static class GachaRewardChancesPopupBuilder
         GameObject.Destroy(title.GetComponent<LocalizedText>());
         popup.title = title.GetComponent<Text>();
 
-        Tab(window, BasicTabName, "WHEEL_TITLE", new Vector2(-200f, -130f)).Clicked += () => popup.ShowRewardChances(GachaMenu.BasicWheel);
+        var basicTab = Tab(window, BasicTabName, "WHEEL_TITLE", new Vector2(-200f, -130f));
+        basicTab.Clicked += () => popup.ShowRewardChances(GachaMenu.BasicWheel);
         popup.premiumButton = Tab(window, PremiumTabName, "WHEEL_PREMIUM", new Vector2(200f, -130f));
         popup.premiumButton.Clicked += () => popup.ShowRewardChances(GachaMenu.PremiumWheel);
+        popup.basicTab = basicTab.GetComponent<Image>();
+        popup.premiumTab = popup.premiumButton.GetComponent<Image>();
+        popup.tabOn = GameServices.Sprite(TabOn);
+        popup.tabOff = GameServices.Sprite(TabOff);
         popup.baseGachaGroup = List(window, "BasicChances", popup.baseGachaInfoObjects).GameObject;
         popup.premiumGachaGroup = List(window, "PremiumChances", popup.premiumGachaInfoObjects).GameObject;
 
@@ -75,6 +82,7 @@ public static class GachaRewardChancesPopupBuilder
         var layout = list.Add<VerticalLayoutGroup>();
         layout.Padding = new Padding(20f, 20f, 10f, 10f);
         layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandHeight = false;
         for (var i = 0; i < RowsPerWheel; i++)

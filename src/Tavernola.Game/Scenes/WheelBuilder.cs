@@ -17,7 +17,7 @@ public static class WheelBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    public static T Build<T>(RectTransform canvas, string name, string wheelSprite, WheelEffects effects)
+    public static T Build<T>(RectTransform canvas, string name, string wheelSprite, string titleKey, WheelEffects effects)
         where T : GachaSpinnerWheel, new()
     {
         var root = SceneKit.Fill(canvas, name);
@@ -41,7 +41,20 @@ public static class WheelBuilder
         pointer.Pivot = PointerPivot;
         SceneKit.Picture(pointer, PointerSprite);
         wheel.confettiAnimation = effects.Confetti;
+        Title(root, titleKey);
         return wheel;
+    }
+
+    /// <summary>The wheel's name on a ribbon at the top; it fades with its wheel.</summary>
+    private static void Title(RectTransform root, string titleKey)
+    {
+        var ribbon = SceneKit.Box(root, "TitleRibbon", new Vector2(0.5f, 1f), RibbonSize, new Vector2(0f, RibbonY));
+        SceneKit.Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
+        var title = SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(ribbon, "Title", 40f), titleKey, 60f, Color.White, upperCase: true, font: SceneKit.TitleFont), 4f);
+        title.BestFit = true;
+        title.MinSize = 30f;
+        title.MaxSize = 60f;
+        title.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
     }
 
     private static GachaLight[] BuildLamps(RectTransform wheel)

@@ -29,8 +29,8 @@ public static class WheelScene
         menu.polePremium = Stand(canvas, "StandPremium", StandPremiumSprite, 0f);
 
         var effects = new WheelEffects();
-        var basic = WheelBuilder.Build<GachaSpinnerWheelBasic>(canvas, BasicWheelName, WheelBasicSprite, effects);
-        var premium = WheelBuilder.Build<GachaSpinnerWheelPremium>(canvas, PremiumWheelName, WheelPremiumSprite, effects);
+        var basic = WheelBuilder.Build<GachaSpinnerWheelBasic>(canvas, BasicWheelName, WheelBasicSprite, TitleKey, effects);
+        var premium = WheelBuilder.Build<GachaSpinnerWheelPremium>(canvas, PremiumWheelName, WheelPremiumSprite, PremiumTitleKey, effects);
         menu.gachaWheelBasic = basic;
         menu.gachaWheelPremium = premium;
         menu.gachaBasic = basic.GetComponent<CanvasGroup>();
@@ -38,15 +38,17 @@ public static class WheelScene
         menu.gachaPremium!.Alpha = 0f;
         menu.gachaPremium.BlocksRaycasts = false;
 
-        BuildTitle(canvas, menu);
+        menu.backButton = CornerButton(canvas, BackButtonName, MapIcon, new Vector2(0f, 1f), BackButtonPosition);
+        menu.backButton.Clicked += menu.GoBack;
         WheelSpinGroupBuilder.Build(canvas, menu, basic, premium);
         WheelSpinGroupBuilder.BuildBasicExtras(basic);
         BuildSwitchButtons(canvas, menu);
         BuildPrizeOverlay(canvas, basic, premium);
         BuildClouds(canvas, menu);
         premium.blocker = Blocker(canvas);
+        var odds = CornerButton(canvas, OddsButtonName, InfoIcon, Vector2.One, OddsButtonPosition);
         var chances = GachaRewardChancesPopupBuilder.Build(canvas, showGoToWheel: false);
-        CornerButton(canvas, OddsButtonName, InfoIcon, Vector2.One, OddsButtonPosition).Clicked += chances.ShowChancesPopup;
+        odds.Clicked += chances.ShowChancesPopup;
 
         foreach (var wheel in (GachaSpinnerWheel[])[basic, premium])
         {
@@ -57,11 +59,6 @@ public static class WheelScene
     private static void BuildSky(RectTransform canvas)
     {
         SceneKit.Tint(canvas, Sky);
-        var low = SceneKit.Fill(canvas, "SkyLow");
-        low.AnchorMax = new Vector2(1f, 0f);
-        low.SizeDelta = new Vector2(0f, SkyLowHeight);
-        low.Pivot = BottomCentre;
-        SceneKit.Tint(low, SkyLow.WithAlpha(0.6f));
         Drift(canvas, "DriftCloud", DriftCloudSprite, DriftCloudSize, DriftCloudY, DriftSeconds, 0.25f);
         Drift(canvas, "DriftCloudSmall", DriftCloudSmallSprite, DriftCloudSmallSize, DriftCloudSmallY, DriftSmallSeconds, 0.7f);
         var ground = SceneKit.Fill(canvas, "Ground");
@@ -105,19 +102,6 @@ public static class WheelScene
         var group = stand.Add<CanvasGroup>();
         group.Alpha = alpha;
         return group;
-    }
-
-    private static void BuildTitle(RectTransform canvas, GachaMenu menu)
-    {
-        var ribbon = SceneKit.Box(canvas, "TitleRibbon", new Vector2(0.5f, 1f), RibbonSize, new Vector2(0f, RibbonY));
-        SceneKit.Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
-        var title = SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(ribbon, "Title", 40f), TitleKey, 60f, Color.White, upperCase: true, font: SceneKit.TitleFont), 4f);
-        title.BestFit = true;
-        title.MinSize = 30f;
-        title.MaxSize = 60f;
-        title.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
-        menu.backButton = CornerButton(canvas, BackButtonName, MapIcon, new Vector2(0f, 1f), BackButtonPosition);
-        menu.backButton.Clicked += menu.GoBack;
     }
 
     private static Button CornerButton(RectTransform canvas, string name, string icon, Vector2 corner, Vector2 position)

@@ -50,15 +50,13 @@ public static class WheelSceneData
     public const string BackKey = "MENU_SAGA_MAP";
 
     public static readonly Color Sky = Color.FromHex("#F7B2D0");
-    public static readonly Color SkyLow = Color.FromHex("#E48BC0");
     public static readonly Color Ground = Color.FromHex("#A9559B");
     public static readonly Color PrizeDim = new(0.12f, 0.05f, 0.2f, 0.72f);
     public static readonly Color SlotText = Color.White;
     public static readonly Color RimText = Color.FromHex("#4A2E1F");
     public static readonly Color GodRaysTint = Color.FromHex("#FFF2B0");
 
-    public const float GroundHeight = 520f;
-    public const float SkyLowHeight = 900f;
+    public const float GroundHeight = 560f;
 
     /// <summary>The wheel's centre, measured from the canvas's bottom centre.</summary>
     public static readonly Vector2 WheelCentre = new(0f, 1060f);
@@ -108,7 +106,7 @@ public static class WheelSceneData
     public const float SwitchHiddenX = 600f;
 
     public static readonly Vector2 PrizeTitleSize = new(900f, 140f);
-    public const float PrizeTitleY = 1560f;
+    public const float PrizeTitleY = 1330f;
 
     public const int CloudCount = 8;
     public static readonly Vector2 NearCloudSize = new(560f, 280f);

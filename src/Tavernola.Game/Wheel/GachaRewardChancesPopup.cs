@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Service;
@@ -25,6 +26,12 @@ public sealed class GachaRewardChancesPopup : Popup
     public List<GachaRewardChance> premiumGachaInfoObjects = [];
     public Button? premiumButton;
     public int currentGacha;
+
+    /// <summary>The two tabs' pictures and the looks of the chosen and the other tab.</summary>
+    public Image? basicTab;
+    public Image? premiumTab;
+    public Sprite? tabOn;
+    public Sprite? tabOff;
 
     /// <summary>The stage whose basic wheel the rows show; −1 before the first showing.</summary>
     public int currentStage = -1;
@@ -53,6 +60,11 @@ public sealed class GachaRewardChancesPopup : Popup
 
         baseGachaGroup?.SetActive(gachaNr == GachaMenu.BasicWheel);
         premiumGachaGroup?.SetActive(gachaNr == GachaMenu.PremiumWheel);
+        if (basicTab != null && premiumTab != null)
+        {
+            basicTab.Sprite = gachaNr == GachaMenu.BasicWheel ? tabOn : tabOff;
+            premiumTab.Sprite = gachaNr == GachaMenu.PremiumWheel ? tabOn : tabOff;
+        }
     }
 
     public void GoToGachaScene()
