@@ -8,7 +8,8 @@ namespace Tavernola.Game.Meta;
 /// <summary>
 /// Rewarded videos asked for from code, with an action for a video watched to the end and one for a video closed
 /// early, and the availability flags of the three advertisement kinds. Awake: stays across scenes, pre-loads a
-/// reward video and follows the service's advertisement reports. OnDestroy: stops following them.
+/// reward video and follows the service's advertisement reports. OnDestroy: stops following them and forgets
+/// the availability.
 /// </summary>
 public sealed class AdManager : SingletonBehaviour<AdManager>
 {
@@ -47,8 +48,12 @@ public sealed class AdManager : SingletonBehaviour<AdManager>
         listenedTo.OnAdFinished += OnAdFinished;
     }
 
+    /// <summary>Without the manager nobody follows availability, so the flags fall back to unknown (false).</summary>
     protected override void OnInstanceDestroy()
     {
+        rewardedAvailable = false;
+        interstitialAvailable = false;
+        bannerAvailable = false;
         if (listenedTo != null)
         {
             listenedTo.OnAdAvailable -= OnAdAvailable;

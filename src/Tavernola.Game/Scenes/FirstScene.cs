@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Service;
 using Tavernola.Game.UI;
 
@@ -24,6 +25,7 @@ public static class FirstScene
         Manager<SaveDataManager>();
         Manager<ServerTime>();
         Manager<LocalizationManager>();
+        Manager<AdManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
 

@@ -136,7 +136,7 @@ public sealed partial class GachaSpinnerWheelBasic : GachaSpinnerWheel
         var cost = GetSpinCost();
         if (spinCostLabel != null)
         {
-            spinCostLabel.Content = cost.ToString(CultureInfo.InvariantCulture);
+            spinCostLabel.Content = cost >= 0 ? cost.ToString(CultureInfo.InvariantCulture) : "";
         }
 
         priceContainer?.SetActive(true);

@@ -9,6 +9,7 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Wheel;
@@ -19,7 +20,7 @@ namespace Tavernola.Game.Tests.Wheel;
 
 /// <summary>
 /// The lucky-wheel scene on a headless engine over the real local service (temp folder, fixed dice), with a
-/// device store, the texts, the store behind <see cref="IAPManager"/> and the saved stage level. Store results
+/// device store, the texts, the store behind <see cref="IAPManager"/>, the <see cref="AdManager"/> and the saved stage level. Store results
 /// and service answers are delivered on the main thread between frames.
 /// </summary>
 internal sealed class WheelHost : IDisposable
@@ -68,6 +69,7 @@ internal sealed class WheelHost : IDisposable
 
         Driver.Host.GetOrAddService<IStoreService>(_ => new SimulatedStore(Local.Store));
         new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();
+        new GameObject(nameof(AdManager)).AddComponent<AdManager>();
         new GameObject(nameof(SaveDataManager)).AddComponent<SaveDataManager>().data.stageProgress = new StageProgressData(stageLevel, 0);
         Assert.True(RunUntil(() => IAPManager.Instance!.iapInitialized), "the store did not start");
 
