@@ -30,8 +30,8 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
     public bool isPaused;
     public PlayerDataHelper.TransactionSequence? mergeEnergyTransaction;
 
-    /// <summary>Shown the first time a machine other than the first is entered (scene data).</summary>
-    public GameObject? newMachinePopup;
+    /// <summary>The host's welcome, shown the first time a machine other than the first is entered (scene data).</summary>
+    public QuickTooltipPopup? newMachinePopup;
 
     public const string NetworkPopupName = "NetworkLost";
 
@@ -210,6 +210,6 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         }
 
         LocalStore.SetInt(key, 1);
-        newMachinePopup?.SetActive(true);
+        newMachinePopup?.ShowPopup();
     }
 }

@@ -27,6 +27,9 @@ public static class MachineScene
     /// <summary>Above everything of the machine scene: the slot machine's out-of-spins offer.</summary>
     public const string PopupLayerName = "PopupLayer";
 
+    /// <summary>What the host says the first time a new machine opens.</summary>
+    public const string NewMachineTextKey = "WELCOME_TEXT";
+
     public static void Build()
     {
         var kit = MachineSceneKit.ForCurrentHost();
@@ -55,6 +58,10 @@ public static class MachineScene
         board.pointer = MachineBoardBuilder.BuildPointer(kit, canvas);
         board.MachineCanvas = canvas.GetComponent<Canvas>();
         HeaderBuilder.Build(canvas);
+        var welcome = popupLayer.Add<QuickTooltipPopup>();
+        welcome.toolTip = HostToolTipBuilder.Build(popupLayer);
+        welcome.locaKey = NewMachineTextKey;
+        game.newMachinePopup = welcome;
         popupLayer.SetAsLastSibling();
         var input = new GameObject("InputManager", canvas).AddComponent<InputManager>();
         input.canvas = board.MachineCanvas;
