@@ -19,13 +19,13 @@ public sealed record AppOptions
           --frames N         stop after N frames
           --screenshot FILE  write the window as a PNG after the last frame, then exit (default 120 frames)
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
-          --gallery          show the gallery of every widget
+          --gallery          start in the gallery of every widget
           --offline          start with the simulated network off (the network popup's settings button turns it on)
           --clock-offset T   move the server clock, e.g. 26h, 1d2h, -90m
           --reset            delete the saved data of the data folder before starting
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
-                             (win, cascade, mega, free, play)
+                             (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
           --help             show this text
         Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
         """;

@@ -1,4 +1,5 @@
 using Tavernola.App;
+using Tavernola.Game.Core;
 
 namespace Tavernola.App.Tests;
 
@@ -21,7 +22,31 @@ public sealed class AppOptionsTests
         Assert.Equal(new AppOptions { Gallery = true, Frames = 120, Headless = true }, options);
     }
 
+    [Fact]
+    public void Slot_preview_takes_its_comma_separated_script()
+    {
+        var options = AppOptions.Parse(["--slot-preview", "win, cascade,mega@5"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(["win", "cascade", "mega@5"], options!.SlotPreview);
+    }
+
+    [Fact]
+    public void Game_options_read_the_network_clock_reset_and_start_scene()
+    {
+        var options = AppOptions.Parse(["--offline", "--clock-offset", "-1d2h", "--reset", "--start-scene=4"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new AppOptions { Offline = true, ClockOffset = -TimeSpan.FromHours(26), Reset = true, StartScene = SceneType.Machine }, options);
+    }
+
     [Theory]
+    [InlineData("--slot-preview")]
+    [InlineData("--start-scene", "1")]
+    [InlineData("--start-scene", "8")]
+    [InlineData("--start-scene", "map")]
+    [InlineData("--clock-offset", "soon")]
+    [InlineData("--clock-offset")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]

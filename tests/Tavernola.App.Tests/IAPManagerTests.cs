@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
+using Tavernola.Engine.UI;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
+using Tavernola.Game.Slot;
 using Tavernola.LocalService;
 using Tavernola.LocalService.Simulators;
 
@@ -12,6 +14,7 @@ namespace Tavernola.App.Tests;
 [Collection(EngineStaticsCollection.Name)]
 public sealed class IAPManagerTests : IDisposable
 {
+    private const int Spins = (int)InGameCurrency.Spins;
     private const string UpsellProduct = IAPManager.prefix + "com.ostravi.tavernola_upsell_01";
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-iap-tests", Guid.NewGuid().ToString("N"));
     private readonly ConcurrentQueue<Action> mainThread = new();
@@ -63,6 +66,40 @@ public sealed class IAPManagerTests : IDisposable
         Restart();
 
         Assert.True(RunUntil(() => Tracked().Any(e => e.Name == "iapRestored")));
+    }
+
+    [Fact]
+    public void The_out_of_spins_offer_sells_the_rescue_pack_and_credits_its_spins()
+    {
+        var store = Start();
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null && Kestrune.Instance.PackagesObject.Packages.Count > 0));
+        new GameObject("Inventory").AddComponent<Inventory>();
+        var spins = Inventory.localSpins;
+        var canvas = RectTransform.Create("Canvas");
+        canvas.Add<Canvas>();
+        var offer = SlotMachineBuilder.Build(canvas, canvas, 0, null).NotEnoughSpinsPopup;
+        var finished = 0;
+        void OnFinished() => finished++;
+        NotEnoughSpinsPopup.OnIAPFinished += OnFinished;
+        try
+        {
+            offer.UpdatePopup();
+            offer.Open();
+            Assert.True(RunUntil(() => offer.isActive));
+            Assert.Equal("100x energy!", offer.amountLabel!.Content, ignoreCase: true);
+            Assert.Equal(store.GetPrice(UpsellProduct), offer.buyButtonLabel!.Content);
+
+            offer.OnBuy();
+            Assert.True(RunUntil(() => finished == 1 && !offer.isActive && Kestrune.Instance!.PlayerDataObject.Wallet!.GetCurrencyBalance(Spins) == spins + 100));
+        }
+        finally
+        {
+            NotEnoughSpinsPopup.OnIAPFinished -= OnFinished;
+        }
+
+        Assert.Equal(spins + 100, Inventory.localSpins);
+        Assert.Contains(Tracked(), e => e.Name == "iapPurchased");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Economy;
 using Tavernola.Game.Slot;
 using static Tavernola.Game.Slot.SlotType;
 
@@ -8,7 +9,7 @@ namespace Tavernola.App.Preview;
 
 /// <summary>
 /// Plays the preview's scripted spins: each named grid ("win", "cascade", "mega", "free") is put on the cells as
-/// they land, so a look at the window shows that case; "play" leaves the dice alone. "name@s" freezes the game s
+/// they land ("offer" empties the spins and taps, which opens the out-of-spins offer), so a look at the window shows that case; "play" leaves the dice alone. "name@s" freezes the game s
 /// seconds after the grid was put on the cells (the check starts 0.8 s later), so a screenshot catches that moment.
 /// </summary>
 internal sealed class SlotPreviewDirector : Behaviour
@@ -39,6 +40,14 @@ internal sealed class SlotPreviewDirector : Behaviour
             }
 
             var parts = step.Split('@');
+            if (parts[0] == "offer")
+            {
+                // Out of spins: the tap offers the rescue pack instead.
+                Inventory.localSpins = 0;
+                button.SpinSlots();
+                yield break;
+            }
+
             button.SpinSlots();
             yield return Wait.NextFrame;
             yield return Wait.Until(() => manager.spinSlots.TrueForAll(slot => !slot.isSpinning && slot.FlickerCount == SpinSlot.Flickers));

@@ -52,7 +52,6 @@ public static class SlotPreviewScene
 
         var header = BuildHeader(canvas, sprites, UISystem.For(host).Fonts);
         var parts = SlotMachineBuilder.Build(machineArea, canvas, 0, new PreviewHost());
-        header.SetAsLastSibling();
         parts.NotEnoughSpinsPopup.Transform.SetAsLastSibling();
 
         var director = new GameObject("PreviewDirector", canvas).AddComponent<SlotPreviewDirector>();

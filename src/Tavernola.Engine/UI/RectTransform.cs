@@ -23,6 +23,7 @@ public class RectTransform : Transform
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 size = new(100f, 100f);
     private bool placing;
+    private RectF childrenPlacedIn = new(-50f, -50f, 100f, 100f);
 
     public Vector2 AnchorMin
     {
@@ -238,7 +239,10 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>Recomputes the size from the anchors and the parent, re-places the pivot, and passes a size change down.</summary>
+    /// <summary>
+    /// Recomputes the size from the anchors and the parent, re-places the pivot, and re-places the children when
+    /// the rectangle they hang from changed (a new size, or a new pivot, which moves the rectangle around it).
+    /// </summary>
     internal void Refresh()
     {
         var parentRect = ParentRect;
@@ -246,14 +250,20 @@ public class RectTransform : Transform
         var resized = newSize != size;
         size = newSize;
         Place(parentRect);
+        var rect = Rect;
+        var childrenMoved = rect != childrenPlacedIn;
+        childrenPlacedIn = rect;
+        if (childrenMoved)
+        {
+            foreach (var child in rectChildren)
+            {
+                child.Refresh();
+            }
+        }
+
         if (!resized)
         {
             return;
-        }
-
-        foreach (var child in rectChildren)
-        {
-            child.Refresh();
         }
 
         Hooks.Resized();

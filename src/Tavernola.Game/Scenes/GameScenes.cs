@@ -11,7 +11,7 @@ public static class GameScenes
         Register(SceneType.PreBoot, FirstScene.Build);
         Register(SceneType.Boot, BootScene.Build);
         Register(SceneType.TutorialMachine, () => ShellScene.Build(ShellSceneData.TutorialMachine));
-        Register(SceneType.SagaMap, () => ShellScene.Build(ShellSceneData.SagaMap));
+        Register(SceneType.SagaMap, SagaMapScene.Build);
         Register(SceneType.Machine, MachineScene.Build);
         Register(SceneType.GachaSpinner, () => ShellScene.Build(ShellSceneData.Wheel));
         Register(SceneType.Shop, () => ShellScene.Build(ShellSceneData.Shop));

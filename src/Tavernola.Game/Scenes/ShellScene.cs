@@ -16,6 +16,9 @@ public static class ShellScene
     public const float HeaderHeight = 220f;
     public const float GroundHeight = 760f;
 
+    /// <summary>Height above the screen's bottom of the line the host character stands on.</summary>
+    public const float ToolTipBaseLine = 420f;
+
     private static readonly Vector2 RibbonSize = new(900f, 170f);
     private static readonly Vector2 RibbonPosition = new(0f, -260f);
     private static readonly Vector2 PictureSize = new(620f, 620f);
@@ -61,11 +64,13 @@ public static class ShellScene
             button.Clicked += () => controller.Open(link.Target);
         }
 
-        if (data.Scene == SceneType.SagaMap)
+        if (data.GreetingKey is { } greetingKey)
         {
             var greeting = canvas.Add<QuickTooltipPopup>();
-            greeting.toolTip = HostToolTipBuilder.Build(canvas);
-            greeting.locaKey = ShellSceneController.GreetingKey;
+            var area = SceneKit.Fill(canvas, "ToolTipArea");
+            area.OffsetMin = new Vector2(0f, ToolTipBaseLine);
+            greeting.toolTip = HostToolTipBuilder.Build(area);
+            greeting.locaKey = greetingKey;
             controller.greeting = greeting;
         }
     }

@@ -6,12 +6,10 @@ namespace Tavernola.Game.Scenes;
 
 /// <summary>
 /// Runs a shell scene: its buttons open other scenes through the scene loader. Start: the tutorial shell takes
-/// the loading screen down itself; the town has the host say hello.
+/// the loading screen down itself; the host says her line where the scene has one.
 /// </summary>
 public sealed class ShellSceneController : Behaviour
 {
-    public const string GreetingKey = "PLAYGAME_TEXT";
-
     public SceneType scene;
     public QuickTooltipPopup? greeting;
 

@@ -3,8 +3,11 @@ using Tavernola.Game.Core;
 
 namespace Tavernola.Game.Scenes;
 
-/// <summary>What a shell scene shows until its own scene exists: its title, a picture, its colours and where its buttons lead.</summary>
-public sealed record ShellSceneData(SceneType Scene, string TitleKey, string Picture, Color Sky, Color Ground, IReadOnlyList<ShellLink> Links)
+/// <summary>
+/// What a shell scene shows until its own scene exists: its title, a picture, its colours, where its buttons lead
+/// and, when it has one, what the host character says on arrival.
+/// </summary>
+public sealed record ShellSceneData(SceneType Scene, string TitleKey, string Picture, Color Sky, Color Ground, IReadOnlyList<ShellLink> Links, string? GreetingKey = null)
 {
     /// <summary>The name of the empty band at the top of every scene where the currency header goes.</summary>
     public const string HeaderSlotName = "HeaderSlot";
@@ -18,7 +21,8 @@ public sealed record ShellSceneData(SceneType Scene, string TitleKey, string Pic
             new("MENU_LUCKY_WHEEL", SceneSprites.ButtonPurple, SceneType.GachaSpinner),
             new("MENU_SHOP", SceneSprites.ButtonOrange, SceneType.Shop),
             new("MENU_CATALOGUE", SceneSprites.ButtonBlue, SceneType.Catalogue),
-        ]);
+        ],
+        "PLAYGAME_TEXT");
 
     public static readonly ShellSceneData Machine = new(
         SceneType.Machine, "MENU_MACHINE", "_SPRITES/MACHINE_0/machine_frame", Color.FromHex("#5B3A8E"), Color.FromHex("#3B2458"), [BackToTown]);
@@ -34,6 +38,7 @@ public sealed record ShellSceneData(SceneType Scene, string TitleKey, string Pic
 
     /// <summary>The tutorial machine until the tutorial exists: it takes the loading screen down itself and finishing it leads to the town.</summary>
     public static readonly ShellSceneData TutorialMachine = new(
-        SceneType.TutorialMachine, "WELCOME_TEXT", "_SPRITES/MACHINE_0/machine_frame", Color.FromHex("#5B3A8E"), Color.FromHex("#3B2458"),
-        [new("CONTINUE", SceneSprites.ButtonGreen, SceneType.SagaMap)]);
+        SceneType.TutorialMachine, "MENU_MACHINE", "_SPRITES/MACHINE_0/machine_frame", Color.FromHex("#5B3A8E"), Color.FromHex("#3B2458"),
+        [new("CONTINUE", SceneSprites.ButtonGreen, SceneType.SagaMap)],
+        "WELCOME_TEXT");
 }

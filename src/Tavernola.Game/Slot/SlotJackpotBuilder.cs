@@ -39,11 +39,11 @@ internal static class SlotJackpotBuilder
 
         var bannerObject = SlotUi.Box(holder, "BannerAnimation", BannerSize, new Vector2(0f, 120f));
         var banner = ui.Picture(SlotUi.Fill(bannerObject, "Banner"), SlotSprites.BannerMega);
-        var title = ui.Label(SlotUi.Box(bannerObject, "Title", new Vector2(700f, 130f), new Vector2(0f, 4f)), "", 76f, Color.White, outline: 6f);
+        var title = ui.Label(SlotUi.Box(bannerObject, "Title", new Vector2(700f, 130f), new Vector2(0f, 4f)), "", 66f, Color.White, outline: 6f);
         title.Wrap = false;
         title.BestFit = true;
         title.MinSize = 40f;
-        title.MaxSize = 76f;
+        title.MaxSize = 66f;
         var animation = bannerObject.Add<BannerAnimation>();
         animation.banner = banner;
         animation.megaSprite = ui.Sprite(SlotSprites.BannerMega);

@@ -10,12 +10,12 @@ internal static class SlotOfferBuilder
     public static NotEnoughSpinsPopup Build(SlotUi ui, RectTransform popupParent, Func<Transform, TrailParticles> trail)
     {
         var root = SlotUi.Fill(popupParent, "NotEnoughSpinsPopup");
-        var window = SlotUi.Fill(root, "Window");
-        var group = window.Add<CanvasGroup>();
-        var dimmer = ui.Picture(SlotUi.Fill(window, "Dimmer"), "_SPRITES/UI/dimmer");
-        dimmer.RaycastTarget = true;
+        var overlay = SlotUi.Fill(root, "Overlay").Add<Image>();
+        overlay.Color = new Color(0f, 0f, 0f, 0f);
+        overlay.GameObject.SetActive(false);
 
-        var panel = SlotUi.Box(window, "Panel", new Vector2(880f, 820f), new Vector2(0f, -20f));
+        var panel = SlotUi.Box(root, "Window", new Vector2(880f, 820f), new Vector2(0f, -20f));
+        panel.GameObject.SetActive(false);
         ui.Picture(panel, "_SPRITES/UI/panel", ImageType.Sliced);
         var ribbon = SlotUi.Box(panel, "Ribbon", new Vector2(700f, 150f), new Vector2(0f, 410f));
         ui.Picture(ribbon, "_SPRITES/UI/ribbon", ImageType.Sliced);
@@ -38,13 +38,14 @@ internal static class SlotOfferBuilder
         var close = closeRect.Add<Button>();
 
         var popup = root.Add<NotEnoughSpinsPopup>();
-        popup.window = group;
+        popup.overlay = overlay;
+        popup.window = panel;
         popup.mirtaPose = pose;
         popup.amountLabel = amount;
         popup.buyButtonLabel = price;
         popup.energyBurst = trail;
         buy.Clicked += popup.OnBuy;
-        close.Clicked += popup.ClosePopup;
+        close.Clicked += popup.OnClose;
         return popup;
     }
 }

@@ -25,6 +25,19 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_new_pivot_carries_the_children_with_the_rectangle()
+    {
+        using var ui = new UIFixture();
+        var panel = UIFixture.Child(ui.CanvasRect, "Panel", new Vector2(0.5f, 0.5f), size: new Vector2(600f, 400f));
+        var corner = UIFixture.Child(panel, "Corner", Vector2.Zero);
+        corner.Pivot = Vector2.Zero;
+
+        panel.Pivot = Vector2.Zero;
+
+        Assert.Equal(new RectF(540f, 960f, 100f, 100f), corner.WorldRect);
+    }
+
+    [Fact]
     public void Stretched_rectangle_follows_its_parent_with_margins()
     {
         using var ui = new UIFixture();

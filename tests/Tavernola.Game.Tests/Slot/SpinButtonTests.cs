@@ -28,7 +28,7 @@ public sealed class SpinButtonTests
 
         machine.Driver.Click("SpinButton");
         Assert.False(machine.Manager.isSpinning);
-        Assert.True(machine.Parts.NotEnoughSpinsPopup.IsOpen);
+        Assert.True(machine.Parts.NotEnoughSpinsPopup.isActive);
     }
 
     [Fact]
@@ -46,6 +46,49 @@ public sealed class SpinButtonTests
 
         Assert.Equal(spins - 1, Inventory.localSpins);
         Assert.Single(machine.SpinRequests());
+    }
+
+    [Fact]
+    public void Free_spins_won_on_the_last_spin_keep_auto_spin_going()
+    {
+        using var machine = new SlotMachineFixture(SlotStages.FixedFaces());
+        Inventory.UpdateLocalCurrency(InGameCurrency.Spins, 1 - Inventory.localSpins, updateInstant: true);
+        SlotType[] faces = [.. SlotStages.NoWinFaces];
+        faces[0] = SlotType.FreeSpin;
+        faces[5] = SlotType.FreeSpin;
+
+        machine.Driver.Hold("SpinButton", 0.6);
+        Assert.True(machine.Parts.SpinButton.autoSpin);
+        Assert.True(machine.RunUntil(() => machine.Manager.spinSlots.TrueForAll(slot => !slot.isSpinning && slot.FlickerCount == SpinSlot.Flickers)));
+        for (var i = 0; i < faces.Length; i++)
+        {
+            machine.Manager.spinSlots[i].type = faces[i];
+        }
+
+        Assert.True(machine.RunUntil(() => machine.SpinRequests().Count == 1));
+        Assert.True(machine.Manager.isSpinning);
+        Assert.True(machine.RunUntil(() => Inventory.localSpins == 5));
+
+        machine.Driver.Click("SpinButton");
+        Assert.True(machine.FinishCycle());
+        Assert.Equal(2, machine.SpinRequests().Count);
+        Assert.Equal(5, Inventory.localSpins);
+    }
+
+    [Fact]
+    public void A_tap_without_spins_in_the_tutorial_only_switches_auto_spin_off()
+    {
+        using var machine = new SlotMachineFixture(SlotStages.FixedFaces());
+        machine.Host.TutorialDone = false;
+        Inventory.UpdateLocalCurrency(InGameCurrency.Spins, -Inventory.localSpins, updateInstant: true);
+        machine.Parts.SpinButton.ToggleAutoSpin(true);
+
+        machine.Parts.SpinButton.SpinSlots();
+        machine.Driver.RunSeconds(0.5);
+
+        Assert.False(machine.Parts.SpinButton.autoSpin);
+        Assert.False(machine.Manager.isSpinning);
+        Assert.False(machine.Parts.NotEnoughSpinsPopup.isActive);
     }
 
     [Theory]

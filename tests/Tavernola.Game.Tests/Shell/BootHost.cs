@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Native;
+using Tavernola.Game.Core;
+using Tavernola.Game.Scenes;
+using Tavernola.Game.Service;
+using Tavernola.LocalService;
+
+namespace Tavernola.Game.Tests.Shell;
+
+/// <summary>The game's scenes over the real local service on a temp folder, from the first scene on.</summary>
+internal sealed class BootHost : IDisposable
+{
+    private readonly ShellHost shell = new();
+
+    /// <param name="native">wraps the service's native half (a broken answer); the real one when null.</param>
+    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null)
+    {
+        Service = new LocalServiceHost(
+            new LocalServiceOptions { DataDirectory = shell.Folder, FixturesDirectory = Path.Combine(shell.Assets, "fixtures"), StartOffline = offline, Seed = 3 },
+            shell.Driver.Host.NativeMessages);
+        beforeStart?.Invoke(Service);
+        Kestrune.Install(native?.Invoke(Service.Native) ?? Service.Native);
+        GameServices.Settings.ConnectivityProbeUrl = Service.Connectivity?.Url;
+        GameServices.Settings.OpenNetworkSettings = () => Service.Network.Online = true;
+        GameScenes.Register();
+        shell.Driver.Host.LoadSceneNow((int)SceneType.PreBoot);
+    }
+
+    public LocalServiceHost Service { get; }
+
+    public ShellHost Shell => shell;
+
+    public int ActiveScene => SceneManager.ActiveScene.BuildIndex;
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, giving the service's worker and the probe real time.</summary>
+    public bool RunUntil(Func<bool> condition, double seconds = 15)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+            {
+                return false;
+            }
+
+            shell.Driver.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time (to show that something does not happen).</summary>
+    public void RunRealSeconds(double seconds) => RunUntil(() => false, seconds);
+
+    public void Dispose()
+    {
+        shell.Driver.Host.Shutdown();
+        Service.Dispose();
+        shell.Dispose();
+    }
+}

@@ -1,0 +1,62 @@
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Hosting;
+using Tavernola.Engine.Localization;
+using Tavernola.Engine.Resources;
+using Tavernola.Engine.Storage;
+using Tavernola.Game.Core;
+
+namespace Tavernola.Game.Tests.Shell;
+
+/// <summary>A headless engine with the game's host services: a device store on a temp folder, the real texts and sprites.</summary>
+internal sealed class ShellHost : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tavernola-shell-").FullName;
+
+    /// <param name="spritesRoot">the folder sprites are read from; the packaged assets when null.</param>
+    public ShellHost(string? spritesRoot = null)
+    {
+        GameData.Reset();
+        Driver = new EngineDriver();
+        Assets = AssetsRoot.Find() ?? throw new InvalidOperationException("no assets folder");
+        Store = DeviceStore.Open(Path.Combine(folder, "device.store"));
+        Driver.Host.GetOrAddService(_ => Store);
+        Texts = Driver.Host.GetOrAddService(_ => new LocalizationSystem(Store, "en"));
+        Texts.LoadTable(Path.Combine(Assets, "texts", "localization.tsv"));
+        Driver.Host.GetOrAddService(_ => new SpriteRegistry(spritesRoot ?? Assets));
+    }
+
+    public EngineDriver Driver { get; }
+
+    public string Assets { get; }
+
+    public string Folder => folder;
+
+    public DeviceStore Store { get; }
+
+    public LocalizationSystem Texts { get; }
+
+    /// <summary>Builds objects as a scene builder would: they wake when the batch closes.</summary>
+    public void Build(Action build)
+    {
+        using (Driver.Host.BeginBatch())
+        {
+            build();
+        }
+    }
+
+    public void RunSeconds(double seconds) => Driver.RunSeconds(seconds);
+
+    public void Dispose()
+    {
+        Driver.Dispose();
+        Store.Dispose();
+        GameData.Reset();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
