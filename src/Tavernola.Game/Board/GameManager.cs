@@ -139,6 +139,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         currentEnergy = LocalStore.GetFloat(CurrentEnergyKey);
         MergeGridManager.MergedObject += OnMergedObject;
         Popup.PopupEnabled += OnPopupEnabled;
+        SideMenu.OnMenuOpened += OnPauseToggled;
     }
 
     protected override void OnInstanceDestroy()
@@ -146,6 +147,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         SubmitTransactions();
         MergeGridManager.MergedObject -= OnMergedObject;
         Popup.PopupEnabled -= OnPopupEnabled;
+        SideMenu.OnMenuOpened -= OnPauseToggled;
     }
 
     protected override void Start()
