@@ -4,14 +4,15 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Progression;
 
 namespace Tavernola.Game.UI;
 
 /// <summary>
 /// The navigation drawer and the top bar it owns, alive for the whole run. Awake: stays across scenes, puts the
 /// drawer below the screen's cut-out, slides the top bar in and follows scene loads, which mark the entry of the
-/// current place (that entry is disabled). OnDestroy: stops following scene loads. Opening and closing are
-/// announced through <see cref="OnMenuOpened"/>, once per change.
+/// current place (that entry is disabled), and opens the shop when an upgrade lacks coins. OnDestroy: stops
+/// following both. Opening and closing are announced through <see cref="OnMenuOpened"/>, once per change.
 /// </summary>
 public sealed partial class SideMenu : SingletonBehaviour<SideMenu>
 {
@@ -155,9 +156,14 @@ public sealed partial class SideMenu : SingletonBehaviour<SideMenu>
 
         RememberLayout();
         SceneManager.SceneLoaded += OnSceneLoaded;
+        UpgradeManager.ShopRequested += OpenShop;
     }
 
-    protected override void OnInstanceDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;
+    protected override void OnInstanceDestroy()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        UpgradeManager.ShopRequested -= OpenShop;
+    }
 
     private static bool IsTutorialDone() => SaveDataManager.Instance?.data.tutorialDone == true;
 
