@@ -24,6 +24,8 @@ public sealed record AppOptions
           --clock-offset T   move the server clock, e.g. 26h, 1d2h, -90m
           --reset            delete the saved data of the data folder before starting
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
+          --slot-preview S   show the slot machine alone, spinning the comma-separated script S
+                             (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
           --help             show this text
         Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
         """;
@@ -47,6 +49,9 @@ public sealed record AppOptions
 
     /// <summary>The scene the boot's exit opens instead of the tutorial or the saga map.</summary>
     public SceneType? StartScene { get; init; }
+
+    /// <summary>The slot preview's spins (names of scripted grids), or null for the normal first scene.</summary>
+    public IReadOnlyList<string>? SlotPreview { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -78,6 +83,9 @@ public sealed record AppOptions
                 "--screenshot" => TryValue(words, ref i, out var file)
                     ? Flag(ref options, options with { ScreenshotPath = file })
                     : "--screenshot needs a file name",
+                "--slot-preview" => TryValue(words, ref i, out var script)
+                    ? Flag(ref options, options with { SlotPreview = script.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) })
+                    : "--slot-preview needs a script such as win,cascade,mega",
                 "--data-dir" => TryValue(words, ref i, out var folder)
                     ? Flag(ref options, options with { DataDirectory = folder })
                     : "--data-dir needs a folder",

@@ -3,6 +3,7 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.LocalService;
@@ -40,8 +41,10 @@ public sealed class GameComposition : IDisposable
         texts.LoadTable(Path.Combine(assets, TextsFile));
 
         var sheets = withScreens ? ServiceSheets.Create() : null;
-        service = new LocalServiceHost(ServiceOptions(data, assets, options, sheets), host.NativeMessages);
+        Action<Action> dispatch = sheets != null ? sheets.Dispatch : new MainThreadDispatch(host).Post;
+        service = new LocalServiceHost(ServiceOptions(data, assets, options, sheets, dispatch), host.NativeMessages);
         Kestrune.Install(service.Native);
+        host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store));
 
         var settings = host.GetOrAddService(_ => new GameSettings());
         settings.ConnectivityProbeUrl = service.Connectivity?.Url;
@@ -65,7 +68,7 @@ public sealed class GameComposition : IDisposable
     }
 
     /// <summary>The service's settings; with screens its ads, purchases and consent are sheets a person answers, else they answer at once.</summary>
-    private static LocalServiceOptions ServiceOptions(DataFolder data, string assets, AppOptions options, ServiceSheets? sheets) => new()
+    private static LocalServiceOptions ServiceOptions(DataFolder data, string assets, AppOptions options, ServiceSheets? sheets, Action<Action> dispatch) => new()
     {
         DataDirectory = data.Root,
         FixturesDirectory = Path.Combine(assets, FixturesFolder),
@@ -74,7 +77,7 @@ public sealed class GameComposition : IDisposable
         AdPresenter = sheets != null ? new ScreenAdPresenter(sheets) : new AutoAdPresenter(),
         PurchasePresenter = sheets != null ? new PurchaseSheet(sheets) : new AutoPurchasePresenter(),
         ConsentPresenter = sheets != null ? new ConsentSheet(sheets) : new AutoConsentPresenter(),
-        Dispatch = sheets != null ? sheets.Dispatch : static action => action(),
+        Dispatch = dispatch,
     };
 
     /// <summary>The desktop has no Wi-Fi settings to open: the network popup's settings button switches the simulated network back on.</summary>

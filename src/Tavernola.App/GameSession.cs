@@ -5,6 +5,7 @@ using Tavernola.Engine.Platform;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.App.Gallery;
+using Tavernola.App.Preview;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 
@@ -17,6 +18,9 @@ namespace Tavernola.App;
 public sealed class GameSession : IDisposable
 {
     private const int GalleryBuildIndex = 0;
+
+    /// <summary>Build index of the slot machine shown alone (--slot-preview), clear of the game's scenes.</summary>
+    private const int SlotPreviewBuildIndex = 20;
 
     private GameSession(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
     {
@@ -76,6 +80,13 @@ public sealed class GameSession : IDisposable
     public static GameSession Start(AppOptions options, DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound, bool withScreens)
     {
         var session = new GameSession(data, platform, sprites, sound);
+        if (options.SlotPreview != null)
+        {
+            SlotPreviewScene.Register(SlotPreviewBuildIndex, options.SlotPreview);
+            session.Host.LoadSceneNow(SlotPreviewBuildIndex);
+            return session;
+        }
+
         if (options.Gallery || session.Assets == null)
         {
             GalleryScene.Register(GalleryBuildIndex);

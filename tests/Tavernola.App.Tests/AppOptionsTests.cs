@@ -23,6 +23,15 @@ public sealed class AppOptionsTests
     }
 
     [Fact]
+    public void Slot_preview_takes_its_comma_separated_script()
+    {
+        var options = AppOptions.Parse(["--slot-preview", "win, cascade,mega@5"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(["win", "cascade", "mega@5"], options!.SlotPreview);
+    }
+
+    [Fact]
     public void Game_options_read_the_network_clock_reset_and_start_scene()
     {
         var options = AppOptions.Parse(["--offline", "--clock-offset", "-1d2h", "--reset", "--start-scene=4"], out var error);
@@ -32,6 +41,7 @@ public sealed class AppOptionsTests
     }
 
     [Theory]
+    [InlineData("--slot-preview")]
     [InlineData("--start-scene", "1")]
     [InlineData("--start-scene", "8")]
     [InlineData("--start-scene", "map")]

@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 using Tavernola.Game.Meta;
 using Tavernola.Game.Service;
 using Tavernola.Game.UI;
@@ -8,7 +9,8 @@ namespace Tavernola.Game.Scenes;
 
 /// <summary>
 /// The first scene: the service receiver, the managers that live for the whole run, the loading screen (up from
-/// the first frame), the popup canvases, the start-up error screen and the start-up gate.
+/// the first frame), the popup canvases, the side menu with the settings popup, the start-up error screen and the
+/// start-up gate.
 /// </summary>
 public static class FirstScene
 {
@@ -23,11 +25,13 @@ public static class FirstScene
         receiver.initializeOnAwake = false;
 
         Manager<SaveDataManager>();
+        Manager<IAPManager>();
         Manager<ServerTime>();
         Manager<LocalizationManager>();
         Manager<AdManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
+        SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
 
         var loader = Manager<SceneLoader>();
         loader.loadingCanvas = LoadingScreenBuilder.Build();

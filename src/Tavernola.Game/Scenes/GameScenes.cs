@@ -11,8 +11,8 @@ public static class GameScenes
         Register(SceneType.PreBoot, FirstScene.Build);
         Register(SceneType.Boot, BootScene.Build);
         Register(SceneType.TutorialMachine, () => ShellScene.Build(ShellSceneData.TutorialMachine));
-        Register(SceneType.SagaMap, () => ShellScene.Build(ShellSceneData.SagaMap));
-        Register(SceneType.Machine, () => ShellScene.Build(ShellSceneData.Machine));
+        Register(SceneType.SagaMap, SagaMapScene.Build);
+        Register(SceneType.Machine, MachineScene.Build);
         Register(SceneType.GachaSpinner, WheelScene.Build);
         Register(SceneType.Shop, () => ShellScene.Build(ShellSceneData.Shop));
         Register(SceneType.Catalogue, () => ShellScene.Build(ShellSceneData.Catalogue));

@@ -40,6 +40,7 @@ public static class ShellScene
         var header = SceneKit.Box(canvas, ShellSceneData.HeaderSlotName, new Vector2(0.5f, 1f), new Vector2(0f, HeaderHeight));
         header.AnchorMin = new Vector2(0f, 1f);
         header.SizeDelta = new Vector2(0f, HeaderHeight);
+        HeaderBuilder.Build(header);
 
         var ribbon = SceneKit.Box(canvas, "TitleRibbon", new Vector2(0.5f, 1f), RibbonSize, RibbonPosition);
         SceneKit.Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);

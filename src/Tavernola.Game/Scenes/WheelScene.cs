@@ -2,15 +2,14 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Economy;
 using Tavernola.Game.Wheel;
 using static Tavernola.Game.Scenes.WheelSceneData;
 
 namespace Tavernola.Game.Scenes;
 
 /// <summary>
-/// The lucky-wheel scene: the sky, the two wheels on their stands with the god rays behind the premium one, the
-/// title and corner buttons, the spin group, the switch buttons at the sides, the prize overlay, the clouds, the
+/// The lucky-wheel scene: the sky, the currency header, the two wheels on their stands with the god rays behind
+/// the premium one, the odds button, the spin group, the switch buttons at the sides, the prize overlay, the clouds, the
 /// purchase blocker and the chances window, all wired to the <see cref="GachaMenu"/>.
 /// </summary>
 public static class WheelScene
@@ -21,7 +20,6 @@ public static class WheelScene
     public static void Build()
     {
         var canvas = SceneKit.Canvas(CanvasName, CanvasLayer.Game);
-        new GameObject(nameof(Inventory)).AddComponent<Inventory>();
         BuildSky(canvas);
         var menu = canvas.Add<GachaMenu>();
         menu.godRays = GodRays(canvas);
@@ -38,8 +36,7 @@ public static class WheelScene
         menu.gachaPremium!.Alpha = 0f;
         menu.gachaPremium.BlocksRaycasts = false;
 
-        menu.backButton = CornerButton(canvas, BackButtonName, MapIcon, new Vector2(0f, 1f), BackButtonPosition);
-        menu.backButton.Clicked += menu.GoBack;
+        HeaderBuilder.Build(canvas);
         WheelSpinGroupBuilder.Build(canvas, menu, basic, premium);
         WheelSpinGroupBuilder.BuildBasicExtras(basic);
         BuildSwitchButtons(canvas, menu);

@@ -13,7 +13,6 @@ public static class WheelSceneData
     public const string SpinButtonName = "SpinButton";
     public const string SwitchToPremiumName = "PremiumButton";
     public const string SwitchToBasicName = "BasicButton";
-    public const string BackButtonName = "BackButton";
     public const string OddsButtonName = "OddsButton";
     public const string AdButtonName = "AdButton";
     public const string ChancesPopupName = "GachaRewardChancesPopup";
@@ -36,7 +35,6 @@ public static class WheelSceneData
     public const string VideoIcon = "_SPRITES/ICONS/icon_video";
     public const string VideoIconInactive = "_SPRITES/ICONS/icon_video_inactive";
     public const string InfoIcon = "_SPRITES/ICONS/icon_info";
-    public const string MapIcon = "_SPRITES/ICONS/icon_map";
     public const string BasicTicket = "_SPRITES/CURRENCY/ticket_basic";
     public const string PremiumTicket = "_SPRITES/CURRENCY/ticket_premium";
     public const string Diamond = "_SPRITES/CURRENCY/diamond";
@@ -47,7 +45,6 @@ public static class WheelSceneData
     public const string FreeKey = "WHEEL_BUTTON_SPIN_FREE";
     public const string NextFreeKey = "WHEEL_NEXT_FREE";
     public const string YouWonKey = "WHEEL_YOU_WON";
-    public const string BackKey = "MENU_SAGA_MAP";
 
     public static readonly Color Sky = Color.FromHex("#F7B2D0");
     public static readonly Color Ground = Color.FromHex("#A9559B");
@@ -90,7 +87,6 @@ public static class WheelSceneData
     public static readonly Vector2 RibbonSize = new(820f, 150f);
     public const float RibbonY = -250f;
     public static readonly Vector2 CornerButtonSize = new(150f, 150f);
-    public static readonly Vector2 BackButtonPosition = new(30f, -250f);
     public static readonly Vector2 OddsButtonPosition = new(-30f, -250f);
 
     public static readonly Vector2 SpinButtonSize = new(540f, 180f);

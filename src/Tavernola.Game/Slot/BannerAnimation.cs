@@ -70,7 +70,7 @@ public sealed class BannerAnimation : Behaviour
             rect.KillTweens();
             rect.LocalScale = Vector3.Zero;
             rect.ScaleTo(1f, 0.35f).SetDelay(0.2f).SetEase(Ease.OutBack, 2.5f);
-            rect.PunchScale(new Vector3(0.15f), 0.6f, 4, 0.5f).SetDelay(0.9f).SetLoops(-1);
+            rect.ScaleTo(1.08f, 0.5f).SetDelay(0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
         if (rays != null)

@@ -16,6 +16,8 @@ public sealed class JackpotAnimator : Behaviour
     /// <summary>Height of a coin stack out of view, below the banner.</summary>
     public const float HiddenStackHeight = -600f;
 
+    private const float BackdropAlpha = 0.55f;
+
     public GameObject? holder;
 
     /// <summary>The middle decoration, scaled per tier.</summary>
@@ -30,6 +32,9 @@ public sealed class JackpotAnimator : Behaviour
 
     /// <summary>Where the stacks stood when the scene started.</summary>
     public readonly List<Vector3> coinsStartPos = [];
+
+    /// <summary>A soft dim behind the banner, faded in while it shows.</summary>
+    public Image? backdrop;
 
     public ParticleEmitter? coinBurst;
     public ParticleEmitter? coinRain;
@@ -64,6 +69,7 @@ public sealed class JackpotAnimator : Behaviour
             bannerAnimation.SetAnimation(0, animationName, false);
         }
 
+        FadeBackdrop(jackpotType == JackpotType.Merge ? 0f : BackdropAlpha);
         coinBurst?.Emit(coinBurst.Settings.MaxParticles);
         switch (jackpotType)
         {
@@ -113,6 +119,8 @@ public sealed class JackpotAnimator : Behaviour
             coinRain.Playing = false;
         }
 
+        FadeBackdrop(0f);
+
         if (type == JackpotType.Merge)
         {
             return;
@@ -150,6 +158,15 @@ public sealed class JackpotAnimator : Behaviour
             EndAnimation();
             isPlaying = false;
             timer = playDuration;
+        }
+    }
+
+    private void FadeBackdrop(float alpha)
+    {
+        if (backdrop != null)
+        {
+            Tweens.Kill(backdrop);
+            Tweens.To(backdrop, static b => b.Alpha, static (b, a) => b.Alpha = a, alpha, 0.25f);
         }
     }
 

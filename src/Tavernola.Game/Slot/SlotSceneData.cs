@@ -49,5 +49,5 @@ public static class SlotSceneData
     public static Vector2 CellPosition(int reel, int row) => new((reel - 1) * CellSize.X, (row - 1) * CellSize.Y);
 
     /// <summary>Colour of the win-line drawings while they flash.</summary>
-    public static readonly Color LineColor = new(1f, 0.86f, 0.3f, 1f);
+    public static readonly Color LineColor = Color.White;
 }

@@ -3,6 +3,7 @@ using Tavernola.Engine.Input;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Economy;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 
@@ -106,7 +107,8 @@ public sealed class SpinButton : SingletonBehaviour<SpinButton>
             ToggleAutoSpin(false);
             if (TutorialDone)
             {
-                notEnoughSpinsPopup?.OpenPopup();
+                notEnoughSpinsPopup?.UpdatePopup();
+                notEnoughSpinsPopup?.Open();
             }
 
             return;
@@ -203,9 +205,14 @@ public sealed class SpinButton : SingletonBehaviour<SpinButton>
 
     private void OnPointerUp(PointerEventData eventData) => OnSpinButtonUp();
 
+    /// <summary>The pressed look, through the machine overlay when the scene has one.</summary>
     private void SpinButtonTriggered(bool isOn)
     {
-        if (spinImage != null)
+        if (UIManager.Instance is { } overlay)
+        {
+            overlay.SpinButtonTriggered(isOn);
+        }
+        else if (spinImage != null)
         {
             spinImage.Sprite = isOn ? spinOn : spinOff;
         }
@@ -213,7 +220,11 @@ public sealed class SpinButton : SingletonBehaviour<SpinButton>
 
     private void ToggleAutoSpinButton(bool isOn)
     {
-        if (autoSpinImage != null)
+        if (UIManager.Instance is { } overlay)
+        {
+            overlay.ToggleAutoSpinButton(isOn);
+        }
+        else if (autoSpinImage != null)
         {
             autoSpinImage.Sprite = isOn ? autoSpinOnSprite : autoSpinOffSprite;
         }

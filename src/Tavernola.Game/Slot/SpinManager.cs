@@ -179,7 +179,11 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
 
     public void OnDocumentClosed() => SubmitTransactions();
 
-    protected override void OnInstanceAwake() => spinTransactionBuilder = NewTransaction();
+    protected override void OnInstanceAwake()
+    {
+        spinTransactionBuilder = NewTransaction();
+        Inventory.LocalInventoryUpdated += OnLocalInventoryUpdated;
+    }
 
     protected override void Start() => FillSpinSlots();
 
@@ -201,65 +205,23 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
 
     protected override void OnApplicationQuit() => SubmitTransactions();
 
-    protected override void OnInstanceDestroy() => SubmitTransactions();
+    protected override void OnInstanceDestroy()
+    {
+        Inventory.LocalInventoryUpdated -= OnLocalInventoryUpdated;
+        SubmitTransactions();
+    }
+
+    /// <summary>Spins earned or bought (energy, drops, the shop) light the spin button up; spending the last one puts it out.</summary>
+    private void OnLocalInventoryUpdated(InGameCurrency currency, bool updateInstant)
+    {
+        if (currency == InGameCurrency.Spins && IsSetUp)
+        {
+            SpinReminder(false);
+        }
+    }
 
     private static PlayerDataHelper.TransactionSequence NewTransaction() =>
         Kestrune.Instance?.PlayerDataObject.TransactionBuilder ?? new PlayerDataHelper.TransactionSequence();
-
-    private IEnumerator FillSpinSlotsRoutine()
-    {
-        spinSlots.Clear();
-        spinSlotsAltOrder.Clear();
-        if (spinSlotTemplate == null || spinSlotContainer == null)
-        {
-            Log.Warn("The slot machine has no cell template or container: it cannot spin");
-            yield break;
-        }
-
-        var faces = Math.Max(1, slotSprites.Length - 2);
-        for (var row = 0; row < SlotSceneData.Rows; row++)
-        {
-            for (var reel = 0; reel < SlotSceneData.Reels; reel++)
-            {
-                var index = spinSlots.Count;
-                var cell = GameObject.Instantiate(spinSlotTemplate, spinSlotContainer);
-                cell.GameObject.Name = "Slot_" + (index + 1);
-                cell.myRect.AnchoredPosition = SlotSceneData.CellPosition(reel, row);
-                cell.initialY = cell.myRect.AnchoredPosition.Y;
-                if (cell.icon != null && slotSprites.Length > 0)
-                {
-                    cell.icon.Sprite = slotSprites[GameRandom.Range(0, faces) % slotSprites.Length];
-                }
-
-                cell.barrelType = index < barrelOrder.Length ? barrelOrder[index] : BarrelType.Low;
-                spinSlots.Add(cell);
-                slotsGrid[reel, row] = cell;
-            }
-        }
-
-        for (var reel = 0; reel < SlotSceneData.Reels; reel++)
-        {
-            for (var row = SlotSceneData.Rows - 1; row >= 0; row--)
-            {
-                spinSlotsAltOrder.Add(slotsGrid[reel, row]);
-            }
-        }
-
-        for (var position = 0; position < spinSlotsAltOrder.Count; position++)
-        {
-            spinSlotsAltOrder[position].delay = SlotSceneData.StartDelay(position);
-            spinSlotsAltOrder[position].spinTime = SlotSceneData.SpinTime(position);
-        }
-
-        foreach (var line in lines)
-        {
-            line.AssignSlots(GetSlotsForLine(line));
-        }
-
-        IsSetUp = true;
-        yield return Wait.EndOfFrame;
-        SpinReminder(false);
-    }
 
     private IEnumerator SpinRoutine(int tutorialStep)
     {

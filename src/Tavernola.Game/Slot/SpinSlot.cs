@@ -163,28 +163,26 @@ public sealed class SpinSlot : Behaviour
 
     private void BurstCoins()
     {
-        if (coinParticles == null)
+        if (Spawn(coinParticles) is { } burst)
         {
-            return;
+            burst.Emit(burst.Settings.MaxParticles);
+            GameObject.Destroy(burst.GameObject, burst.Settings.Lifetime.Max + 0.1f);
         }
-
-        var parent = effectsParent ?? (RectTransform?)myRect.Parent ?? myRect;
-        var burst = GameObject.Instantiate(coinParticles, parent);
-        burst.Transform.Position = myRect.Position;
-        burst.Emit(burst.Settings.MaxParticles);
-        GameObject.Destroy(burst.GameObject, burst.Settings.Lifetime.Max + 0.1f);
     }
 
-    private void StartSpinTrail()
+    private void StartSpinTrail() => Spawn(currencyTrail)?.StartParticles(InGameCurrency.Spins, null);
+
+    /// <summary>An effect made from <paramref name="template"/> in the effects layer, placed on this cell.</summary>
+    private T? Spawn<T>(Func<Transform, T>? template)
+        where T : Component
     {
-        if (currencyTrail == null)
+        if (template == null)
         {
-            return;
+            return null;
         }
 
-        var parent = effectsParent ?? (RectTransform?)myRect.Parent ?? myRect;
-        var trail = GameObject.Instantiate(currencyTrail, parent);
-        trail.Transform.Position = myRect.Position;
-        trail.StartParticles(InGameCurrency.Spins, null);
+        var effect = GameObject.Instantiate(template, effectsParent ?? (RectTransform?)myRect.Parent ?? myRect);
+        effect.Transform.Position = myRect.Position;
+        return effect;
     }
 }

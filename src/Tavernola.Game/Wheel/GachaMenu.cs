@@ -1,14 +1,12 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Core;
 
 namespace Tavernola.Game.Wheel;
 
 /// <summary>
-/// The lucky-wheel scene's menu: the one spin button with its three captions, the switch between the basic and
-/// the premium wheel behind a bank of clouds, and the way back to town. It keeps exactly the visible wheel
-/// listening to the service. Start: the basic wheel is shown and the clouds part. OnDestroy (or leaving the
+/// The lucky-wheel scene's menu: the one spin button with its three captions and the switch between the basic and
+/// the premium wheel behind a bank of clouds. It keeps exactly the visible wheel listening to the service. Start: the basic wheel is shown and the clouds part. OnDestroy (or leaving the
 /// scene): both wheels stop listening.
 /// </summary>
 public sealed partial class GachaMenu : Behaviour
@@ -42,10 +40,7 @@ public sealed partial class GachaMenu : Behaviour
     public CanvasGroup? gachaBasic;
     public CanvasGroup? gachaPremium;
 
-    /// <summary>The way back to town, closed while a spin runs.</summary>
-    public Button? backButton;
-
-    /// <summary>A spin is in progress; switching wheels and leaving are refused.</summary>
+    /// <summary>A spin is in progress; switching wheels is refused.</summary>
     public bool locked;
 
     private bool followingScenes;
@@ -153,15 +148,6 @@ public sealed partial class GachaMenu : Behaviour
         }
     }
 
-    /// <summary>The back button: to town, unless a spin runs.</summary>
-    public void GoBack()
-    {
-        if (!locked)
-        {
-            SceneLoader.Instance?.LoadScene(SceneType.SagaMap, true, true);
-        }
-    }
-
     protected override void Start()
     {
         currentGacha = BasicWheel;
@@ -175,14 +161,6 @@ public sealed partial class GachaMenu : Behaviour
         HideClouds(FirstCloudsDelay);
         SceneManager.ActiveSceneChanged += OnActiveSceneChanged;
         followingScenes = true;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (backButton != null)
-        {
-            backButton.Interactable = !locked;
-        }
     }
 
     protected override void OnDestroy() => DetachWheels();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
+using Tavernola.Game.Core;
 using Tavernola.Game.Service;
 using Tavernola.Game.UI;
 
@@ -108,6 +109,11 @@ public abstract partial class GachaSpinnerWheel
         {
             yield return Wait.ForSeconds(delay);
             RaiseFinishedSpinning();
+        }
+
+        if (SaveDataManager.Instance?.data.tutorialDone != false)
+        {
+            SideMenu.Instance?.EnableSideMenu(true);
         }
 
         lightsManager?.ResetLights();

@@ -8,6 +8,7 @@ using Tavernola.Game.Service.Callbacks;
 using Tavernola.Game.Service.Errors;
 using Tavernola.Game.Service.GameData;
 using Tavernola.Game.Service.PlayerData;
+using Tavernola.Game.UI;
 using Inventory = Tavernola.Game.Economy.Inventory;
 
 namespace Tavernola.Game.Wheel;
@@ -129,11 +130,12 @@ public abstract partial class GachaSpinnerWheel : Behaviour
         var currency = Inventory.GetCurrencyNameById(priceCurrencyId);
         if (Inventory.GetLocalCurrencyAmount(currency) < spinCost)
         {
-            OpenShop();
+            SideMenu.Instance?.OpenShop(InGameCurrency.Hard);
             Log.Info("Not enough currency to spin the wheel of fortune.");
             return;
         }
 
+        SideMenu.Instance?.EnableSideMenu(false);
         gachaMenu?.StartedSpinning();
         awaitingPrize = true;
         paidCurrency = currency;
@@ -223,9 +225,6 @@ public abstract partial class GachaSpinnerWheel : Behaviour
     protected override void OnDestroy() => RemoveListeners();
 
     private static void RaiseFinishedSpinning() => FinishedSpinning?.Invoke();
-
-    /// <summary>The common path when the player lacks currency: the shop, where gems are sold.</summary>
-    private static void OpenShop() => SceneLoader.Instance?.LoadScene(SceneType.Shop, true, true);
 
     private int PriceOf(out int currencyId)
     {

@@ -1,6 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 using Tavernola.Game.UI;
 
 namespace Tavernola.App.Tests.Game;
@@ -66,6 +67,26 @@ public sealed class StartupFlowTests : IDisposable
         finally
         {
             Log.LineLogged -= OnLine;
+        }
+    }
+
+    [Fact]
+    public void The_composed_game_has_its_store_ready_with_prices_on_the_main_thread()
+    {
+        int? initializedOn = null;
+        void OnInitialized() => initializedOn = Environment.CurrentManagedThreadId;
+        IAPManager.InitializedIAP += OnInitialized;
+        try
+        {
+            using var game = new HeadlessGame(dataFolder);
+            Assert.True(game.RunUntil(() => IAPManager.Instance is { iapInitialized: true }));
+
+            Assert.Equal(Environment.CurrentManagedThreadId, initializedOn);
+            Assert.NotEqual("", IAPManager.Instance!.GetPrice(IAPManager.prefix + IAPManager.consumables[0]));
+        }
+        finally
+        {
+            IAPManager.InitializedIAP -= OnInitialized;
         }
     }
 

@@ -1,0 +1,202 @@
+using System.Collections.Concurrent;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Hosting;
+using Tavernola.Engine.UI;
+using Tavernola.Game.Economy;
+using Tavernola.Game.Service;
+using Tavernola.Game.Slot;
+using Tavernola.LocalService;
+using Tavernola.LocalService.Simulators;
+
+namespace Tavernola.App.Tests;
+
+/// <summary>Purchases through <see cref="IAPManager"/> and the app's store adapter against the local service's store.</summary>
+[Collection(EngineStaticsCollection.Name)]
+public sealed class IAPManagerTests : IDisposable
+{
+    private const int Spins = (int)InGameCurrency.Spins;
+    private const string UpsellProduct = IAPManager.prefix + "com.ostravi.tavernola_upsell_01";
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-iap-tests", Guid.NewGuid().ToString("N"));
+    private readonly ConcurrentQueue<Action> mainThread = new();
+    private readonly AutoPurchasePresenter presenter = new();
+    private EngineDriver? driver;
+    private LocalServiceHost? local;
+
+    [Fact]
+    public void The_store_registers_the_23_products_and_shows_their_prices()
+    {
+        var store = Start();
+
+        Assert.True(store.iapInitialized);
+        Assert.Equal(23, IAPManager.consumables.Count);
+        Assert.Equal("com.ostravi.tavernola_hardpack_01", IAPManager.consumables[0]);
+        Assert.Equal("com.ostravi.tavernola_upsell_01", IAPManager.consumables[^1]);
+        Assert.Equal("$2.99", store.GetPrice(UpsellProduct));
+        Assert.Equal("", store.GetPrice("android_unknown"));
+    }
+
+    [Fact]
+    public void A_purchase_is_tracked_as_purchased_calls_back_and_is_consumed()
+    {
+        var store = Start();
+        var completed = 0;
+
+        store.BuyIAP(UpsellProduct, () => completed++, () => Assert.Fail("the purchase failed"));
+        Assert.True(RunUntil(() => completed == 1));
+
+        Assert.Equal(1, store.purchaseState);
+        Assert.Contains(Tracked(), e => e.Name == "iapPurchased" && e.Parameters.Contains(UpsellProduct));
+        Restart();
+        Assert.DoesNotContain(Tracked(), e => e.Name == "iapRestored");
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_is_tracked_as_failed_and_an_unconsumed_one_is_restored_next_run()
+    {
+        var store = Start();
+        var failed = 0;
+        presenter.ConfirmPurchases = false;
+        store.BuyIAP(UpsellProduct, () => Assert.Fail("a cancelled purchase completed"), () => failed++);
+        Assert.True(RunUntil(() => failed == 1));
+        Assert.Contains(Tracked(), e => e.Name == "iapFailed" && e.Parameters.Contains("UserCancelled"));
+
+        presenter.ConfirmPurchases = true;
+        local!.Store.Purchase(UpsellProduct);
+        local.Drain();
+        Restart();
+
+        Assert.True(RunUntil(() => Tracked().Any(e => e.Name == "iapRestored")));
+    }
+
+    [Fact]
+    public void The_out_of_spins_offer_sells_the_rescue_pack_and_credits_its_spins()
+    {
+        var store = Start();
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null && Kestrune.Instance.PackagesObject.Packages.Count > 0));
+        new GameObject("Inventory").AddComponent<Inventory>();
+        var spins = Inventory.localSpins;
+        var canvas = RectTransform.Create("Canvas");
+        canvas.Add<Canvas>();
+        var offer = SlotMachineBuilder.Build(canvas, canvas, 0, null).NotEnoughSpinsPopup;
+        var finished = 0;
+        void OnFinished() => finished++;
+        NotEnoughSpinsPopup.OnIAPFinished += OnFinished;
+        try
+        {
+            offer.UpdatePopup();
+            offer.Open();
+            Assert.True(RunUntil(() => offer.isActive));
+            Assert.Equal("100x energy!", offer.amountLabel!.Content, ignoreCase: true);
+            Assert.Equal(store.GetPrice(UpsellProduct), offer.buyButtonLabel!.Content);
+
+            offer.OnBuy();
+            Assert.True(RunUntil(() => finished == 1 && !offer.isActive && Kestrune.Instance!.PlayerDataObject.Wallet!.GetCurrencyBalance(Spins) == spins + 100));
+        }
+        finally
+        {
+            NotEnoughSpinsPopup.OnIAPFinished -= OnFinished;
+        }
+
+        Assert.Equal(spins + 100, Inventory.localSpins);
+        Assert.Contains(Tracked(), e => e.Name == "iapPurchased");
+    }
+
+    [Fact]
+    public void Buying_before_the_store_is_ready_fails_at_once()
+    {
+        driver = new EngineDriver();
+        var store = new GameObject("IAPManager").AddComponent<IAPManager>();
+        var failed = false;
+
+        store.BuyIAP(UpsellProduct, null, () => failed = true);
+
+        Assert.True(failed);
+        Assert.False(store.iapInitialized);
+    }
+
+    public void Dispose()
+    {
+        driver?.Dispose();
+        local?.Dispose();
+        try
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private IAPManager Start()
+    {
+        driver = new EngineDriver();
+        local = new LocalServiceHost(new LocalServiceOptions
+        {
+            DataDirectory = dataDirectory,
+            FixturesDirectory = FixturesDirectory(),
+            PurchasePresenter = presenter,
+            Dispatch = mainThread.Enqueue,
+        }, driver.Host.NativeMessages);
+        Kestrune.Install(local.Native);
+        driver.Host.GetOrAddService<IStoreService>(_ => new LocalStoreService(local.Store));
+        driver.Host.Hooks.Add(FramePhase.Input, RunMainThreadWork);
+        var store = new GameObject("IAPManager").AddComponent<IAPManager>();
+        Assert.True(RunUntil(() => store.iapInitialized));
+        return store;
+    }
+
+    /// <summary>A new run on the same data folder: the store is set up again.</summary>
+    private void Restart()
+    {
+        driver!.Dispose();
+        local!.Dispose();
+        Start();
+    }
+
+    private void RunMainThreadWork()
+    {
+        while (mainThread.TryDequeue(out var action))
+        {
+            action();
+        }
+    }
+
+    private bool RunUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 600 && !condition(); i++)
+        {
+            local!.Drain();
+            driver!.RunFrame();
+        }
+
+        return condition();
+    }
+
+    private List<(string Name, string Parameters)> Tracked()
+    {
+        local!.Drain();
+        var events = new List<(string, string)>();
+        using var select = local.Database.Command("SELECT name, COALESCE(parameters, '') FROM tracking_events ORDER BY id");
+        using var rows = select.ExecuteReader();
+        while (rows.Read())
+        {
+            events.Add((rows.GetString(0), rows.GetString(1)));
+        }
+
+        return events;
+    }
+
+    private static string FixturesDirectory()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tavernola.slnx")))
+            {
+                return Path.Combine(folder.FullName, "assets", "fixtures");
+            }
+        }
+
+        throw new DirectoryNotFoundException("Tavernola.slnx not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Tavernola.SlotSimulator;
+
+/// <summary>What a million spin cycles of one stage paid, per cycle.</summary>
+internal sealed record StageReport(
+    string Stage,
+    long Cycles,
+    double Seconds,
+    long CoinsPaid,
+    long SpinsWon,
+    long WinningCycles,
+    long Cascades,
+    long SuperJackpots,
+    long MegaJackpots)
+{
+    public double CoinsPerSpin => (double)CoinsPaid / Cycles;
+
+    public double SpinsBackPerSpin => (double)SpinsWon / Cycles;
+
+    /// <summary>Coins per spin the player earns from energy, free spins replayed: each earned spin plays 1 / (1 − spins back) cycles.</summary>
+    public double CoinsPerEarnedSpin => SpinsBackPerSpin < 1 ? CoinsPerSpin / (1 - SpinsBackPerSpin) : double.PositiveInfinity;
+
+    public double CyclesPerSecond => Cycles / Seconds;
+}
