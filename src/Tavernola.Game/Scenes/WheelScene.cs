@@ -36,14 +36,14 @@ public static class WheelScene
         menu.gachaPremium!.Alpha = 0f;
         menu.gachaPremium.BlocksRaycasts = false;
 
-        HeaderBuilder.Build(canvas);
         WheelSpinGroupBuilder.Build(canvas, menu, basic, premium);
         WheelSpinGroupBuilder.BuildBasicExtras(basic);
         BuildSwitchButtons(canvas, menu);
+        var odds = CornerButton(canvas, OddsButtonName, InfoIcon, Vector2.One, OddsButtonPosition);
         BuildPrizeOverlay(canvas, basic, premium);
         BuildClouds(canvas, menu);
+        HeaderBuilder.Build(canvas);
         premium.blocker = Blocker(canvas);
-        var odds = CornerButton(canvas, OddsButtonName, InfoIcon, Vector2.One, OddsButtonPosition);
         var chances = GachaRewardChancesPopupBuilder.Build(canvas, showGoToWheel: false);
         odds.Clicked += chances.ShowChancesPopup;
 
@@ -164,7 +164,9 @@ public static class WheelScene
             var size = i < 2 ? NearCloudSize : FarCloudSize;
             var cloud = SceneKit.Box(canvas, "Cloud" + i, Vector2.Zero, size, new Vector2(0f, CloudHeights[i]));
             cloud.Pivot = new Vector2(0f, 0.5f);
-            SceneKit.Picture(cloud, CloudBankSprite).RaycastTarget = false;
+            var puff = SceneKit.Fill(cloud, "Puff");
+            puff.OffsetMin = new Vector2(-CloudBleed, 0f);
+            SceneKit.Picture(puff, CloudBankSprite).RaycastTarget = false;
             menu.clouds[i] = cloud;
         }
 

@@ -105,10 +105,13 @@ public static class WheelSceneData
     public const float PrizeTitleY = 1330f;
 
     public const int CloudCount = 8;
-    public static readonly Vector2 NearCloudSize = new(560f, 280f);
+    public static readonly Vector2 NearCloudSize = new(440f, 220f);
     public static readonly Vector2 FarCloudSize = new(1200f, 520f);
-    public static readonly float[] CloudHeights = [1840f, 90f, 1700f, 1390f, 1080f, 770f, 460f, 150f];
+    public static readonly float[] CloudHeights = [1250f, 90f, 1700f, 1390f, 1080f, 770f, 460f, 150f];
     public static readonly Vector2 FrontCloudSize = new(1500f, 420f);
+
+    /// <summary>How far a cloud's picture reaches left of its rectangle, so its soft edge lies off-screen when it covers.</summary>
+    public const float CloudBleed = 40f;
 
     public static readonly Vector2 DriftCloudSize = new(320f, 160f);
     public static readonly Vector2 DriftCloudSmallSize = new(240f, 120f);
