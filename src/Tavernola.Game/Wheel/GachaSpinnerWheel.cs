@@ -124,6 +124,8 @@ public abstract partial class GachaSpinnerWheel : Behaviour
         if (service == null || gachaInfo == null || awaitingPrize || PriceOf(out var priceCurrencyId) < 0)
         {
             Log.Warn("The wheel cannot spin: no service, gacha or price, or a spin is already waiting for its prize");
+            GiveBackSpin();
+            ResetButtons();
             return;
         }
 
