@@ -20,8 +20,8 @@ namespace Tavernola.Game.Tests.Wheel;
 
 /// <summary>
 /// The lucky-wheel scene on a headless engine over the real local service (temp folder, fixed dice), with a
-/// device store, the texts, the store behind <see cref="IAPManager"/>, the <see cref="AdManager"/> and the saved stage level. Store results
-/// and service answers are delivered on the main thread between frames.
+/// device store, the texts, the store behind <see cref="IAPManager"/>, the <see cref="AdManager"/> and the saved
+/// stage level. Store results and service answers are delivered on the main thread between frames.
 /// </summary>
 internal sealed class WheelHost : IDisposable
 {
