@@ -12,6 +12,7 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Meta;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
+using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
 using Tavernola.LocalService;
 using Tavernola.LocalService.Simulators;
@@ -70,7 +71,16 @@ internal sealed class WheelHost : IDisposable
         Driver.Host.GetOrAddService<IStoreService>(_ => new SimulatedStore(Local.Store));
         new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();
         new GameObject(nameof(AdManager)).AddComponent<AdManager>();
-        new GameObject(nameof(SaveDataManager)).AddComponent<SaveDataManager>().data.stageProgress = new StageProgressData(stageLevel, 0);
+        var saved = new GameObject(nameof(SaveDataManager)).AddComponent<SaveDataManager>().data;
+        saved.stageProgress = new StageProgressData(stageLevel, 0);
+        saved.tutorialDone = true;
+        using (Driver.Host.BeginBatch())
+        {
+            // As the first scene builds them: the parts wake once the whole menu is wired.
+            PopupCanvasBuilder.Build();
+            SideMenuBuilder.Build(SettingsPopupBuilder.Build(new HelpLinks()));
+        }
+
         Assert.True(RunUntil(() => IAPManager.Instance!.iapInitialized), "the store did not start");
 
         SceneManager.Register(WheelSceneIndex, nameof(SceneType.GachaSpinner), _ => WheelScene.Build());
@@ -94,6 +104,8 @@ internal sealed class WheelHost : IDisposable
     public GachaMenu Menu => Driver.Find<GachaMenu>(WheelSceneData.CanvasName);
 
     public GachaSpinnerWheelBasic Basic => Driver.Find<GachaSpinnerWheelBasic>(WheelSceneData.BasicWheelName);
+
+    public SideMenu SideMenu => SideMenu.Instance!;
 
     public GachaSpinnerWheelPremium Premium => Driver.Find<GachaSpinnerWheelPremium>(WheelSceneData.PremiumWheelName);
 

@@ -37,7 +37,9 @@ public sealed class WheelSpinTests
 
             host.Click(WheelSceneData.SpinButtonName);
             Assert.True(host.Menu.locked);
+            Assert.False(host.SideMenu.sideMenuButton!.Interactable);
             Assert.True(host.RunUntil(() => !host.Menu.locked, 30));
+            Assert.True(host.SideMenu.sideMenuButton.Interactable);
 
             var won = WonSlot(host, wheel);
             Assert.Equal(won.position, SlotUnderPointer(wheel));
@@ -135,7 +137,7 @@ public sealed class WheelSpinTests
     }
 
     [Fact]
-    public void Too_few_gems_charge_nothing_log_the_reason_and_leave_the_wheel_idle()
+    public void Too_few_gems_open_the_shop_charge_nothing_and_leave_the_wheel_idle()
     {
         using var host = new WheelHost();
         host.SpinAndWait(host.Basic);
@@ -147,6 +149,7 @@ public sealed class WheelSpinTests
         host.Click(WheelSceneData.SpinButtonName);
 
         Assert.Contains(log.Lines, line => line.Text == "Not enough currency to spin the wheel of fortune.");
+        Assert.Contains(log.Lines, line => line.Text == $"SideMenu: no scene loader to open scene {(int)Game.Core.SceneType.Shop}");
         Assert.False(host.Menu.locked);
         Assert.False(host.Basic.AwaitingPrize);
         Assert.Equal(gems, host.StoredBalance(Hard));
