@@ -1,6 +1,7 @@
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;
@@ -48,6 +49,7 @@ public sealed partial class GameManager
         currentEnergy -= EnergyPerSpin;
         StoreEnergy();
         Inventory.AddCurrency(InGameCurrency.Spins, 1, mergeEnergyTransaction, true);
+        SpinManager.Instance?.SpinReminder(false);
     }
 
     /// <summary>The energy booster started (its multiplier) or ended (1).</summary>

@@ -30,8 +30,8 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
     public bool isPaused;
     public PlayerDataHelper.TransactionSequence? mergeEnergyTransaction;
 
-    /// <summary>Shown the first time a machine other than the first is entered (scene data).</summary>
-    public GameObject? newMachinePopup;
+    /// <summary>The host's welcome, shown the first time a machine other than the first is entered (scene data).</summary>
+    public QuickTooltipPopup? newMachinePopup;
 
     public const string NetworkPopupName = "NetworkLost";
 
@@ -83,29 +83,9 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
     }
 
     /// <summary>The odds of a reel barrel for this stage; null when the stage has none.</summary>
-    public BarrelData? GetBarrelChance(BarrelType b)
-    {
-        foreach (var barrel in currentStage.barrelData)
-        {
-            if (barrel.type == b)
-            {
-                return barrel;
-            }
-        }
+    public BarrelData? GetBarrelChance(BarrelType b) => SlotOdds.GetBarrelChance(currentStage, b);
 
-        return null;
-    }
-
-    public int GetPayout(SlotType type)
-    {
-        if (currentStage.payout.TryGetValue((int)type, out var payout))
-        {
-            return payout;
-        }
-
-        Log.Error($"Stage \"{currentStage.id}\" has no payout for {type}: it pays nothing");
-        return 0;
-    }
+    public int GetPayout(SlotType type) => SlotOdds.GetPayout(currentStage, (int)type);
 
     /// <summary>Pays coins into the wallet at once (soft-currency loot drops).</summary>
     public void AddScore(int payout) => Inventory.AddCurrency(InGameCurrency.Soft, payout, "softCurrencyAdded", "", false);
@@ -139,6 +119,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         currentEnergy = LocalStore.GetFloat(CurrentEnergyKey);
         MergeGridManager.MergedObject += OnMergedObject;
         Popup.PopupEnabled += OnPopupEnabled;
+        SideMenu.OnMenuOpened += OnPauseToggled;
     }
 
     protected override void OnInstanceDestroy()
@@ -146,6 +127,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         SubmitTransactions();
         MergeGridManager.MergedObject -= OnMergedObject;
         Popup.PopupEnabled -= OnPopupEnabled;
+        SideMenu.OnMenuOpened -= OnPauseToggled;
     }
 
     protected override void Start()
@@ -210,6 +192,6 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         }
 
         LocalStore.SetInt(key, 1);
-        newMachinePopup?.SetActive(true);
+        newMachinePopup?.ShowPopup();
     }
 }

@@ -13,9 +13,9 @@ namespace Tavernola.Game.Scenes;
 /// </summary>
 public static class HeaderBuilder
 {
-    public const float CounterWidth = 286f;
+    public const float CounterWidth = 280f;
     public const float CounterHeight = 96f;
-    public static readonly float[] CounterCentres = [318f, 613f, 908f];
+    public static readonly float[] CounterCentres = [335f, 622f, 909f];
 
     /// <summary>Builds the header along the top of <paramref name="parent"/> (a canvas or a scene's header slot) and returns its HUD.</summary>
     public static HUD Build(RectTransform parent)
@@ -32,23 +32,26 @@ public static class HeaderBuilder
         // facade that lives longer than the scene keeps its place and this one leaves.
         new GameObject("CurrencyFacade", band).AddComponent<Inventory>();
         var hud = band.Add<HUD>();
-        hud.softCurrencyLabel = Counter(kit, band, "SoftCurrency", 0, "_SPRITES/CURRENCY/coin", out var coin, hud);
-        hud.hardCurrencyLabel = Counter(kit, band, "HardCurrency", 1, "_SPRITES/CURRENCY/diamond", out var diamond, hud);
-        hud.spinCurrencyLabel = Counter(kit, band, "SpinCurrency", 2, "_SPRITES/CURRENCY/energy", out var energy, hud);
+        hud.softCurrencyLabel = Counter(kit, band, InGameCurrency.Soft, 0, "_SPRITES/CURRENCY/coin", out var coin, hud);
+        hud.hardCurrencyLabel = Counter(kit, band, InGameCurrency.Hard, 1, "_SPRITES/CURRENCY/diamond", out var diamond, hud);
+        hud.spinCurrencyLabel = Counter(kit, band, InGameCurrency.Spins, 2, "_SPRITES/CURRENCY/energy", out var energy, hud);
         hud.softCurrencyIcon = coin;
         hud.hardCurrencyIcon = diamond;
         hud.energyIcon = energy;
         return hud;
     }
 
-    private static Text Counter(MachineSceneKit kit, RectTransform band, string name, int slot, string icon, out GameObject iconObject, HUD hud)
+    /// <summary>One counter; its "+" opens the shop on that currency's page.</summary>
+    private static Text Counter(MachineSceneKit kit, RectTransform band, InGameCurrency currency, int slot, string icon, out GameObject iconObject, HUD hud)
     {
-        var panel = MachineSceneKit.Box(band, name, new Vector2(0f, 0.5f), new Vector2(CounterWidth, CounterHeight), new Vector2(CounterCentres[slot], 0f));
+        var panel = MachineSceneKit.Box(band, currency + "Currency", new Vector2(0f, 0.5f), new Vector2(CounterWidth, CounterHeight), new Vector2(CounterCentres[slot], 0f));
         panel.Pivot = new Vector2(0.5f, 0.5f);
         kit.Picture(panel, "_SPRITES/UI/panel_dark", ImageType.Sliced).BorderScale = 0.6f;
         var picture = kit.Picture(MachineSceneKit.Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(-34f, 0f)), icon);
         iconObject = picture.GameObject;
         var plus = kit.Picture(MachineSceneKit.Box(panel, "Plus", new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-12f, 0f)), "_SPRITES/CURRENCY/plus");
+        plus.RaycastTarget = true;
+        plus.RectTransform.Add<Button>().Clicked += () => SideMenu.Instance?.OpenShop(currency);
         hud.plusIcons.Add(plus.GameObject);
         var label = kit.Label(MachineSceneKit.Box(panel, "Label", new Vector2(0.5f, 0.5f), new Vector2(170f, 80f), new Vector2(4f, 2f)), "0", 44f, Color.White, TextAnchor.MiddleCenter, 3f);
         label.BestFit = true;

@@ -86,18 +86,26 @@ internal static class MachineOverlayBuilder
     private static void BuildBoosterPanel(MachineSceneKit kit, RectTransform canvas, UIManager ui)
     {
         var panel = SidePanel(kit, canvas, "ActiveBoosterPanel", new Vector2(1f, 0f), BoosterPanelY, UIManager.PanelHiddenRight);
-        kit.Picture(MachineSceneKit.Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(18f, 0f)), "_SPRITES/BOOSTERS/booster_energy");
-        ui.activeBoosterNameLabel = kit.Label(MachineSceneKit.Box(panel, "BoosterName", new Vector2(1f, 1f), new Vector2(270f, 56f), new Vector2(-20f, -14f)), string.Empty, 32f, Gold, TextAnchor.MiddleCenter, 3f);
-        ui.activeBoosterTimeLeftLabel = kit.Label(MachineSceneKit.Box(panel, "TimeLeft", new Vector2(1f, 0f), new Vector2(270f, 64f), new Vector2(-20f, 12f)), "00:00", 48f, Color.White);
+        ui.activeBoosterIcon = kit.Picture(MachineSceneKit.Box(panel, "Icon", new Vector2(0.5f, 1f), new Vector2(120f, 120f), new Vector2(0f, -18f)), "_SPRITES/BOOSTERS/booster_energy");
+        foreach (var (type, sprite) in BoosterSprites)
+        {
+            ui.boosterSprites[type] = kit.Sprite(sprite);
+        }
+
+        var name = kit.Label(MachineSceneKit.Centred(panel, "BoosterName", new Vector2(156f, 100f), new Vector2(0f, -20f)), string.Empty, 26f, Gold, TextAnchor.MiddleCenter, 3f);
+        name.Wrap = true;
+        ui.activeBoosterNameLabel = name;
+        ui.activeBoosterTimeLeftLabel = kit.Label(MachineSceneKit.Box(panel, "TimeLeft", new Vector2(0.5f, 0f), new Vector2(156f, 60f), new Vector2(0f, 18f)), "00:00", 40f, Color.White);
         ui.activeBoosterPanel = panel;
     }
 
     private static void BuildVideoPanel(MachineSceneKit kit, RectTransform canvas, UIManager ui)
     {
         var panel = SidePanel(kit, canvas, "LootDropForVideoPanel", new Vector2(0f, 0f), VideoPanelY, UIManager.PanelHiddenLeft);
-        kit.Picture(MachineSceneKit.Box(panel, "Gift", new Vector2(1f, 0.5f), new Vector2(120f, 120f), new Vector2(-16f, 0f)), "_SPRITES/LOOT/loot_premium");
-        kit.Picture(MachineSceneKit.Box(panel, "Video", new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(20f, 0f)), "_SPRITES/ICONS/icon_video");
-        kit.Label(MachineSceneKit.Box(panel, "Caption", new Vector2(0.5f, 0.5f), new Vector2(200f, 110f), new Vector2(-4f, 0f)), kit.Text("LOOTDROP_VIDEO_TITLE").ToUpperInvariant(), 34f, Gold);
+        kit.Picture(MachineSceneKit.Box(panel, "Gift", new Vector2(0.5f, 1f), new Vector2(130f, 130f), new Vector2(0f, -14f)), "_SPRITES/LOOT/loot_premium");
+        var caption = kit.Label(MachineSceneKit.Centred(panel, "Caption", new Vector2(156f, 90f), new Vector2(0f, -30f)), kit.Text("LOOTDROP_VIDEO_TITLE").ToUpperInvariant(), 28f, Gold, TextAnchor.MiddleCenter, 3f);
+        caption.Wrap = true;
+        kit.Picture(MachineSceneKit.Box(panel, "Video", new Vector2(0.5f, 0f), new Vector2(84f, 84f), new Vector2(0f, 16f)), "_SPRITES/ICONS/icon_video");
         ui.lootDropForVideoPanel = panel;
     }
 

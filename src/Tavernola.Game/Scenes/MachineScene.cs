@@ -5,6 +5,7 @@ using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Progression;
 using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using static Tavernola.Game.Scenes.MachineSceneData;
@@ -27,6 +28,9 @@ public static class MachineScene
     /// <summary>Above everything of the machine scene: the slot machine's out-of-spins offer.</summary>
     public const string PopupLayerName = "PopupLayer";
 
+    /// <summary>What the host says the first time a new machine opens.</summary>
+    public const string NewMachineTextKey = "WELCOME_TEXT";
+
     public static void Build()
     {
         var kit = MachineSceneKit.ForCurrentHost();
@@ -44,6 +48,7 @@ public static class MachineScene
 
         var assets = new GameObject("MachineAssetLoader", canvas).AddComponent<MachineAssetLoader>();
         var game = new GameObject("GameManager", canvas).AddComponent<GameManager>();
+        new GameObject(nameof(CatalogueTracker), canvas).AddComponent<CatalogueTracker>();
         var ui = new GameObject("UIManager", canvas).AddComponent<UIManager>();
         var popupLayer = MachineSceneKit.Fill(canvas, PopupLayerName);
         var slotArea = BuildSlotMachine(canvas, popupLayer, machine, game, ui);
@@ -55,6 +60,10 @@ public static class MachineScene
         board.pointer = MachineBoardBuilder.BuildPointer(kit, canvas);
         board.MachineCanvas = canvas.GetComponent<Canvas>();
         HeaderBuilder.Build(canvas);
+        var welcome = popupLayer.Add<QuickTooltipPopup>();
+        welcome.toolTip = HostToolTipBuilder.Build(popupLayer);
+        welcome.locaKey = NewMachineTextKey;
+        game.newMachinePopup = welcome;
         popupLayer.SetAsLastSibling();
         var input = new GameObject("InputManager", canvas).AddComponent<InputManager>();
         input.canvas = board.MachineCanvas;

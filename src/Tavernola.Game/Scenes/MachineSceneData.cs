@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Game.Board;
 
 namespace Tavernola.Game.Scenes;
 
@@ -60,12 +61,21 @@ internal static class MachineSceneData
     public static readonly Vector2 MapButtonPosition = new(36f, 20f);
     public static readonly Vector2 MapButtonSize = new(130f, 130f);
 
-    public static readonly Vector2 SidePanelSize = new(420f, 140f);
-    public const float BoosterPanelY = 640f;
-    public const float VideoPanelY = 640f;
+    /// <summary>The side panels stand beside the board, clear of its cells.</summary>
+    public static readonly Vector2 SidePanelSize = new(172f, 330f);
+    public const float BoosterPanelY = 560f;
+    public const float VideoPanelY = 560f;
     public const float UpgradePanelY = 55f;
 
     public const int SparkCount = 15;
+
+    public static readonly (BoosterType Type, string Sprite)[] BoosterSprites =
+    [
+        (BoosterType.Energy, "_SPRITES/BOOSTERS/booster_energy"),
+        (BoosterType.Tile, "_SPRITES/BOOSTERS/booster_tile"),
+        (BoosterType.TileRain, "_SPRITES/BOOSTERS/booster_tile_rain"),
+        (BoosterType.Timer, "_SPRITES/BOOSTERS/booster_timer"),
+    ];
 
     /// <summary>The fingertip of the pointing hand, as a pivot of its picture.</summary>
     public static readonly Vector2 PointerPivot = new(56f / 128f, 1f - (10f / 128f));

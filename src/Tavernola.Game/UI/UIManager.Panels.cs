@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Localization;
+using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
@@ -22,6 +23,10 @@ public sealed partial class UIManager
     public RectTransform? activeBoosterPanel;
     public Text? activeBoosterTimeLeftLabel;
     public Text? activeBoosterNameLabel;
+
+    /// <summary>The running booster's picture, by booster type (scene data).</summary>
+    public Image? activeBoosterIcon;
+    public readonly Dictionary<BoosterType, Sprite> boosterSprites = [];
     public RectTransform? lootDropForVideoPanel;
     public RectTransform? upgradeCostPopup;
     public GameObject? upgradeGroup;
@@ -59,6 +64,11 @@ public sealed partial class UIManager
         if (activeBoosterNameLabel != null)
         {
             activeBoosterNameLabel.Content = Translate(BoosterNameKey(type)).ToUpperInvariant();
+        }
+
+        if (activeBoosterIcon != null && boosterSprites.TryGetValue(type, out var sprite))
+        {
+            activeBoosterIcon.Sprite = sprite;
         }
 
         shownBoosterSeconds = -1;

@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Board;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service.PlayerData;
 using Inventory = Tavernola.Game.Economy.Inventory;
@@ -154,11 +155,31 @@ public sealed class EnergyTests
         Assert.Equal("S001_L004", GameManager.LevelId(1, 4));
     }
 
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    public void The_new_machine_welcome_shows_once_per_machine_after_the_tutorial_and_never_for_the_first(int machineNumber, bool tutorialDone, bool shown)
+    {
+        using var machine = new MachineFixture(tutorialDone: tutorialDone);
+        GameData.machineToLoad = machineNumber;
+        machine.Start();
+        machine.Driver.RunSeconds(1.5);
+
+        var tip = machine.Game.newMachinePopup!.toolTip!;
+        Assert.Equal(shown, tip.myXPosition != TipPosition.Hidden);
+        Assert.Equal(shown ? 1 : 0, machine.Store.GetInt($"SeenMachine_{machineNumber}"));
+
+        machine.Driver.Host.LoadSceneNow((int)SceneType.Machine);
+        machine.Driver.RunSeconds(1.5);
+        Assert.Equal(TipPosition.Hidden, machine.Game.newMachinePopup!.toolTip!.myXPosition);
+    }
+
     [Fact]
     public void A_stage_missing_from_the_configuration_shows_an_error_screen_instead_of_the_machine()
     {
         using var machine = new MachineFixture();
-        Tavernola.Game.Core.GameData.balancingToLoad = 7;
+        GameData.balancingToLoad = 7;
         using var log = new LogCapture();
 
         machine.Start();

@@ -123,4 +123,25 @@ public sealed class MachineUiTests
         Assert.All(pool.sparks, spark => Assert.False(spark.GameObject.ActiveSelf));
         Assert.Equal(20f, machine.UI.excessSlider.Value, 1);
     }
+
+    [Fact]
+    public void A_running_booster_slides_its_panel_in_with_name_picture_and_time_and_out_again()
+    {
+        using var machine = new MachineFixture();
+        machine.Start();
+        var ui = machine.UI;
+
+        ui.ShowActiveBooster(BoosterType.TileRain);
+        ui.UpdateActiveBooster(59.4f);
+        machine.Driver.RunSeconds(0.4);
+
+        Assert.Equal(0f, ui.activeBoosterPanel!.AnchoredPosition.X, 1);
+        Assert.Equal("BOOSTER_FOOD_RAIN", ui.activeBoosterNameLabel!.Content);
+        Assert.Same(ui.boosterSprites[BoosterType.TileRain], ui.activeBoosterIcon!.Sprite);
+        Assert.Equal("01:00", ui.activeBoosterTimeLeftLabel!.Content);
+
+        ui.HideActiveBooster();
+        machine.Driver.RunSeconds(0.4);
+        Assert.Equal(UIManager.PanelHiddenRight, ui.activeBoosterPanel.AnchoredPosition.X, 1);
+    }
 }
