@@ -23,25 +23,6 @@ internal sealed class GalleryParts(SpriteRegistry? sprites, FontLibrary fonts)
         return rect;
     }
 
-    /// <summary>A child of a fixed size at an anchor point of its parent.</summary>
-    public static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    public static RectTransform Fill(RectTransform parent, string name, float inset = 0f)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch();
-        rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
-        return rect;
-    }
-
     public Image Image(RectTransform rect, string path, ImageType type = ImageType.Simple)
     {
         var image = rect.Add<Image>();
@@ -75,7 +56,7 @@ internal sealed class GalleryParts(SpriteRegistry? sprites, FontLibrary fonts)
         rect.SizeDelta = size;
         Image(rect, sprite, ImageType.Sliced);
         var button = rect.Add<Button>();
-        var text = Label(Fill(rect, "Caption", 8f), caption, 40f, Color.White);
+        var text = Label(RectLayout.Fill(rect, "Caption", 8f), caption, 40f, Color.White);
         text.RectTransform.AnchoredPosition = new Vector2(0f, 6f);
         Outlined(text);
         return button;
@@ -84,9 +65,9 @@ internal sealed class GalleryParts(SpriteRegistry? sprites, FontLibrary fonts)
     /// <summary>A switch showing the on or off sprite, by sprite swap on its own image.</summary>
     public Toggle Switch(RectTransform parent, string name, Vector2 anchor, Vector2 position, bool isOn)
     {
-        var rect = Box(parent, name, anchor, new Vector2(150f, 84f), position);
+        var rect = RectLayout.Box(parent, name, anchor, new Vector2(150f, 84f), position);
         var off = Image(rect, GalleryLook.ToggleOff);
-        var on = Image(Fill(rect, "On"), GalleryLook.ToggleOn);
+        var on = Image(RectLayout.Fill(rect, "On"), GalleryLook.ToggleOn);
         off.RaycastTarget = true;
         var toggle = rect.Add<Toggle>();
         toggle.Checkmark = on;
@@ -101,11 +82,11 @@ internal sealed class GalleryParts(SpriteRegistry? sprites, FontLibrary fonts)
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = new Vector2(200f, 96f);
         Image(rect, GalleryLook.TabOff, ImageType.Sliced);
-        var on = Image(Fill(rect, "On"), GalleryLook.TabOn, ImageType.Sliced);
+        var on = Image(RectLayout.Fill(rect, "On"), GalleryLook.TabOn, ImageType.Sliced);
         var toggle = rect.Add<Toggle>();
         toggle.Checkmark = on;
         toggle.Group = group;
-        Label(Fill(rect, "Caption"), caption, 34f, GalleryLook.Ink);
+        Label(RectLayout.Fill(rect, "Caption"), caption, 34f, GalleryLook.Ink);
         return toggle;
     }
 }

@@ -45,9 +45,9 @@ public static class GalleryScene
     private static void BuildTitle(GalleryParts parts, RectTransform canvas)
     {
         var band = GalleryParts.Band(canvas, "Title", GalleryLook.TitleBand);
-        var ribbon = GalleryParts.Box(band, "Ribbon", new Vector2(0.5f, 0.5f), new Vector2(820f, 150f));
+        var ribbon = RectLayout.Box(band, "Ribbon", new Vector2(0.5f, 0.5f), new Vector2(820f, 150f));
         parts.Image(ribbon, GalleryLook.Ribbon, ImageType.Sliced);
-        var title = parts.Label(GalleryParts.Fill(ribbon, "Caption", 20f), "Tavernola UI", 64f, Color.White, font: GalleryLook.TitleFont);
+        var title = parts.Label(RectLayout.Fill(ribbon, "Caption", 20f), "Tavernola UI", 64f, Color.White, font: GalleryLook.TitleFont);
         title.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
         GalleryParts.Outlined(title, 4f);
     }
@@ -56,7 +56,7 @@ public static class GalleryScene
     {
         var band = GalleryParts.Band(canvas, "Languages", GalleryLook.LanguageBand);
         parts.Image(band, GalleryLook.Panel, ImageType.Sliced);
-        var lines = GalleryParts.Fill(band, "Lines", 36f);
+        var lines = RectLayout.Fill(band, "Lines", 36f);
         var group = lines.Add<VerticalLayoutGroup>();
         group.ChildControlWidth = true;
         group.ChildControlHeight = true;
@@ -86,7 +86,7 @@ public static class GalleryScene
     private static void BuildToggles(GalleryParts parts, RectTransform canvas)
     {
         var band = GalleryParts.Band(canvas, "Toggles", GalleryLook.ToggleBand);
-        var tabs = GalleryParts.Box(band, "Tabs", new Vector2(0f, 0.5f), new Vector2(640f, 96f));
+        var tabs = RectLayout.Box(band, "Tabs", new Vector2(0f, 0.5f), new Vector2(640f, 96f));
         var group = tabs.Add<ToggleGroup>();
         var row = tabs.Add<HorizontalLayoutGroup>();
         row.Spacing = 16f;
