@@ -36,14 +36,12 @@ public sealed class AdSheet : Behaviour
         sheet.countdown = SheetParts.Label(cover, "LocalAdCountdown", "", 160f, -20f, 220f, Color.White);
         var track = SheetParts.Box(cover, "LocalAdTrack", new Vector2(800f, 36f), new Color(1f, 1f, 1f, 0.2f));
         track.AnchoredPosition = new Vector2(0f, -260f);
-        var bar = RectTransform.Create("LocalAdProgress", track);
-        bar.Stretch();
-        sheet.progress = bar.Add<Image>();
-        sheet.progress.Color = SheetParts.Confirm;
+        sheet.progress = RectLayout.Fill(track, "LocalAdProgress").Add<Image>();
+        sheet.progress.Color = SheetParts.Progress;
         sheet.progress.Type = ImageType.Filled;
         sheet.progress.FillMethod = FillMethod.Horizontal;
         sheet.progress.FillAmount = 0f;
-        var close = SheetParts.Action(cover, CloseButtonName, "X", Vector2.Zero, new Vector2(120f, 120f), SheetParts.Cancel, () => sheet.Finish(AdOutcome.ClosedEarly));
+        var close = SheetParts.Action(cover, CloseButtonName, "X", Vector2.Zero, new Vector2(120f, 120f), SheetParts.CancelButton, () => sheet.Finish(AdOutcome.ClosedEarly));
         var closeRect = (RectTransform)close.Transform;
         closeRect.SetAnchorsAndPivot(new Vector2(1f, 1f));
         closeRect.AnchoredPosition = new Vector2(-40f, -160f);
