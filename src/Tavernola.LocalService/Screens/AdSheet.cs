@@ -23,6 +23,7 @@ public sealed class AdSheet : Behaviour
     private Image progress = null!;
     private float duration;
     private float played;
+    private int shownSeconds = -1;
     private bool done;
 
     public static void Build(RectTransform canvas, AdShowing showing, Action<AdOutcome> finished)
@@ -60,7 +61,14 @@ public sealed class AdSheet : Behaviour
 
     private void Refresh()
     {
-        countdown.Content = Math.Max(0, (int)Math.Ceiling(duration - played)).ToString(CultureInfo.InvariantCulture);
+        var seconds = Math.Max(0, (int)Math.Ceiling(duration - played));
+        if (seconds != shownSeconds)
+        {
+            // A new string only when the shown second changes, not every frame of the video.
+            shownSeconds = seconds;
+            countdown.Content = seconds.ToString(CultureInfo.InvariantCulture);
+        }
+
         progress.FillAmount = duration <= 0f ? 1f : Math.Clamp(played / duration, 0f, 1f);
     }
 
