@@ -23,9 +23,12 @@ public static class SheetParts
     private const float RibbonHeight = 150f;
     private const float RibbonRise = 60f;
 
-    public static readonly Color Backdrop = new(0.05f, 0.04f, 0.08f, 0.85f);
+    /// <summary>The ribbon's folded tails and rim, kept free of the title.</summary>
+    private static readonly Vector2 RibbonMargins = new(120f, 24f);
+
     public static readonly Color Ink = Color.FromHex("#4A2E1F");
     public static readonly Color Progress = new(0.30f, 0.66f, 0.28f);
+    private static readonly Color Backdrop = new(0.05f, 0.04f, 0.08f, 0.92f);
     private static readonly Color OutlineColor = Color.FromHex("#2E1A45");
 
     /// <summary>A full-screen backdrop that swallows every touch behind the sheet.</summary>
@@ -43,7 +46,10 @@ public static class SheetParts
         Picture(window, PanelSprite);
         var ribbon = RectLayout.Box(window, name + "Ribbon", new Vector2(0.5f, 1f), new Vector2(size.X * 0.86f, RibbonHeight), new Vector2(0f, RibbonRise));
         Picture(ribbon, RibbonSprite);
-        var caption = Outlined(Styled(RectLayout.Fill(ribbon, titleName, 24f).Add<Text>(), title, 60f, Color.White, TitleFont), 4f);
+        var titleRect = RectLayout.Fill(ribbon, titleName);
+        titleRect.SizeDelta = -2f * RibbonMargins;
+        var caption = Outlined(Styled(titleRect.Add<Text>(), title, 60f, Color.White, TitleFont), 4f);
+        caption.Wrap = false;
         caption.BestFit = true;
         caption.MinSize = 30f;
         caption.MaxSize = 60f;
