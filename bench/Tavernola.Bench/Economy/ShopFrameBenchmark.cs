@@ -1,12 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tavernola.Bench.Service;
-using Tavernola.Engine.Core;
-using Tavernola.Engine.Diagnostics;
-using Tavernola.Engine.Localization;
-using Tavernola.Engine.Resources;
-using Tavernola.Engine.Storage;
-using Tavernola.Engine.UI;
+using Tavernola.Bench.Support;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
@@ -20,12 +15,7 @@ namespace Tavernola.Bench.Economy;
 [MemoryDiagnoser]
 public class ShopFrameBenchmark
 {
-    private const float Step = 1f / 60f;
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tavernola-bench-shop-" + Environment.ProcessId);
-    private EngineHost host = null!;
-    private UISystem ui = null!;
-    private DeviceStore store = null!;
+    private HeadlessScreen screen = null!;
     private Shop shop = null!;
     private float direction = 1f;
 
@@ -36,22 +26,11 @@ public class ShopFrameBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        Log.WriteToConsole = false;
-        var assets = AssetsRoot.Find() ?? throw new InvalidOperationException("no assets folder");
-        Directory.CreateDirectory(folder);
-        host = new EngineHost();
-        ui = UISystem.For(host);
-        ui.Input.ScreenSize = new Vector2(540f, 960f);
-        ui.Fonts.LoadFolder(Path.Combine(assets, "fonts"));
-        store = DeviceStore.Open(Path.Combine(folder, "device.store"));
-        host.GetOrAddService(_ => store);
-        host.GetOrAddService(_ => new LocalizationSystem(store, "en")).LoadTable(Path.Combine(assets, "texts", "localization.tsv"));
-        host.GetOrAddService(_ => new SpriteRegistry(assets));
+        screen = new HeadlessScreen();
         var service = Kestrune.Install(new SilentActivity());
-        KestruneMessages.Deliver(service, "PackagesAvailable", File.ReadAllText(Path.Combine(assets, "fixtures", "packages.json")));
+        KestruneMessages.Deliver(service, "PackagesAvailable", screen.Fixture("packages.json"));
 
-        SceneManager.Register(0, "Shop", _ => shop = ShopPopupBuilder.Build());
-        host.LoadSceneNow(0);
+        screen.Show(() => shop = ShopPopupBuilder.Build());
         shop.UpdatePopup();
         if (shop.items.Count == 0)
         {
@@ -59,7 +38,7 @@ public class ShopFrameBenchmark
         }
 
         shop.Open();
-        RunFrames(120);
+        screen.RunFrames(120);
     }
 
     [Benchmark]
@@ -70,16 +49,11 @@ public class ShopFrameBenchmark
             KeepScrolling();
         }
 
-        Frame();
+        screen.Frame();
     }
 
     [GlobalCleanup]
-    public void CleanUp()
-    {
-        host.Dispose();
-        store.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void CleanUp() => screen.Dispose();
 
     /// <summary>Pushes the list up and down between its ends so it never comes to rest.</summary>
     private void KeepScrolling()
@@ -95,19 +69,5 @@ public class ShopFrameBenchmark
         }
 
         shop.shopScrollRect!.Velocity = new Vector2(0f, 2500f * direction);
-    }
-
-    private void Frame()
-    {
-        ui.Input.BeginFrame();
-        host.Step(Step);
-    }
-
-    private void RunFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Frame();
-        }
     }
 }
