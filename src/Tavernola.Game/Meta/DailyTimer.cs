@@ -6,7 +6,8 @@ namespace Tavernola.Game.Meta;
 /// <summary>
 /// The game's day clock on server time: a game day starts at the saved anchor <c>lastDayOnline</c> and lasts
 /// <see cref="timePassedBeforeNewDay"/>. Every question asks the service for its time and answers through a static
-/// event once the time arrives. Awake: stay across scenes. Start: set the first anchor, or ask whether a day passed.
+/// event once the time arrives. Awake: stay across scenes. Start: set the first anchor when there is none (the saga map asks
+/// whether a day passed each time it opens, so its login calendar never misses the answer).
 /// OnDestroy: drop the pending answers.
 /// </summary>
 public sealed class DailyTimer : SingletonBehaviour<DailyTimer>
@@ -67,18 +68,9 @@ public sealed class DailyTimer : SingletonBehaviour<DailyTimer>
 
     protected override void Start()
     {
-        if (State is not { } state)
-        {
-            return;
-        }
-
-        if (state.lastDayOnline == 0)
+        if (State is { lastDayOnline: 0 })
         {
             RequestFirstDayOnline();
-        }
-        else if (state.tutorialDone)
-        {
-            RequestDayPassed();
         }
     }
 
