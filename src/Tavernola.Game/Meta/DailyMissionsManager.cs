@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
@@ -41,6 +43,9 @@ public sealed class DailyMissionsManager : Popup
     private static SaveDataManager? Save => SaveDataManager.Instance;
 
     public override void UpdatePopup() => Init();
+
+    /// <summary>Opens only once today's missions exist (after the tutorial); before that there is nothing to show.</summary>
+    public override IEnumerator OpenPopup(object[]? openArgs) => Save?.data.dailyMissionsSet == true ? base.OpenPopup(openArgs) : NothingToShow();
 
     /// <summary>Reads the saved missions and claims, rebuilds the rows and reward track, and asks for the time left.</summary>
     public void Init()
@@ -163,6 +168,12 @@ public sealed class DailyMissionsManager : Popup
         DailyMissionUI.GoToScene -= OnGoToScene;
         DailyTimer.TimeLeftTodayReceived -= OnTimeLeftToday;
         DailyTimer.DayPassedReceived -= OnDayAnswer;
+    }
+
+    private static IEnumerator NothingToShow()
+    {
+        Log.Info("DailyMissionsManager: no missions today yet; the popup stays closed");
+        yield break;
     }
 
     private void CreateRows()

@@ -29,7 +29,8 @@ public static class FirstScene
         Manager<LocalizationManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
-        SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
+        var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
+        menu.dailyMissionsPopup = DailyMissionsPopupBuilder.Build();
 
         var loader = Manager<SceneLoader>();
         loader.loadingCanvas = LoadingScreenBuilder.Build();
