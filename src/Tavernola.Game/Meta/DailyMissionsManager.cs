@@ -139,7 +139,7 @@ public sealed class DailyMissionsManager : Popup
 
     protected override void Update()
     {
-        if (Save?.data.dailyMissionsSet != true || waitsForDay)
+        if (!isActive || Save?.data.dailyMissionsSet != true || waitsForDay)
         {
             return;
         }
