@@ -15,6 +15,7 @@ namespace Tavernola.App.Tests;
 public sealed class IAPManagerTests : IDisposable
 {
     private const int Spins = (int)InGameCurrency.Spins;
+    private const int StartingSpins = 10;
     private const string UpsellProduct = IAPManager.prefix + "com.ostravi.tavernola_upsell_01";
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-iap-tests", Guid.NewGuid().ToString("N"));
     private readonly ConcurrentQueue<Action> mainThread = new();
@@ -66,6 +67,27 @@ public sealed class IAPManagerTests : IDisposable
         Restart();
 
         Assert.True(RunUntil(() => Tracked().Any(e => e.Name == "iapRestored")));
+    }
+
+    [Fact]
+    public void A_purchase_paid_in_an_earlier_run_is_granted_once_its_package_is_known_and_only_then_consumed()
+    {
+        Start();
+        local!.Store.Purchase(UpsellProduct);
+        local.Drain();
+        Restart();
+        Assert.True(RunUntil(() => Tracked().Any(e => e.Name == "iapRestored")));
+
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet?.GetCurrencyBalance(Spins) == StartingSpins + 100));
+        var restoredSoFar = Tracked().Count(e => e.Name == "iapRestored");
+
+        Restart();
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null));
+        RunUntil(() => false);
+        Assert.Equal(StartingSpins + 100, Kestrune.Instance!.PlayerDataObject.Wallet!.GetCurrencyBalance(Spins));
+        Assert.Equal(restoredSoFar, Tracked().Count(e => e.Name == "iapRestored"));
     }
 
     [Fact]

@@ -83,29 +83,9 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
     }
 
     /// <summary>The odds of a reel barrel for this stage; null when the stage has none.</summary>
-    public BarrelData? GetBarrelChance(BarrelType b)
-    {
-        foreach (var barrel in currentStage.barrelData)
-        {
-            if (barrel.type == b)
-            {
-                return barrel;
-            }
-        }
+    public BarrelData? GetBarrelChance(BarrelType b) => SlotOdds.GetBarrelChance(currentStage, b);
 
-        return null;
-    }
-
-    public int GetPayout(SlotType type)
-    {
-        if (currentStage.payout.TryGetValue((int)type, out var payout))
-        {
-            return payout;
-        }
-
-        Log.Error($"Stage \"{currentStage.id}\" has no payout for {type}: it pays nothing");
-        return 0;
-    }
+    public int GetPayout(SlotType type) => SlotOdds.GetPayout(currentStage, (int)type);
 
     /// <summary>Pays coins into the wallet at once (soft-currency loot drops).</summary>
     public void AddScore(int payout) => Inventory.AddCurrency(InGameCurrency.Soft, payout, "softCurrencyAdded", "", false);

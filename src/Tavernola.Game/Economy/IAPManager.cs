@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Service;
 using Tavernola.Game.Service.Tracking;
 
 namespace Tavernola.Game.Economy;
@@ -8,7 +9,8 @@ namespace Tavernola.Game.Economy;
 /// <summary>
 /// Sells the store packages: registers the 23 products (with <see cref="prefix"/>) with the store when it wakes,
 /// shows their prices, runs a purchase and tracks it as purchased, restored (delivered without a purchase in this
-/// run) or failed. It survives scene changes; the callbacks of the purchase started last receive the outcome.
+/// run; its package is granted then) or failed. It survives scene changes; the callbacks of the purchase started
+/// last receive the outcome.
 /// </summary>
 public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 {
@@ -29,6 +31,9 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
     public bool iapInitialized;
 
     public Action? PurchaseCompleted;
+
+    private readonly List<StoreReceipt> unclaimedRestores = [];
+    private KestruneImplementationBase? packagesSource;
     public Action? PurchaseFailed;
 
     /// <summary>Starts the purchase of <paramref name="sku"/> (a registered id, prefix included).</summary>
@@ -67,17 +72,43 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 
     void IStoreListener.OnPurchaseCompleted(StoreReceipt receipt)
     {
-        if (purchaseState == 1)
-        {
-            KestruneTracking.IAPPurchased(receipt.ProductId, receipt.TransactionId).AddToken(receipt.Token).Track();
-        }
-        else
+        if (purchaseState != 1)
         {
             KestruneTracking.IAPRestored(receipt.ProductId, receipt.TransactionId, receipt.PurchaseDate.ToString("O", CultureInfo.InvariantCulture)).Track();
+            GrantRestored(receipt);
+            return;
         }
 
+        KestruneTracking.IAPPurchased(receipt.ProductId, receipt.TransactionId).AddToken(receipt.Token).Track();
         PurchaseCompleted?.Invoke();
         controller?.ConfirmPendingPurchase(receipt.TransactionId);
+    }
+
+    /// <summary>
+    /// A purchase paid in an earlier run that never reached its buyer: nobody in this run waits for it, so its
+    /// package is granted here before the store may forget it. Until the packages are known it stays pending.
+    /// </summary>
+    private void GrantRestored(StoreReceipt receipt)
+    {
+        if (Kestrune.Instance?.PackagesObject.GetPackageByPackageId(receipt.ProductId) is not { } package)
+        {
+            Log.Info($"IAP restored {receipt.ProductId}: granted once the packages are known");
+            unclaimedRestores.Add(receipt);
+            return;
+        }
+
+        Inventory.PackageBought(package, true);
+        controller?.ConfirmPendingPurchase(receipt.TransactionId);
+    }
+
+    private void OnPackagesAvailable()
+    {
+        var waiting = unclaimedRestores.ToArray();
+        unclaimedRestores.Clear();
+        foreach (var receipt in waiting)
+        {
+            GrantRestored(receipt);
+        }
     }
 
     void IStoreListener.OnPurchaseFailed(string productId, string reason)
@@ -98,6 +129,12 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         }
 
         controller = store;
+        packagesSource = Kestrune.Instance;
+        if (packagesSource != null)
+        {
+            packagesSource.PackagesCallbacks.OnPackagesAvailable += OnPackagesAvailable;
+        }
+
         var products = new List<string>(consumables.Count);
         foreach (var id in consumables)
         {
@@ -105,6 +142,14 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         }
 
         store.Initialize(products, this);
+    }
+
+    protected override void OnInstanceDestroy()
+    {
+        if (packagesSource != null)
+        {
+            packagesSource.PackagesCallbacks.OnPackagesAvailable -= OnPackagesAvailable;
+        }
     }
 
     private static List<string> BuildConsumables()

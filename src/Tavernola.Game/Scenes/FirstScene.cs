@@ -1,6 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Service;
 using Tavernola.Game.UI;
 
@@ -27,6 +28,7 @@ public static class FirstScene
         Manager<IAPManager>();
         Manager<ServerTime>();
         Manager<LocalizationManager>();
+        Manager<AdManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
         var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));

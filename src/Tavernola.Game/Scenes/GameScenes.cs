@@ -13,9 +13,9 @@ public static class GameScenes
         Register(SceneType.TutorialMachine, () => ShellScene.Build(ShellSceneData.TutorialMachine));
         Register(SceneType.SagaMap, SagaMapScene.Build);
         Register(SceneType.Machine, MachineScene.Build);
-        Register(SceneType.GachaSpinner, () => ShellScene.Build(ShellSceneData.Wheel));
+        Register(SceneType.GachaSpinner, WheelScene.Build);
         Register(SceneType.Shop, () => ShellScene.Build(ShellSceneData.Shop));
-        Register(SceneType.Catalogue, () => ShellScene.Build(ShellSceneData.Catalogue));
+        Register(SceneType.Catalogue, CatalogueScene.Build);
     }
 
     /// <summary>Registers (or replaces) the builder of one scene; a later issue's scene takes over its shell this way.</summary>

@@ -5,6 +5,7 @@ using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Progression;
 using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using static Tavernola.Game.Scenes.MachineSceneData;
@@ -47,6 +48,7 @@ public static class MachineScene
 
         var assets = new GameObject("MachineAssetLoader", canvas).AddComponent<MachineAssetLoader>();
         var game = new GameObject("GameManager", canvas).AddComponent<GameManager>();
+        new GameObject(nameof(CatalogueTracker), canvas).AddComponent<CatalogueTracker>();
         var ui = new GameObject("UIManager", canvas).AddComponent<UIManager>();
         var popupLayer = MachineSceneKit.Fill(canvas, PopupLayerName);
         var slotArea = BuildSlotMachine(canvas, popupLayer, machine, game, ui);

@@ -27,14 +27,8 @@ public sealed record ShellSceneData(SceneType Scene, string TitleKey, string Pic
     public static readonly ShellSceneData Machine = new(
         SceneType.Machine, "MENU_MACHINE", "_SPRITES/MACHINE_0/machine_frame", Color.FromHex("#5B3A8E"), Color.FromHex("#3B2458"), [BackToTown]);
 
-    public static readonly ShellSceneData Wheel = new(
-        SceneType.GachaSpinner, "MENU_LUCKY_WHEEL", "_SPRITES/WHEEL/wheel_basic", Color.FromHex("#F49AC1"), Color.FromHex("#B5509A"), [BackToTown]);
-
     public static readonly ShellSceneData Shop = new(
         SceneType.Shop, "MENU_SHOP", "_SPRITES/CURRENCY/coins_xl", Color.FromHex("#FFD27F"), Color.FromHex("#E39B3A"), [BackToTown]);
-
-    public static readonly ShellSceneData Catalogue = new(
-        SceneType.Catalogue, "MENU_CATALOGUE", "_SPRITES/MACHINE_0/recipe_icon", Color.FromHex("#A8E6CF"), Color.FromHex("#4FA67F"), [BackToTown]);
 
     /// <summary>The tutorial machine until the tutorial exists: it takes the loading screen down itself and finishing it leads to the town.</summary>
     public static readonly ShellSceneData TutorialMachine = new(
