@@ -5,6 +5,7 @@ using Tavernola.Game.Service;
 using Tavernola.Game.Service.Callbacks;
 using Tavernola.Game.Service.Callbacks.Records;
 using Tavernola.Game.Slot;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Meta;
 
@@ -130,6 +131,7 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
         MergeObject.OnClicked += OnTileTapped;
         SpinManager.FinishedSpinning += OnSpinFinished;
         SpinManager.JackpotWon += OnJackpotWon;
+        GachaMenu.WheelSpin += OnWheelSpin;
         SceneManager.SceneLoaded += OnSceneLoaded;
         DailyTimer.DayPassedReceived += OnDayPassed;
         adCallbacks = Kestrune.Instance?.AdvertisementCallbacks;
@@ -163,6 +165,7 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
         MergeObject.OnClicked -= OnTileTapped;
         SpinManager.FinishedSpinning -= OnSpinFinished;
         SpinManager.JackpotWon -= OnJackpotWon;
+        GachaMenu.WheelSpin -= OnWheelSpin;
         SceneManager.SceneLoaded -= OnSceneLoaded;
         DailyTimer.DayPassedReceived -= OnDayPassed;
         if (adCallbacks != null)
@@ -180,6 +183,8 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
     private void OnSpinFinished() => UpdateMissionProgress("twists");
 
     private void OnJackpotWon(string jackpot) => UpdateMissionProgress("jackpots_won");
+
+    private void OnWheelSpin() => UpdateMissionProgress("spin_lucky_gift");
 
     private void OnAdFinished(KestruneAdFinishedResponse response)
     {

@@ -1,8 +1,10 @@
+using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Meta;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Tests.Meta;
 
@@ -79,6 +81,17 @@ public sealed class DailyMissionTests
         Assert.Equal(1, completions);
         Assert.Equal((1, false), (world.Tracker.dailyMissions[0].progress, world.Tracker.dailyMissions[0].completed));
         Assert.Equal((5, true), (world.Tracker.dailyMissions[1].progress, world.Tracker.dailyMissions[1].completed));
+    }
+
+    [Fact]
+    public void A_press_of_the_wheel_s_spin_button_counts_into_the_wheel_mission()
+    {
+        using var world = new DailyWorld(MissionsOf(("spin_lucky_gift", 0, 2)));
+        var menu = new GameObject("GachaMenu").AddComponent<GachaMenu>();
+
+        menu.SpinWheel();
+
+        Assert.Equal(1, world.Tracker.dailyMissions[0].progress);
     }
 
     [Fact]
