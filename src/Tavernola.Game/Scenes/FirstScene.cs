@@ -33,6 +33,7 @@ public static class FirstScene
         PopupCanvasBuilder.Build();
         var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
         menu.shopPopup = ShopPopupBuilder.Build();
+        menu.dailyMissionsPopup = DailyMissionsPopupBuilder.Build();
 
         var loader = Manager<SceneLoader>();
         loader.loadingCanvas = LoadingScreenBuilder.Build();

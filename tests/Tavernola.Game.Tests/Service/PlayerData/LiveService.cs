@@ -15,7 +15,14 @@ internal sealed class LiveService : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-playerdata-tests", Guid.NewGuid().ToString("N"));
 
-    public LiveService() => Start();
+    private readonly TimeProvider time;
+
+    /// <summary>Starts the service on <paramref name="time"/> for its clock (the real time when null).</summary>
+    public LiveService(TimeProvider? time = null)
+    {
+        this.time = time ?? TimeProvider.System;
+        Start();
+    }
 
     public EngineDriver Driver { get; private set; } = null!;
 
@@ -75,7 +82,7 @@ internal sealed class LiveService : IDisposable
     private void Start()
     {
         Driver = new EngineDriver();
-        Local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = ServiceFixtures.Directory, Seed = 5, OpenConnectivityEndpoint = false }, Driver.Host.NativeMessages);
+        Local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = ServiceFixtures.Directory, Seed = 5, OpenConnectivityEndpoint = false, Time = time }, Driver.Host.NativeMessages);
         Native = new ForwardingActivity(Local.Native);
         Service = Kestrune.Install(Native);
         new GameObject("Service").AddComponent<Kestrune>();
