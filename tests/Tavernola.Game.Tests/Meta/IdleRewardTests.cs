@@ -100,6 +100,31 @@ public sealed class IdleRewardTests
     }
 
     [Fact]
+    public void Paying_gems_adds_the_bonus_and_the_gem_button_is_off_without_enough_gems()
+    {
+        using var host = new IdleHost(Spins());
+        host.BeAway(TimeSpan.FromHours(10));
+        var (spins, gems) = (host.StoredBalance(InGameCurrency.Spins), host.StoredBalance(InGameCurrency.Hard));
+        var manager = host.EnterMap();
+        Assert.True(manager.buyButton!.Interactable);
+
+        host.Click(AFKPopupBuilder.BuyButtonName);
+        manager.OnBuyButtonPressed();
+
+        Assert.True(host.RunUntil(() => host.StoredBalance(InGameCurrency.Spins) == spins + 10));
+        Assert.True(host.RunUntil(() => host.StoredBalance(InGameCurrency.Hard) == gems - manager.buyBonusCost));
+
+        var left = manager.buyBonusCost - 1;
+        Inventory.SubtractCurrency(InGameCurrency.Hard, Inventory.localHardCurrency - left, "test", "test", true);
+        Assert.True(host.RunUntil(() => host.StoredBalance(InGameCurrency.Hard) == left));
+        host.Settle();
+        host.BeAway(TimeSpan.FromHours(10));
+        manager = host.EnterMap();
+        Assert.True(host.PopupOpen);
+        Assert.False(manager.buyButton!.Interactable);
+    }
+
+    [Fact]
     public void The_window_waits_for_the_login_calendar_to_be_claimed()
     {
         using var host = new IdleHost(Spins(), pendingClaim: 1);
