@@ -8,7 +8,7 @@ namespace Tavernola.Game.Meta;
 
 /// <summary>
 /// One manager's row in the managers popup: its record, its level and the labels the popup refreshes through its
-/// events. Set-up subscribes the row to the popup; OnDestroy drops the subscription.
+/// events; its scene wires <see cref="buyButton"/> to <see cref="OnBuyUpgrade"/>. Set-up subscribes the row to the popup; OnDestroy drops the subscription.
 /// </summary>
 public abstract class PassiveBoosterGroup : Behaviour
 {
@@ -59,21 +59,8 @@ public abstract class PassiveBoosterGroup : Behaviour
     protected string EffectAt(int level) =>
         (uint)level < (uint)data.effects.Length ? data.effects[level] + Suffix : "";
 
-    protected override void Awake()
-    {
-        if (buyButton != null)
-        {
-            buyButton.Clicked += OnBuyUpgrade;
-        }
-    }
-
     protected override void OnDestroy()
     {
-        if (buyButton != null)
-        {
-            buyButton.Clicked -= OnBuyUpgrade;
-        }
-
         if (subscribedTo != null)
         {
             subscribedTo.OnUpdateLabels -= UpdateLabels;

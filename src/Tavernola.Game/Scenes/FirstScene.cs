@@ -31,7 +31,8 @@ public static class FirstScene
         Manager<AdManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
-        SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
+        var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
+        menu.passiveBoostersPopup = Manager<PassiveBoosterManager>().passiveBoostersPopup = PassiveBoostersPopupBuilder.Build();
 
         var loader = Manager<SceneLoader>();
         loader.loadingCanvas = LoadingScreenBuilder.Build();
