@@ -18,6 +18,10 @@ public sealed class PassiveBoosterManager : SingletonBehaviour<PassiveBoosterMan
     /// <summary>What a missing or unreadable activation instant counts as: long expired.</summary>
     public static readonly DateTime LongExpired = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The two kind bits of a stored instant; only the UTC marker alone is accepted.</summary>
+    private const long KindBits = 3L << 62;
+    private const long UtcMarker = 1L << 62;
+
     private static readonly string[] Keys = Enum.GetNames<PassiveBoosterType>();
     private static readonly string[] ActivationKeys = [.. Keys.Select(key => key + ActivationTimeSuffix)];
 
@@ -98,11 +102,11 @@ public sealed class PassiveBoosterManager : SingletonBehaviour<PassiveBoosterMan
             return LongExpired;
         }
 
-        if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary))
+        if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) && (binary & KindBits) == UtcMarker)
         {
             try
             {
-                return DateTime.SpecifyKind(DateTime.FromBinary(binary), DateTimeKind.Utc);
+                return DateTime.FromBinary(binary);
             }
             catch (ArgumentException)
             {
