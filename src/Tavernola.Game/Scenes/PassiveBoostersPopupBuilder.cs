@@ -36,8 +36,8 @@ public static class PassiveBoostersPopupBuilder
     private static readonly Vector2 PictureSize = new(180f, 180f);
     private const float TextLeft = 214f;
     private static readonly Vector2 DescriptionSize = new(640f, 70f);
-    private static readonly Vector2 EffectSize = new(250f, 80f);
-    private static readonly Vector2 ArrowSize = new(60f, 60f);
+    private static readonly Vector2 EffectSize = new(190f, 96f);
+    private static readonly Vector2 ArrowSize = new(44f, 44f);
     private static readonly Vector2 BuySize = new(200f, 110f);
     private static readonly Vector2 BuyIconSize = new(64f, 64f);
     private static readonly Color PanelInk = Color.FromHex("#5A3A22");
@@ -81,8 +81,8 @@ public static class PassiveBoostersPopupBuilder
         upgrade.Stretch();
         group.upgradeGroup = upgrade.GameObject;
         group.currentUpgrade = Effect(upgrade, "CurrentUpgrade", new Vector2(TextLeft, 30f));
-        SceneKit.Picture(SceneKit.Box(upgrade, "Arrow", Vector2.Zero, ArrowSize, new Vector2(TextLeft + EffectSize.X + 6f, 40f)), ArrowSprite).PreserveAspect = true;
-        group.nextUpgrade = Effect(upgrade, "NextUpgrade", new Vector2(TextLeft + EffectSize.X + ArrowSize.X + 12f, 30f));
+        SceneKit.Picture(SceneKit.Box(upgrade, "Arrow", Vector2.Zero, ArrowSize, new Vector2(TextLeft + EffectSize.X + 4f, 56f)), ArrowSprite).PreserveAspect = true;
+        group.nextUpgrade = Effect(upgrade, "NextUpgrade", new Vector2(TextLeft + EffectSize.X + ArrowSize.X + 10f, 30f));
         var buy = BuyButton(upgrade, SceneSprites.ButtonGreen, DiamondSprite);
         group.buyButton = buy;
         group.priceText = SceneKit.Outlined(SceneKit.Label(PriceArea(buy.RectTransform), "", 46f, Color.White));
@@ -92,6 +92,7 @@ public static class PassiveBoostersPopupBuilder
         full.Stretch();
         group.fullyUpgradedGroup = full.GameObject;
         group.maxUpgrade = Effect(full, "MaxUpgrade", new Vector2(TextLeft, 30f));
+        group.maxUpgrade.RectTransform.SizeDelta = new Vector2(EffectSize.X * 2f, EffectSize.Y);
         var caption = SceneKit.Outlined(SceneKit.Localized(SceneKit.Box(full, "MaxLevel", new Vector2(1f, 0f), BuySize + new Vector2(60f, 0f), new Vector2(-20f, 26f)), "MANAGERS_MAX_LEVEL", 40f, Color.White, upperCase: true));
         Fit(caption, 24f);
         full.GameObject.SetActive(false);
@@ -104,7 +105,7 @@ public static class PassiveBoostersPopupBuilder
         var group = row.Add<PassiveBoosterGroupTimed>();
         Wire(group, row, popup);
         group.timedEffectText = Effect(row, "TimedEffect", new Vector2(TextLeft, 30f));
-        group.timedEffectText.RectTransform.SizeDelta = new Vector2(EffectSize.X * 1.6f, EffectSize.Y);
+        group.timedEffectText.RectTransform.SizeDelta = new Vector2(EffectSize.X * 2f, EffectSize.Y);
 
         var buy = BuyButton(row, SceneSprites.ButtonPurple, VideoSprite);
         group.buyButton = buy;
