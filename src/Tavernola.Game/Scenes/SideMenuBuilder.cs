@@ -52,7 +52,7 @@ public static class SideMenuBuilder
         (ButtonType.Machine, "MENU_MACHINE", SceneSprites.ButtonGreen, "_SPRITES/ICONS/icon_machine"),
         (ButtonType.SagaMap, "MENU_SAGA_MAP", SceneSprites.ButtonBlue, "_SPRITES/ICONS/icon_map"),
         (ButtonType.GachaSpinner, "MENU_LUCKY_WHEEL", SceneSprites.ButtonPurple, "_SPRITES/ICONS/icon_wheel"),
-        (ButtonType.PassiveBoosters, "MENU_MANAGERS", ButtonYellow, "_SPRITES/ICONS/icon_managers"),
+        (ButtonType.PassiveBoosters, "MENU_MANAGERS", SceneSprites.ButtonRed, "_SPRITES/ICONS/icon_managers"),
         (ButtonType.Shop, "MENU_SHOP", SceneSprites.ButtonOrange, "_SPRITES/ICONS/icon_shop"),
         (ButtonType.Catalogue, "MENU_CATALOGUE", ButtonYellow, "_SPRITES/ICONS/icon_catalogue"),
         (ButtonType.Settings, "MENU_SETTINGS", SceneSprites.ButtonBlue, "_SPRITES/ICONS/icon_settings"),
