@@ -9,7 +9,7 @@ namespace Tavernola.Game.Scenes;
 
 /// <summary>
 /// The first scene: the service receiver, the managers that live for the whole run, the loading screen (up from
-/// the first frame), the popup canvases, the side menu with the settings popup, the start-up error screen and the
+/// the first frame), the popup canvases, the side menu with the settings and shop popups, the start-up error screen and the
 /// start-up gate.
 /// </summary>
 public static class FirstScene
@@ -32,6 +32,8 @@ public static class FirstScene
         BuildSound();
         PopupCanvasBuilder.Build();
         var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
+        menu.shopPopup = ShopPopupBuilder.Build();
+        menu.dailyMissionsPopup = DailyMissionsPopupBuilder.Build();
         menu.passiveBoostersPopup = Manager<PassiveBoosterManager>().passiveBoostersPopup = PassiveBoostersPopupBuilder.Build();
 
         var loader = Manager<SceneLoader>();
