@@ -91,9 +91,9 @@ public sealed class PassiveBoosterGroupUpgradable : PassiveBoosterGroup
         SetInteractable(false);
         if (Inventory.GetLocalCurrencyAmount(currency) < price)
         {
-            var menu = SideMenu.Instance;
-            passiveBoostersPopup?.ClosePopup(menu?.shopPopup != null);
-            menu?.OpenShop(currency);
+            // The popup dims with its own overlay, so it takes that down too rather than leave it over the shop.
+            passiveBoostersPopup?.ClosePopup(false);
+            SideMenu.Instance?.OpenShop(currency);
             SetInteractable(true);
             return;
         }
