@@ -92,7 +92,8 @@ public sealed class AFKManager : Behaviour
         }
 
         var units = roundedTimeDiff / period;
-        var earned = StoredBoosterEffect.Of(PassiveBoosterType.AFK) + (long)Math.Ceiling(rewardPerTime * units);
+        var booster = PassiveBoosterManager.Instance?.GetBoosterEffect(PassiveBoosterType.AFK) ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.AFK);
+        var earned = booster + (long)Math.Ceiling(rewardPerTime * units);
         totalReward = (int)Math.Clamp(Math.Min(maxRewardAmount, earned), 0, int.MaxValue);
         if (totalReward <= 0)
         {

@@ -46,7 +46,7 @@ internal sealed class IdleHost : IDisposable
         });
         var assets = AssetsRoot.Find() ?? throw new InvalidOperationException("no assets folder");
         Store = DeviceStore.Open(Path.Combine(folder, "device.store"));
-        Store.SetInt(nameof(PassiveBoosterType.AFK), afkLevel);
+        Store.SetInt(PassiveBoosterManager.LevelKey(PassiveBoosterType.AFK), afkLevel);
         Driver.Host.GetOrAddService(_ => Store);
         Driver.Host.GetOrAddService(_ => new LocalizationSystem(Store, "en")).LoadTable(Path.Combine(assets, "texts", "localization.tsv"));
         Driver.Host.GetOrAddService(_ => new SpriteRegistry(assets));
@@ -77,6 +77,7 @@ internal sealed class IdleHost : IDisposable
         persistent.AddComponent<ServerTime>();
         persistent.AddComponent<DailyTimer>().localClock = serverTime;
         persistent.AddComponent<AdManager>();
+        persistent.AddComponent<PassiveBoosterManager>();
         persistent.AddComponent<SceneLoader>();
         Assert.True(RunUntil(() => ServerTime.Instance!.currentServerTime != 0 && AdManager.rewardedAvailable), "no server time or no video");
 
