@@ -11,7 +11,7 @@ namespace Tavernola.Game.Meta;
 /// <summary>
 /// The idle reward of the saga map: after the login calendar, an absence of at least one reward period offers a
 /// reward that grows with the time away (plus the idle booster's units, up to the cap), paid once and raised by
-/// a hard-currency bonus or a watched video. Awake: waits for the calendar. Pause and quit: remember the time.
+/// a hard-currency bonus or a watched video. Awake: makes sure the logout time is recorded in every scene, and waits for the calendar.
 /// OnDestroy: stops waiting.
 /// </summary>
 public sealed class AFKManager : Behaviour
@@ -123,19 +123,11 @@ public sealed class AFKManager : Behaviour
 
     public void OnRewardedVideoWatched() => Pay(GetBonusReward());
 
-    public void SaveLogoutTime() => LogoutTime.Save();
-
-    protected override void Awake() => LoginBonusManager.LoginBonusFinished += OnLoginBonusFinished;
-
-    protected override void OnApplicationPause(bool paused)
+    protected override void Awake()
     {
-        if (paused)
-        {
-            SaveLogoutTime();
-        }
+        LogoutTimeRecorder.EnsureExists();
+        LoginBonusManager.LoginBonusFinished += OnLoginBonusFinished;
     }
-
-    protected override void OnApplicationQuit() => SaveLogoutTime();
 
     protected override void OnDestroy() => LoginBonusManager.LoginBonusFinished -= OnLoginBonusFinished;
 

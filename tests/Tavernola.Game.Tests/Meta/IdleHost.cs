@@ -109,14 +109,21 @@ internal sealed class IdleHost : IDisposable
         var loader = SceneLoader.Instance!;
         if (Driver.TryFind(nameof(AFKManager)) != null)
         {
-            loader.LoadScene(Machine, true, true);
-            Assert.True(RunUntil(() => Driver.TryFind(nameof(AFKManager)) == null && !loader.IsLoading));
+            LeaveMap();
         }
 
         loader.LoadScene(SagaMap, true, true);
         Assert.True(RunUntil(() => Driver.TryFind(nameof(AFKManager)) != null && !loader.IsLoading));
         Driver.RunSeconds(1);
         return Manager;
+    }
+
+    /// <summary>Goes on to the machine scene.</summary>
+    public void LeaveMap()
+    {
+        var loader = SceneLoader.Instance!;
+        loader.LoadScene(Machine, true, true);
+        Assert.True(RunUntil(() => Driver.TryFind(nameof(AFKManager)) == null && !loader.IsLoading));
     }
 
     /// <summary>Stores now as the logout time and moves the device clock on by <paramref name="absence"/>.</summary>

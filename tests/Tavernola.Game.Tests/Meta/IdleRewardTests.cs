@@ -158,10 +158,11 @@ public sealed class IdleRewardTests
     }
 
     [Fact]
-    public void Going_to_the_background_and_quitting_store_the_logout_time()
+    public void Going_to_the_background_and_quitting_store_the_logout_time_after_the_map_was_left()
     {
         using var host = new IdleHost(Spins());
         host.EnterMap();
+        host.LeaveMap();
         host.Driver.AdvanceClock(TimeSpan.FromMinutes(7));
         host.Driver.SetPaused(true);
         Assert.True(LogoutTime.TryRead(out var paused));
