@@ -6,6 +6,7 @@ using Tavernola.Engine.Storage;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using PlayerDataUpdatedData = Tavernola.Game.Service.PlayerData.PlayerDataUpdatedData;
+using Tavernola.Game.Slot;
 using Tavernola.Game.Social;
 using Tavernola.Game.Tests.Meta;
 using Tavernola.Game.Tests.Service;
@@ -92,6 +93,20 @@ public sealed class SocialManagerTests : IDisposable
         Assert.Equal(1, reopened.GetInt(SocialManager.TotalMergedKey));
     }
 
+    [Fact]
+    public void A_spin_asked_for_on_the_spin_button_is_counted()
+    {
+        StartSignedIn();
+        SpinButton? button = null;
+        shell.Build(() => button = new GameObject(nameof(SpinButton)).AddComponent<SpinButton>());
+        Inventory.localSpins = 3;
+
+        button!.SpinSlots();
+        button.SpinSlots();
+
+        Assert.Equal(2, shell.Store.GetInt(SocialManager.TotalSpinsKey));
+    }
+
     [Theory]
     [InlineData(100000, 0)]
     [InlineData(100001, 1)]
@@ -146,6 +161,7 @@ public sealed class SocialManagerTests : IDisposable
     {
         SocialManager.LoggedIn -= CountLogin;
         Inventory.localSoftCurrency = 0;
+        Inventory.localSpins = 0;
         local.Dispose();
         shell.Dispose();
     }
