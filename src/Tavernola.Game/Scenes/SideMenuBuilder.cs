@@ -107,14 +107,25 @@ public static class SideMenuBuilder
             var button = Entry(drawer, type, captionKey, sprite, icon, FirstEntryTop + (i * (EntryHeight + EntrySpacing)));
             button.Clicked += type switch
             {
-                ButtonType.Achievements => () => SocialManager.Instance?.ShowAchievements(),
-                ButtonType.Leaderboards => () => SocialManager.Instance?.ShowLeaderboards(),
+                ButtonType.Achievements => () => ShowServiceScreen(menu, social => social.ShowAchievements()),
+                ButtonType.Leaderboards => () => ShowServiceScreen(menu, social => social.ShowLeaderboards()),
                 _ => () => menu.Open(type),
             };
             menu.buttons[(int)type] = button;
         }
 
         return menu;
+    }
+
+    /// <summary>The games service's own screens open over the game; the drawer closes behind them like after any entry.</summary>
+    private static void ShowServiceScreen(SideMenu menu, Action<SocialManager> show)
+    {
+        if (SocialManager.Instance is { } social)
+        {
+            show(social);
+        }
+
+        menu.HideSideMenu();
     }
 
     private static RectTransform TopBar(RectTransform canvas, SideMenu menu)
