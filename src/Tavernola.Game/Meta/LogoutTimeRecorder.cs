@@ -4,8 +4,8 @@ namespace Tavernola.Game.Meta;
 
 /// <summary>
 /// Remembers the logout time whenever the game goes to the background or quits, in whatever scene the player
-/// is then. The saga map's idle reward installs it the first time (<see cref="EnsureExists"/>). Awake: stays
-/// across scenes.
+/// is then. The first scene makes it, and the saga map's idle reward makes sure it exists
+/// (<see cref="EnsureExists"/>). Awake: stays across scenes.
 /// </summary>
 public sealed class LogoutTimeRecorder : SingletonBehaviour<LogoutTimeRecorder>
 {

@@ -29,6 +29,7 @@ public static class FirstScene
         Manager<ServerTime>();
         Manager<LocalizationManager>();
         Manager<AdManager>();
+        Manager<LogoutTimeRecorder>();
         BuildSound();
         PopupCanvasBuilder.Build();
         var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
