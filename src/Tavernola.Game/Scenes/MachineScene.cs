@@ -48,6 +48,7 @@ public static class MachineScene
 
         var assets = new GameObject("MachineAssetLoader", canvas).AddComponent<MachineAssetLoader>();
         var game = new GameObject("GameManager", canvas).AddComponent<GameManager>();
+        new GameObject(nameof(BoosterManager), canvas).AddComponent<BoosterManager>();
         new GameObject(nameof(CatalogueTracker), canvas).AddComponent<CatalogueTracker>();
         var ui = new GameObject("UIManager", canvas).AddComponent<UIManager>();
         var popupLayer = MachineSceneKit.Fill(canvas, PopupLayerName);

@@ -1,0 +1,124 @@
+using Tavernola.Engine.Core;
+using Tavernola.Game.Core;
+using Tavernola.Game.Meta;
+using Tavernola.Game.UI;
+
+namespace Tavernola.Game.Board;
+
+/// <summary>
+/// Runs at most one merge booster at a time for its duration: it starts the booster a loot drop won, applies its
+/// effect to the board or the energy, shows it on the machine's booster panel, counts it down and ends it.
+/// Boosters end with the machine scene and are never saved.
+/// </summary>
+public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
+{
+    /// <summary>The booster-time effect while no passive booster is configured: the base duration unchanged.</summary>
+    public const int NeutralBoosterTimeEffect = 100;
+
+    public readonly EnergyBooster energyBooster = new();
+    public readonly TileBooster tileBooster = new();
+    public readonly TileRainBooster tileRainBooster = new();
+    public readonly TimerBooster timerBooster = new();
+
+    public Booster? currentBooster;
+
+    /// <summary>Seconds left of the running booster.</summary>
+    public float timer;
+
+    public bool isActive;
+
+    /// <summary>A booster started (the missions and the machine UI follow it).</summary>
+    public static event Action<Booster>? BoosterActivated;
+
+    public static event Action<Booster>? BoosterDeactivated;
+
+    /// <summary>
+    /// The passive booster-time effect in per cent of a booster's base duration: the configured effect of the
+    /// player's "BOOSTER_TIME" level (absent means level 0), or the base duration when none is configured.
+    /// </summary>
+    public static Func<int> BoosterTimeEffect { get; set; } = ConfiguredBoosterTimeEffect;
+
+    public static int ConfiguredBoosterTimeEffect()
+    {
+        var name = nameof(PassiveBoosterType.BOOSTER_TIME);
+        var data = GameData.gameConfig.passiveBoosters.Find(b => b.id == name);
+        var level = LocalStore.GetInt(name);
+        return data != null && level >= 0 && level < data.effects.Length ? data.effects[level] : NeutralBoosterTimeEffect;
+    }
+
+    /// <summary>Draws which booster a loot drop holds; none when the odds are empty.</summary>
+    public static BoosterType GetBoosterType() =>
+        (BoosterType)WeightedDraw.Draw(GameData.gameConfig.boosterOdds, GameRandom.Range, (int)BoosterType.None);
+
+    public bool IsBoosterActive() => currentBooster != null;
+
+    /// <summary>
+    /// Starts a booster of <paramref name="boosterType"/> (any unknown type, also none, is the energy booster)
+    /// at the strength of the loot drop kind; refused while another booster runs.
+    /// </summary>
+    public bool ActivateBooster(BoosterType boosterType, LootDropType myType)
+    {
+        Booster booster = boosterType switch
+        {
+            BoosterType.Tile => tileBooster,
+            BoosterType.TileRain => tileRainBooster,
+            BoosterType.Timer => timerBooster,
+            _ => energyBooster,
+        };
+        if (currentBooster != null)
+        {
+            return false;
+        }
+
+        booster.strength = myType == LootDropType.Booster_Med ? BoosterStrength.Medium : BoosterStrength.Low;
+        booster.ActivateBooster();
+        timer = booster.timer;
+        isActive = true;
+        currentBooster = booster;
+        booster.Apply(MergeGridManager.Instance, GameManager.Instance);
+        UIManager.Instance?.ShowActiveBooster(booster.boosterType);
+        UIManager.Instance?.UpdateActiveBooster(timer);
+        BoosterActivated?.Invoke(booster);
+        return true;
+    }
+
+    /// <summary>Ends the running booster, if any.</summary>
+    public void DeactivateBooster()
+    {
+        if (currentBooster is not { } booster)
+        {
+            return;
+        }
+
+        isActive = false;
+        BoosterDeactivated?.Invoke(booster);
+        booster.DeactivateBooster();
+        booster.Remove(MergeGridManager.Instance, GameManager.Instance);
+        UIManager.Instance?.HideActiveBooster();
+        currentBooster = null;
+    }
+
+    /// <summary>Adds seconds to the running booster.</summary>
+    public void IncreaseTimer(float timeToAdd)
+    {
+        if (isActive)
+        {
+            timer += timeToAdd;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        timer -= Time.DeltaTime;
+        UIManager.Instance?.UpdateActiveBooster(timer);
+        if (timer <= 0f)
+        {
+            DeactivateBooster();
+        }
+    }
+}
