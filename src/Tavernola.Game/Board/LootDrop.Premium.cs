@@ -32,15 +32,18 @@ public sealed partial class LootDrop
         return true;
     }
 
-    /// <summary>Opens a premium drop for a rewarded video watched to the end; closing it early offers the drop again.</summary>
-    public bool WatchVideoForPremium()
+    /// <summary>
+    /// Opens a premium drop for a rewarded video watched to the end. A video closed early runs
+    /// <paramref name="closedEarly"/> (the offer stays open), or without one lets the drop's time run again.
+    /// </summary>
+    public bool WatchVideoForPremium(Action? closedEarly = null)
     {
         if (despawn || AdManager.Instance is not { } ads)
         {
             return false;
         }
 
-        ads.PlayRewardedVideo(VideoReason, PopupLocation, OpenPremium, CancelPremium);
+        ads.PlayRewardedVideo(VideoReason, PopupLocation, OpenPremium, closedEarly ?? CancelPremium);
         return true;
     }
 

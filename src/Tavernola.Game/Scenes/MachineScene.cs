@@ -66,6 +66,7 @@ public static class MachineScene
         welcome.locaKey = NewMachineTextKey;
         game.newMachinePopup = welcome;
         popupLayer.SetAsLastSibling();
+        LootdropPopupBuilder.Build();
         var input = new GameObject("InputManager", canvas).AddComponent<InputManager>();
         input.canvas = board.MachineCanvas;
     }

@@ -9,6 +9,7 @@ using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.LocalService;
+using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.Game.Tests.Board;
 
@@ -57,6 +58,9 @@ internal sealed class MachineFixture : IDisposable
     public GameConfig Config { get; }
 
     /// <summary>The real local service (with <c>liveService</c> only).</summary>
+    /// <summary>How the local service's videos end (with <c>liveService</c>).</summary>
+    public AutoAdPresenter Ads { get; } = new();
+
     public LocalServiceHost Local => local ?? throw new InvalidOperationException("The fixture runs without the local service");
 
     public bool TutorialDone { get; set; }
@@ -167,12 +171,13 @@ internal sealed class MachineFixture : IDisposable
     private void StartLocalService()
     {
         local = new LocalServiceHost(
-            new LocalServiceOptions { DataDirectory = Path.Combine(folder, "service"), FixturesDirectory = FixturesDirectory(), Seed = 7, OpenConnectivityEndpoint = false },
+            new LocalServiceOptions { DataDirectory = Path.Combine(folder, "service"), FixturesDirectory = FixturesDirectory(), Seed = 7, OpenConnectivityEndpoint = false, AdPresenter = Ads },
             Driver.Host.NativeMessages);
         var service = Kestrune.Install(local.Native);
         using (Driver.Host.BeginBatch())
         {
             new GameObject("Service").AddComponent<Kestrune>();
+            new GameObject("AdManager").AddComponent<Tavernola.Game.Meta.AdManager>();
         }
 
         if (!RunUntil(() => service.PlayerDataObject.Wallet != null))
