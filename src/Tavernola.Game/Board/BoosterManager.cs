@@ -7,7 +7,7 @@ namespace Tavernola.Game.Board;
 
 /// <summary>
 /// Runs at most one merge booster at a time for its duration: it starts the booster a loot drop won, applies its
-/// effect to the board or the energy, shows it on the machine's booster panel, counts it down and ends it.
+/// effect to the board or the energy, announces it (the machine's booster panel follows), counts it down and ends it.
 /// Boosters end with the machine scene and are never saved.
 /// </summary>
 public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
@@ -76,9 +76,8 @@ public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
         isActive = true;
         currentBooster = booster;
         booster.Apply(MergeGridManager.Instance, GameManager.Instance);
-        UIManager.Instance?.ShowActiveBooster(booster.boosterType);
-        UIManager.Instance?.UpdateActiveBooster(timer);
         BoosterActivated?.Invoke(booster);
+        UIManager.Instance?.UpdateActiveBooster(timer);
         return true;
     }
 
@@ -94,7 +93,6 @@ public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
         BoosterDeactivated?.Invoke(booster);
         booster.DeactivateBooster();
         booster.Remove(MergeGridManager.Instance, GameManager.Instance);
-        UIManager.Instance?.HideActiveBooster();
         currentBooster = null;
     }
 

@@ -197,4 +197,20 @@ public sealed class LootDropTests
         Assert.False(drop.IsAlive);
         Assert.Equal(emptyBefore + 1, machine.Board.numberOfEmptyObjects);
     }
+
+    [Fact]
+    public void A_video_watched_for_a_loot_drop_places_one_in_a_free_cell()
+    {
+        using var machine = new MachineFixture(configure: Prizes, liveService: true);
+        machine.Start();
+        machine.Board.WatchAdForLootdrop();
+        machine.Local.Drain();
+        machine.Driver.RunFrames(10);
+        Assert.DoesNotContain(machine.Board.grid.Cast<MoveableObject?>(), c => c is LootDrop);
+
+        machine.Board.Merge(machine.Tile(0, 0), machine.Tile(1, 0));
+        machine.Board.WatchAdForLootdrop();
+
+        Assert.True(machine.RunUntil(() => machine.Board.grid[0, 0] is LootDrop));
+    }
 }
