@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
+using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
@@ -209,16 +210,6 @@ public sealed class IAPManagerTests : IDisposable
         return events;
     }
 
-    private static string FixturesDirectory()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tavernola.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets", "fixtures");
-            }
-        }
-
-        throw new DirectoryNotFoundException("Tavernola.slnx not found above " + AppContext.BaseDirectory);
-    }
+    private static string FixturesDirectory() =>
+        Path.Combine(AssetsRoot.Find() ?? throw new DirectoryNotFoundException("no assets folder above " + AppContext.BaseDirectory), "fixtures");
 }

@@ -1,10 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Tavernola.Engine.Core;
-using Tavernola.Engine.Diagnostics;
-using Tavernola.Engine.Localization;
-using Tavernola.Engine.Resources;
-using Tavernola.Engine.Storage;
+using Tavernola.Bench.Support;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.UI;
@@ -18,60 +14,26 @@ namespace Tavernola.Bench.Shell;
 [MemoryDiagnoser]
 public class ShellFrameBenchmark
 {
-    private const float Step = 1f / 60f;
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tavernola-bench-shell-" + Environment.ProcessId);
-    private EngineHost host = null!;
-    private UISystem ui = null!;
-    private DeviceStore store = null!;
+    private HeadlessScreen screen = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        Log.WriteToConsole = false;
-        var assets = AssetsRoot.Find() ?? throw new InvalidOperationException("no assets folder");
-        Directory.CreateDirectory(folder);
-        host = new EngineHost();
-        ui = UISystem.For(host);
-        ui.Input.ScreenSize = new Vector2(540f, 960f);
-        ui.Fonts.LoadFolder(Path.Combine(assets, "fonts"));
-        store = DeviceStore.Open(Path.Combine(folder, "device.store"));
-        host.GetOrAddService(_ => store);
-        host.GetOrAddService(_ => new LocalizationSystem(store, "en")).LoadTable(Path.Combine(assets, "texts", "localization.tsv"));
-        host.GetOrAddService(_ => new SpriteRegistry(assets));
-
-        SceneManager.Register(0, "Bench", _ => { });
-        host.LoadSceneNow(0);
+        screen = new HeadlessScreen();
+        screen.Show(() => { });
         LoadingScreenBuilder.Build();
         var popup = NetworkPopupBuilder.Build();
         var canvas = SceneKit.Canvas("TipCanvas", CanvasLayer.Popups);
         var tip = HostToolTipBuilder.Build(canvas);
-        RunFrames(2);
+        screen.RunFrames(2);
         popup.Open();
         tip.ShowToolTip(TipPosition.Left, new Vector2(60f, 700f), DialogueAlignment.Top, "WELCOME_TEXT", pose: 1);
-        RunFrames(120);
+        screen.RunFrames(120);
     }
 
     [Benchmark]
-    public void SteadyFrame()
-    {
-        ui.Input.BeginFrame();
-        host.Step(Step);
-    }
+    public void SteadyFrame() => screen.Frame();
 
     [GlobalCleanup]
-    public void CleanUp()
-    {
-        host.Dispose();
-        store.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    private void RunFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            SteadyFrame();
-        }
-    }
+    public void CleanUp() => screen.Dispose();
 }

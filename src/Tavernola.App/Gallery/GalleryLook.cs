@@ -8,21 +8,18 @@ internal static class GalleryLook
 {
     public const string TitleFont = "Comfortaa-Bold";
     public const string BodyFont = "NotoSans-Regular";
-    public const string BoldFont = "NotoSans-Bold";
 
     public const string Panel = "_SPRITES/UI/panel";
     public const string PanelDark = "_SPRITES/UI/panel_dark";
     public const string PanelInner = "_SPRITES/UI/panel_inner";
     public const string Ribbon = "_SPRITES/UI/ribbon";
     public const string ButtonGreen = "_SPRITES/UI/button_green";
-    public const string ButtonBlue = "_SPRITES/UI/button_blue";
     public const string ButtonOrange = "_SPRITES/UI/button_orange";
     public const string ButtonGrey = "_SPRITES/UI/button_grey";
     public const string ToggleOn = "_SPRITES/UI/toggle_on";
     public const string ToggleOff = "_SPRITES/UI/toggle_off";
     public const string TabOn = "_SPRITES/UI/tab_on";
     public const string TabOff = "_SPRITES/UI/tab_off";
-    public const string Check = "_SPRITES/UI/check";
     public const string Track = "_SPRITES/UI/progress_track";
     public const string EnergyFill = "_SPRITES/UI/progress_fill_energy";
     public const string GoldFill = "_SPRITES/UI/progress_fill_gold";
@@ -33,13 +30,11 @@ internal static class GalleryLook
     public const string Diamond = "_SPRITES/CURRENCY/diamond";
     public const string Energy = "_SPRITES/CURRENCY/energy";
     public const string Sparkle = "_SPRITES/PARTICLES/sparkle";
-    public const string ParticleCoin = "_SPRITES/PARTICLES/coin";
 
     public static readonly Color Background = Color.FromHex("#3B2458");
     public static readonly Color Ink = Color.FromHex("#4A2E1F");
     public static readonly Color Light = Color.FromHex("#FFF8EC");
     public static readonly Color Gold = Color.FromHex("#FFD54A");
-    public static readonly Color Outline = Color.FromHex("#2E1A45");
     public static readonly Color RowEven = Color.FromHex("#FFFFFF22");
     public static readonly Color RowOdd = Color.FromHex("#FFFFFF0C");
 

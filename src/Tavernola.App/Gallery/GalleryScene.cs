@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
-using Tavernola.Engine.Resources;
-using Tavernola.Engine.UI;
 using Tavernola.Engine.UI.Layout;
+using Tavernola.Engine.UI;
+using Tavernola.Game.Scenes;
 
 namespace Tavernola.App.Gallery;
 
@@ -22,41 +22,37 @@ public static class GalleryScene
     /// <summary>Builds the gallery into the scene being loaded (sprites from the host's registry, when it has one).</summary>
     public static void Build()
     {
-        var host = EngineHost.Require();
-        host.TryGetService<SpriteRegistry>(out var sprites);
-        var parts = new GalleryParts(sprites, UISystem.For(host).Fonts);
-
         var canvas = RectTransform.Create("GalleryCanvas");
         canvas.Add<Canvas>().SortOrder = CanvasLayer.Game;
         canvas.Add<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         canvas.Add<Image>().Color = GalleryLook.Background;
         var motion = canvas.Add<GalleryMotion>();
 
-        BuildTitle(parts, canvas);
-        BuildLanguages(parts, canvas);
-        BuildButtons(parts, canvas, motion);
-        BuildToggles(parts, canvas);
-        GalleryControls.BuildSliderAndDropdown(parts, canvas);
-        GalleryControls.BuildFills(parts, canvas, motion);
-        GalleryControls.BuildTexts(parts, canvas);
-        GalleryControls.BuildListAndParticles(parts, canvas, motion);
+        BuildTitle(canvas);
+        BuildLanguages(canvas);
+        BuildButtons(canvas, motion);
+        BuildToggles(canvas);
+        GalleryControls.BuildSliderAndDropdown(canvas);
+        GalleryControls.BuildFills(canvas, motion);
+        GalleryControls.BuildTexts(canvas);
+        GalleryControls.BuildListAndParticles(canvas, motion);
     }
 
-    private static void BuildTitle(GalleryParts parts, RectTransform canvas)
+    private static void BuildTitle(RectTransform canvas)
     {
         var band = GalleryParts.Band(canvas, "Title", GalleryLook.TitleBand);
-        var ribbon = GalleryParts.Box(band, "Ribbon", new Vector2(0.5f, 0.5f), new Vector2(820f, 150f));
-        parts.Image(ribbon, GalleryLook.Ribbon, ImageType.Sliced);
-        var title = parts.Label(GalleryParts.Fill(ribbon, "Caption", 20f), "Tavernola UI", 64f, Color.White, font: GalleryLook.TitleFont);
+        var ribbon = RectLayout.Box(band, "Ribbon", new Vector2(0.5f, 0.5f), new Vector2(820f, 150f));
+        SceneKit.Picture(ribbon, GalleryLook.Ribbon, ImageType.Sliced);
+        var title = SceneKit.Label(RectLayout.Fill(ribbon, "Caption", 20f), "Tavernola UI", 64f, Color.White, font: GalleryLook.TitleFont);
         title.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
-        GalleryParts.Outlined(title, 4f);
+        SceneKit.Outlined(title, 4f);
     }
 
-    private static void BuildLanguages(GalleryParts parts, RectTransform canvas)
+    private static void BuildLanguages(RectTransform canvas)
     {
         var band = GalleryParts.Band(canvas, "Languages", GalleryLook.LanguageBand);
-        parts.Image(band, GalleryLook.Panel, ImageType.Sliced);
-        var lines = GalleryParts.Fill(band, "Lines", 36f);
+        SceneKit.Picture(band, GalleryLook.Panel, ImageType.Sliced);
+        var lines = RectLayout.Fill(band, "Lines", 36f);
         var group = lines.Add<VerticalLayoutGroup>();
         group.ChildControlWidth = true;
         group.ChildControlHeight = true;
@@ -66,37 +62,37 @@ public static class GalleryScene
         {
             var row = RectTransform.Create(line[..2], lines);
             row.Add<LayoutElement>().PreferredHeight = 42f;
-            var text = parts.Label(row, line, 34f, GalleryLook.Ink, TextAnchor.MiddleLeft, GalleryLook.BodyFont);
+            var text = SceneKit.Label(row, line, 34f, GalleryLook.Ink, GalleryLook.BodyFont, TextAnchor.MiddleLeft);
             text.Wrap = false;
             text.Overflow = TextOverflow.Ellipsis;
         }
     }
 
-    private static void BuildButtons(GalleryParts parts, RectTransform canvas, GalleryMotion motion)
+    private static void BuildButtons(RectTransform canvas, GalleryMotion motion)
     {
         var band = GalleryParts.Band(canvas, "Buttons", GalleryLook.ButtonBand);
         var row = band.Add<HorizontalLayoutGroup>();
         row.Spacing = 30f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        parts.CandyButton(band, "PlayButton", GalleryLook.ButtonGreen, "Play", new Vector2(300f, 126f));
-        parts.CandyButton(band, "BurstButton", GalleryLook.ButtonOrange, "Burst!", new Vector2(300f, 126f)).Clicked += motion.BurstNow;
-        parts.CandyButton(band, "DisabledButton", GalleryLook.ButtonGrey, "Locked", new Vector2(300f, 126f)).Interactable = false;
+        GalleryParts.CandyButton(band, "PlayButton", GalleryLook.ButtonGreen, "Play", new Vector2(300f, 126f));
+        GalleryParts.CandyButton(band, "BurstButton", GalleryLook.ButtonOrange, "Burst!", new Vector2(300f, 126f)).Clicked += motion.BurstNow;
+        GalleryParts.CandyButton(band, "DisabledButton", GalleryLook.ButtonGrey, "Locked", new Vector2(300f, 126f)).Interactable = false;
     }
 
-    private static void BuildToggles(GalleryParts parts, RectTransform canvas)
+    private static void BuildToggles(RectTransform canvas)
     {
         var band = GalleryParts.Band(canvas, "Toggles", GalleryLook.ToggleBand);
-        var tabs = GalleryParts.Box(band, "Tabs", new Vector2(0f, 0.5f), new Vector2(640f, 96f));
+        var tabs = RectLayout.Box(band, "Tabs", new Vector2(0f, 0.5f), new Vector2(640f, 96f));
         var group = tabs.Add<ToggleGroup>();
         var row = tabs.Add<HorizontalLayoutGroup>();
         row.Spacing = 16f;
         string[] captions = ["Coins", "Gems", "Spins"];
         for (var i = 0; i < captions.Length; i++)
         {
-            parts.Tab(tabs, $"Tab{captions[i]}", captions[i], group).IsOn = i == 0;
+            GalleryParts.Tab(tabs, $"Tab{captions[i]}", captions[i], group).IsOn = i == 0;
         }
 
-        parts.Switch(band, "SoundSwitch", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), isOn: true);
-        parts.Switch(band, "MusicSwitch", new Vector2(1f, 0.5f), Vector2.Zero, isOn: false);
+        GalleryParts.Switch(band, "SoundSwitch", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), isOn: true);
+        GalleryParts.Switch(band, "MusicSwitch", new Vector2(1f, 0.5f), Vector2.Zero, isOn: false);
     }
 }

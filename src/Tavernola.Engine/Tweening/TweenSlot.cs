@@ -80,13 +80,7 @@ internal sealed class TweenSlot
     {
         InUse = true;
         Kind = kind;
-        Target = null;
-        Owner = null;
-        Id = null;
-        Getter = null;
-        Setter = null;
-        Read = null;
-        Write = null;
+        DropReferences();
         Start = End = Current = Vector4.Zero;
         HasStart = Relative = SpeedBased = StartCaptured = IsPunch = false;
         Vibrato = 0;
@@ -97,7 +91,6 @@ internal sealed class TweenSlot
         Loops = 1;
         LoopType = LoopType.Restart;
         Unscaled = Started = Finishing = false;
-        OnStart = OnUpdate = OnComplete = default;
         Parent = FirstChild = NextSibling = None;
         StartTime = AppendCursor = LastAppendStart = 0f;
         ChildDone = false;
@@ -109,6 +102,11 @@ internal sealed class TweenSlot
     {
         InUse = false;
         Generation++;
+        DropReferences();
+    }
+
+    private void DropReferences()
+    {
         Target = null;
         Owner = null;
         Id = null;

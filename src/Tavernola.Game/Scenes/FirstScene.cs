@@ -9,7 +9,7 @@ namespace Tavernola.Game.Scenes;
 
 /// <summary>
 /// The first scene: the service receiver, the managers that live for the whole run, the loading screen (up from
-/// the first frame), the popup canvases, the side menu with the settings popup, the start-up error screen and the
+/// the first frame), the popup canvases, the side menu with the settings and shop popups, the start-up error screen and the
 /// start-up gate.
 /// </summary>
 public static class FirstScene
@@ -31,7 +31,9 @@ public static class FirstScene
         Manager<AdManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
-        SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
+        var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
+        menu.shopPopup = ShopPopupBuilder.Build();
+        menu.dailyMissionsPopup = DailyMissionsPopupBuilder.Build();
 
         var loader = Manager<SceneLoader>();
         loader.loadingCanvas = LoadingScreenBuilder.Build();

@@ -14,7 +14,7 @@ public static class GameScenes
         Register(SceneType.SagaMap, SagaMapScene.Build);
         Register(SceneType.Machine, MachineScene.Build);
         Register(SceneType.GachaSpinner, WheelScene.Build);
-        Register(SceneType.Shop, () => ShellScene.Build(ShellSceneData.Shop));
+        Register(SceneType.Shop, ShopScene.Build);
         Register(SceneType.Catalogue, CatalogueScene.Build);
     }
 

@@ -65,6 +65,7 @@ public static class SagaMapScene
         var popups = SceneKit.Canvas("SagaMapPopups", CanvasLayer.Popups);
         SagaMapWindow.Build(popups, upgrades);
         handler.lockedPopup = SagaMapPopups.BuildLockedPopup(popups);
+        LoginBonusPopupBuilder.Build(popups);
 
         var overlay = SceneKit.Canvas("SagaMapTooltip", CanvasLayer.TutorialOverlay);
         var toolTip = SagaMapPopups.BuildToolTip(overlay);

@@ -35,23 +35,11 @@ public static class SceneKit
     }
 
     /// <summary>A child of a fixed size whose anchors and pivot sit on <paramref name="anchor"/> of its parent.</summary>
-    public static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
-    {
-        var rect = RectTransform.Create(name, parent);
-        Utils.SetPivot(rect, anchor);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    public static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default) =>
+        RectLayout.Box(parent, name, anchor, size, position);
 
     /// <summary>A child covering its parent, less <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Fill(RectTransform parent, string name, float inset = 0f)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch();
-        rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
-        return rect;
-    }
+    public static RectTransform Fill(RectTransform parent, string name, float inset = 0f) => RectLayout.Fill(parent, name, inset);
 
     public static Image Picture(RectTransform rect, string sprite, ImageType type = ImageType.Simple)
     {

@@ -54,6 +54,7 @@ public static class SideMenuBuilder
         (ButtonType.GachaSpinner, "MENU_LUCKY_WHEEL", SceneSprites.ButtonPurple, "_SPRITES/ICONS/icon_wheel"),
         (ButtonType.Shop, "MENU_SHOP", SceneSprites.ButtonOrange, "_SPRITES/ICONS/icon_shop"),
         (ButtonType.Catalogue, "MENU_CATALOGUE", ButtonYellow, "_SPRITES/ICONS/icon_catalogue"),
+        (ButtonType.DailyMissions, "MENU_MISSIONS", SceneSprites.ButtonGreen, "_SPRITES/ICONS/icon_missions"),
         (ButtonType.Settings, "MENU_SETTINGS", SceneSprites.ButtonBlue, "_SPRITES/ICONS/icon_settings"),
     ];
 

@@ -23,6 +23,7 @@ public sealed class AdSheet : Behaviour
     private Image progress = null!;
     private float duration;
     private float played;
+    private int shownSeconds = -1;
     private bool done;
 
     public static void Build(RectTransform canvas, AdShowing showing, Action<AdOutcome> finished)
@@ -36,14 +37,12 @@ public sealed class AdSheet : Behaviour
         sheet.countdown = SheetParts.Label(cover, "LocalAdCountdown", "", 160f, -20f, 220f, Color.White);
         var track = SheetParts.Box(cover, "LocalAdTrack", new Vector2(800f, 36f), new Color(1f, 1f, 1f, 0.2f));
         track.AnchoredPosition = new Vector2(0f, -260f);
-        var bar = RectTransform.Create("LocalAdProgress", track);
-        bar.Stretch();
-        sheet.progress = bar.Add<Image>();
-        sheet.progress.Color = SheetParts.Confirm;
+        sheet.progress = RectLayout.Fill(track, "LocalAdProgress").Add<Image>();
+        sheet.progress.Color = SheetParts.Progress;
         sheet.progress.Type = ImageType.Filled;
         sheet.progress.FillMethod = FillMethod.Horizontal;
         sheet.progress.FillAmount = 0f;
-        var close = SheetParts.Action(cover, CloseButtonName, "X", Vector2.Zero, new Vector2(120f, 120f), SheetParts.Cancel, () => sheet.Finish(AdOutcome.ClosedEarly));
+        var close = SheetParts.Action(cover, CloseButtonName, "X", Vector2.Zero, new Vector2(120f, 120f), SheetParts.CancelButton, () => sheet.Finish(AdOutcome.ClosedEarly));
         var closeRect = (RectTransform)close.Transform;
         closeRect.SetAnchorsAndPivot(new Vector2(1f, 1f));
         closeRect.AnchoredPosition = new Vector2(-40f, -160f);
@@ -62,7 +61,14 @@ public sealed class AdSheet : Behaviour
 
     private void Refresh()
     {
-        countdown.Content = Math.Max(0, (int)Math.Ceiling(duration - played)).ToString(CultureInfo.InvariantCulture);
+        var seconds = Math.Max(0, (int)Math.Ceiling(duration - played));
+        if (seconds != shownSeconds)
+        {
+            // A new string only when the shown second changes, not every frame of the video.
+            shownSeconds = seconds;
+            countdown.Content = seconds.ToString(CultureInfo.InvariantCulture);
+        }
+
         progress.FillAmount = duration <= 0f ? 1f : Math.Clamp(played / duration, 0f, 1f);
     }
 

@@ -16,6 +16,7 @@ public sealed class ConsentSheet(ServiceSheets sheets) : IConsentPresenter
     public const string DeclineButtonName = "LocalPrivacyDecline";
     public const string AgeObjectName = "LocalAgeSheet";
 
+    private const string PrivacyTitle = "Your privacy";
     private const string Decline = "Decline";
     private const string AgeQuestion = "How old are you?";
 
@@ -23,28 +24,27 @@ public sealed class ConsentSheet(ServiceSheets sheets) : IConsentPresenter
     {
         var main = MainTexts(privacyTexts);
         var cover = SheetParts.Cover(canvas, PrivacyObjectName);
-        var panel = SheetParts.Box(cover, "LocalPrivacyPanel", new Vector2(940f, 1100f), SheetParts.Panel);
-        SheetParts.Label(panel, "LocalPrivacyText", (string?)main?["description"] ?? "", 40f, 140f, 700f, SheetParts.Ink);
+        var panel = SheetParts.Window(cover, "LocalPrivacyPanel", new Vector2(940f, 1000f), "LocalPrivacyTitle", PrivacyTitle);
+        SheetParts.Label(panel, "LocalPrivacyText", (string?)main?["description"] ?? "", 42f, 130f, 560f, SheetParts.Ink);
         void Answer(bool accepted)
         {
             Tavernola.Engine.Core.GameObject.Destroy(cover.GameObject);
             answered(accepted);
         }
 
-        SheetParts.Action(panel, AcceptButtonName, (string?)main?["acceptAll"] ?? "OK", new Vector2(0f, -330f), new Vector2(600f, 140f), SheetParts.Confirm, () => Answer(true));
-        SheetParts.Action(panel, DeclineButtonName, Decline, new Vector2(0f, -480f), new Vector2(400f, 100f), SheetParts.Cancel, () => Answer(false));
+        SheetParts.Action(panel, AcceptButtonName, (string?)main?["acceptAll"] ?? "OK", new Vector2(0f, -250f), new Vector2(600f, 150f), SheetParts.ConfirmButton, () => Answer(true));
+        SheetParts.Action(panel, DeclineButtonName, Decline, new Vector2(0f, -400f), new Vector2(400f, 110f), SheetParts.CancelButton, () => Answer(false));
     });
 
     public void AskAge(Action<string> answered) => sheets.Show(canvas =>
     {
         var cover = SheetParts.Cover(canvas, AgeObjectName);
-        var panel = SheetParts.Box(cover, "LocalAgePanel", new Vector2(900f, 900f), SheetParts.Panel);
-        SheetParts.Label(panel, "LocalAgeQuestion", AgeQuestion, 64f, 300f, 120f, SheetParts.Ink);
+        var panel = SheetParts.Window(cover, "LocalAgePanel", new Vector2(900f, 820f), "LocalAgeQuestion", AgeQuestion);
         string[] ranges = [AgeRanges.Child, AgeRanges.Teen, AgeRanges.Adult];
         for (var i = 0; i < ranges.Length; i++)
         {
             var range = ranges[i];
-            SheetParts.Action(panel, "LocalAge_" + range, range, new Vector2(0f, 120f - (i * 190f)), new Vector2(520f, 150f), SheetParts.Confirm, () =>
+            SheetParts.Action(panel, "LocalAge_" + range, range, new Vector2(0f, 170f - (i * 190f)), new Vector2(520f, 150f), SheetParts.ConfirmButton, () =>
             {
                 Tavernola.Engine.Core.GameObject.Destroy(cover.GameObject);
                 answered(range);

@@ -26,20 +26,19 @@ public sealed class GamesServiceSheet(ServiceSheets sheets, IReadOnlyDictionary<
     private void Show(string title, List<(string Name, string Value)> rows) => sheets.Show(canvas =>
     {
         var cover = SheetParts.Cover(canvas, ObjectName);
-        var height = 360f + (rows.Count * RowHeight);
-        var panel = SheetParts.Box(cover, "LocalGamesServicePanel", new Vector2(940f, height), SheetParts.Panel);
+        var height = 300f + (rows.Count * RowHeight);
+        var panel = SheetParts.Window(cover, "LocalGamesServicePanel", new Vector2(940f, height), "LocalGamesServiceTitle", title);
         var top = (height / 2f) - 90f;
-        SheetParts.Label(panel, "LocalGamesServiceTitle", title, 64f, top, 110f, SheetParts.Ink);
         for (var i = 0; i < rows.Count; i++)
         {
-            var y = top - 130f - (i * RowHeight);
+            var y = top - 50f - (i * RowHeight);
             var name = SheetParts.Label(panel, "LocalGamesServiceRow" + i, rows[i].Name, 38f, y, RowHeight, SheetParts.Ink);
             name.Alignment = Engine.Rendering.Fonts.TextAnchor.MiddleLeft;
             var value = SheetParts.Label(panel, "LocalGamesServiceValue" + i, rows[i].Value, 38f, y, RowHeight, SheetParts.Ink);
             value.Alignment = Engine.Rendering.Fonts.TextAnchor.MiddleRight;
         }
 
-        SheetParts.Action(panel, CloseButtonName, "OK", new Vector2(0f, (-height / 2f) + 100f), new Vector2(360f, 120f), SheetParts.Confirm,
+        SheetParts.Action(panel, CloseButtonName, "OK", new Vector2(0f, (-height / 2f) + 100f), new Vector2(360f, 120f), SheetParts.ConfirmButton,
             () => GameObject.Destroy(cover.GameObject));
     });
 }

@@ -16,19 +16,18 @@ public sealed class PurchaseSheet(ServiceSheets sheets) : IPurchasePresenter
     public void Confirm(StoreProductInfo product, Action<bool> answered) => sheets.Show(canvas =>
     {
         var cover = SheetParts.Cover(canvas, ObjectName);
-        var panel = SheetParts.Box(cover, "LocalPurchasePanel", new Vector2(900f, 760f), SheetParts.Panel);
-        SheetParts.Label(panel, "LocalPurchaseTitle", Title, 60f, 260f, 100f, SheetParts.Ink);
-        SheetParts.Label(panel, "LocalPurchaseProduct", ProductName(product.ProductId), 48f, 130f, 120f, SheetParts.Ink);
-        SheetParts.Label(panel, "LocalPurchasePrice", product.PriceText, 84f, 0f, 120f, SheetParts.Ink);
-        SheetParts.Label(panel, "LocalPurchaseNote", Note, 34f, -110f, 60f, SheetParts.Ink);
+        var panel = SheetParts.Window(cover, "LocalPurchasePanel", new Vector2(900f, 760f), "LocalPurchaseTitle", Title);
+        SheetParts.Label(panel, "LocalPurchaseProduct", ProductName(product.ProductId), 48f, 170f, 120f, SheetParts.Ink);
+        SheetParts.Label(panel, "LocalPurchasePrice", product.PriceText, 84f, 40f, 120f, SheetParts.Ink);
+        SheetParts.Label(panel, "LocalPurchaseNote", Note, 34f, -70f, 60f, SheetParts.Ink);
         void Answer(bool confirmed)
         {
             Tavernola.Engine.Core.GameObject.Destroy(cover.GameObject);
             answered(confirmed);
         }
 
-        SheetParts.Action(panel, BuyButtonName, "Buy", new Vector2(200f, -260f), new Vector2(340f, 140f), SheetParts.Confirm, () => Answer(true));
-        SheetParts.Action(panel, CancelButtonName, "Cancel", new Vector2(-200f, -260f), new Vector2(340f, 140f), SheetParts.Cancel, () => Answer(false));
+        SheetParts.Action(panel, BuyButtonName, "Buy", new Vector2(190f, -230f), new Vector2(340f, 140f), SheetParts.ConfirmButton, () => Answer(true));
+        SheetParts.Action(panel, CancelButtonName, "Cancel", new Vector2(-190f, -230f), new Vector2(340f, 140f), SheetParts.CancelButton, () => Answer(false));
     });
 
     /// <summary>"android_com.ostravi.tavernola_hardpack_01" reads as "hardpack 01".</summary>

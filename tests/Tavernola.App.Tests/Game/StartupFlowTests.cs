@@ -29,7 +29,11 @@ public sealed class StartupFlowTests : IDisposable
             using (var game = new HeadlessGame(dataFolder))
             {
                 Assert.True(game.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.TutorialMachine), string.Join('\n', lines));
-                Assert.Equal(FreshState, game.Session.Game!.Service.Native.Call("getPrivateGameState", []));
+                Assert.True(game.RunUntil(() => SaveDataManager.Instance!.data.lastDayOnline != 0), "no game day anchored");
+                var anchor = SaveDataManager.Instance!.data.lastDayOnline;
+                var sinceLocalMidnight = DateTimeOffset.Now - new DateTimeOffset(DateTime.Today);
+                Assert.InRange(DateTimeOffset.Now.ToUnixTimeMilliseconds() - anchor, sinceLocalMidnight.TotalMilliseconds - 60_000, sinceLocalMidnight.TotalMilliseconds + 60_000);
+                Assert.Equal(FreshState.Replace("\"lastDayOnline\":0", $"\"lastDayOnline\":{anchor}", StringComparison.Ordinal), game.Session.Game!.Service.Native.Call("getPrivateGameState", []));
                 Assert.Equal(8, GameData.totalLevels);
                 Assert.False(SceneLoader.Instance!.LoadingScreenShown);
                 game.Session.Game.Service.Drain();

@@ -20,7 +20,7 @@ public sealed class LocalServiceBridgeTests : IDisposable
 
     public LocalServiceBridgeTests()
     {
-        local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = FixturesDirectory(), Seed = 5 }, driver.Host.NativeMessages);
+        local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = ServiceFixtures.Directory, Seed = 5 }, driver.Host.NativeMessages);
         service = Kestrune.Install(local.Native);
     }
 
@@ -100,18 +100,5 @@ public sealed class LocalServiceBridgeTests : IDisposable
         }
 
         return condition();
-    }
-
-    private static string FixturesDirectory()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tavernola.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets", "fixtures");
-            }
-        }
-
-        throw new DirectoryNotFoundException("Tavernola.slnx not found above " + AppContext.BaseDirectory);
     }
 }

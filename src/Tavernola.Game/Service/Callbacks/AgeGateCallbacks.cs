@@ -3,15 +3,8 @@ using Tavernola.Game.Service.Callbacks.Records;
 namespace Tavernola.Game.Service.Callbacks;
 
 /// <summary>The age gate's outcome; the service start continues before listeners hear of it.</summary>
-public sealed class AgeGateCallbacks
+public sealed class AgeGateCallbacks(KestruneImplementationBase owner)
 {
-    private readonly KestruneImplementationBase owner;
-
-    public AgeGateCallbacks(KestruneImplementationBase owner)
-    {
-        this.owner = owner;
-    }
-
     public delegate void AgeGateStatusEvent(bool passed, string age, bool checkPrivacyPolicy);
 
     public event AgeGateStatusEvent? OnAgeGateStatus;

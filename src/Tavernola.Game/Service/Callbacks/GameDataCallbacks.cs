@@ -3,15 +3,8 @@ using Tavernola.Game.Service.Errors;
 namespace Tavernola.Game.Service.Callbacks;
 
 /// <summary>Messages about the game data catalogue, which is refreshed before listeners hear of it.</summary>
-public sealed class GameDataCallbacks
+public sealed class GameDataCallbacks(KestruneImplementationBase owner)
 {
-    private readonly KestruneImplementationBase owner;
-
-    public GameDataCallbacks(KestruneImplementationBase owner)
-    {
-        this.owner = owner;
-    }
-
     public delegate void KestruneGameDataAvailableEvent();
 
     public delegate void KestruneGameDataErrorEvent(KestruneErrorMessage errorMessage);

@@ -4,15 +4,8 @@ using Tavernola.Game.Service.Errors;
 namespace Tavernola.Game.Service.Callbacks;
 
 /// <summary>The service's mission configuration; kept as received (the game's daily missions are its own).</summary>
-public sealed class MissionsCallbacks
+public sealed class MissionsCallbacks(KestruneImplementationBase owner)
 {
-    private readonly KestruneImplementationBase owner;
-
-    public MissionsCallbacks(KestruneImplementationBase owner)
-    {
-        this.owner = owner;
-    }
-
     public delegate void MissionConfigurationEvent();
 
     public delegate void MissionConfigurationErrorEvent(KestruneErrorMessage errorMessage);

@@ -1,15 +1,8 @@
 namespace Tavernola.Game.Service.Callbacks;
 
 /// <summary>Messages about the store packages, which are refreshed before listeners hear of them.</summary>
-public sealed class PackagesCallbacks
+public sealed class PackagesCallbacks(KestruneImplementationBase owner)
 {
-    private readonly KestruneImplementationBase owner;
-
-    public PackagesCallbacks(KestruneImplementationBase owner)
-    {
-        this.owner = owner;
-    }
-
     public delegate void PackagesAvailableEvent();
 
     public delegate void PackagesNotAvailableEvent();

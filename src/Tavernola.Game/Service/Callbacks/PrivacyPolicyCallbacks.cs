@@ -1,15 +1,8 @@
 namespace Tavernola.Game.Service.Callbacks;
 
 /// <summary>The privacy consent's outcome; the service start continues before listeners hear of it.</summary>
-public sealed class PrivacyPolicyCallbacks
+public sealed class PrivacyPolicyCallbacks(KestruneImplementationBase owner)
 {
-    private readonly KestruneImplementationBase owner;
-
-    public PrivacyPolicyCallbacks(KestruneImplementationBase owner)
-    {
-        this.owner = owner;
-    }
-
     public delegate void PrivacyPolicyStatusEvent(bool accepted);
 
     public event PrivacyPolicyStatusEvent? OnPrivacyPolicyStatus;

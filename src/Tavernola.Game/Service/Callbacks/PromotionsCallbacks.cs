@@ -1,15 +1,8 @@
 namespace Tavernola.Game.Service.Callbacks;
 
 /// <summary>Messages about promotions; the list is refreshed before listeners hear of it.</summary>
-public sealed class PromotionsCallbacks
+public sealed class PromotionsCallbacks(KestruneImplementationBase owner)
 {
-    private readonly KestruneImplementationBase owner;
-
-    public PromotionsCallbacks(KestruneImplementationBase owner)
-    {
-        this.owner = owner;
-    }
-
     public delegate void PromotionsAvailableEvent();
 
     public delegate void PromotionsNotAvailableEvent();

@@ -11,15 +11,8 @@ namespace Tavernola.Game.Service.Callbacks;
 /// before any listener hears of an update. An answer carrying the id of a registered custom callback goes to
 /// that callback only; an id that was never registered falls back to the general event, so nothing is lost.
 /// </summary>
-public sealed class UserDataCallbacks
+public sealed class UserDataCallbacks(KestruneImplementationBase owner)
 {
-    private readonly KestruneImplementationBase owner;
-
-    public UserDataCallbacks(KestruneImplementationBase owner)
-    {
-        this.owner = owner;
-    }
-
     public delegate void UserDataAvailableEvent();
 
     public delegate void PlayerDataUpdatedEvent(string reason, PlayerDataUpdatedData updatedData);

@@ -15,7 +15,14 @@ internal sealed class LiveService : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-playerdata-tests", Guid.NewGuid().ToString("N"));
 
-    public LiveService() => Start();
+    private readonly TimeProvider time;
+
+    /// <summary>Starts the service on <paramref name="time"/> for its clock (the real time when null).</summary>
+    public LiveService(TimeProvider? time = null)
+    {
+        this.time = time ?? TimeProvider.System;
+        Start();
+    }
 
     public EngineDriver Driver { get; private set; } = null!;
 
@@ -75,7 +82,7 @@ internal sealed class LiveService : IDisposable
     private void Start()
     {
         Driver = new EngineDriver();
-        Local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = FixturesDirectory(), Seed = 5, OpenConnectivityEndpoint = false }, Driver.Host.NativeMessages);
+        Local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = ServiceFixtures.Directory, Seed = 5, OpenConnectivityEndpoint = false, Time = time }, Driver.Host.NativeMessages);
         Native = new ForwardingActivity(Local.Native);
         Service = Kestrune.Install(Native);
         new GameObject("Service").AddComponent<Kestrune>();
@@ -86,18 +93,5 @@ internal sealed class LiveService : IDisposable
     {
         Local.Dispose();
         Driver.Dispose();
-    }
-
-    private static string FixturesDirectory()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tavernola.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets", "fixtures");
-            }
-        }
-
-        throw new DirectoryNotFoundException("Tavernola.slnx not found above " + AppContext.BaseDirectory);
     }
 }
