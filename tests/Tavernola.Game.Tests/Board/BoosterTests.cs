@@ -1,5 +1,7 @@
+using Tavernola.Engine.Core;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 
@@ -91,6 +93,32 @@ public sealed class BoosterTests
         Assert.True(BoosterManager.Instance!.ActivateBooster(BoosterType.Energy, LootDropType.Booster_Med));
 
         Assert.Equal(200f, BoosterManager.Instance.timer, 3);
+    }
+
+    [Fact]
+    public void An_opened_gift_and_a_started_booster_count_into_today_s_missions()
+    {
+        using var machine = new MachineFixture(configure: Config);
+        var save = SaveDataManager.Instance!.data;
+        save.dailyMissionsSet = true;
+        save.dailyMissions =
+        [
+            new DailyMissionData("collect_gifts", 0, 3), new DailyMissionData("opened_merge_boosters", 0, 1), new DailyMissionData("merge", 0, 40),
+            new DailyMissionData("twists", 0, 10), new DailyMissionData("watch_video", 0, 1),
+        ];
+        var tracker = new GameObject("Missions").AddComponent<DailyMissionTracker>();
+        machine.Start();
+        var drop = LootDropTests.PlaceDrop(machine);
+        drop.myBooster = BoosterType.Timer;
+
+        drop.OpenLootdrop();
+        machine.Driver.RunSeconds(0.5);
+        drop.OpenLootdrop();
+
+        var progress = tracker.dailyMissions.Select(m => (m.missionKey, m.progress)).ToList();
+        Assert.Equal(("collect_gifts", 1), progress[0]);
+        Assert.Equal(("opened_merge_boosters", 1), progress[1]);
+        Assert.All(progress.Skip(2), m => Assert.Equal(0, m.progress));
     }
 
     private static string UIManagerNameKey(BoosterType type) => UIManager.BoosterNameKey(type);
