@@ -72,6 +72,7 @@ public sealed partial class LootDrop
             {
                 jump.Enabled = false;
                 jump.StopAllRoutines();
+                giftImage.RectTransform.AnchoredPosition = giftImage.RectTransform.AnchoredPosition with { Y = jump.startY };
             }
 
             giftImage.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -91,10 +92,10 @@ public sealed partial class LootDrop
         switch (myType)
         {
             case LootDropType.SoftCurrency:
-                GameManager.Instance?.AddScore(CoinPrize());
+                PayIfAny(CoinPrize(), static (game, coins) => game.AddScore(coins));
                 break;
             case LootDropType.Spins:
-                GameManager.Instance?.IncreaseSpins(SpinPrize(), SpinsReason);
+                PayIfAny(SpinPrize(), static (game, spins) => game.IncreaseSpins(spins, SpinsReason));
                 break;
             case LootDropType.Booster_Low or LootDropType.Booster_Med:
                 if (BoosterManager.Instance is not { } boosters || !boosters.ActivateBooster(myBooster, myType))
@@ -125,6 +126,21 @@ public sealed partial class LootDrop
     public static int SpinPrize() =>
         GameData.gameConfig.lootDropOdds.rewards.TryGetValue(SpinsKey, out var text)
         && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var spins) ? Math.Max(0, spins) : 0;
+
+    /// <summary>Pays a currency prize; an unconfigured (zero) prize sends nothing to the wallet and says so.</summary>
+    private void PayIfAny(int amount, Action<GameManager, int> pay)
+    {
+        if (amount <= 0)
+        {
+            Log.Warn($"Loot drop prize {myType} is not configured: the drop opens empty");
+            return;
+        }
+
+        if (GameManager.Instance is { } game)
+        {
+            pay(game, amount);
+        }
+    }
 
     private void RevealBooster()
     {
