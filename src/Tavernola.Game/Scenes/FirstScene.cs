@@ -34,6 +34,9 @@ public static class FirstScene
         var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
         menu.shopPopup = ShopPopupBuilder.Build();
         menu.dailyMissionsPopup = DailyMissionsPopupBuilder.Build();
+        var boosters = Manager<PassiveBoosterManager>();
+        boosters.passiveBoostersPopup = PassiveBoostersPopupBuilder.Build();
+        menu.passiveBoostersPopup = boosters.passiveBoostersPopup;
 
         var loader = Manager<SceneLoader>();
         loader.loadingCanvas = LoadingScreenBuilder.Build();

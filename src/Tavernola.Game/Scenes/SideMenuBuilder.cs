@@ -37,8 +37,8 @@ public static class SideMenuBuilder
     private static readonly Vector2 ClosePosition = new(-22f, -22f);
     private static readonly Vector2 IconSize = new(112f, 112f);
     private const float FirstEntryTop = 270f;
-    private const float EntryHeight = 148f;
-    private const float EntrySpacing = 22f;
+    private const float EntryHeight = 132f;
+    private const float EntrySpacing = 16f;
     private const float EntryInset = 40f;
     private const float LabelLeft = 160f;
     private const float LabelRight = 28f;
@@ -52,6 +52,7 @@ public static class SideMenuBuilder
         (ButtonType.Machine, "MENU_MACHINE", SceneSprites.ButtonGreen, "_SPRITES/ICONS/icon_machine"),
         (ButtonType.SagaMap, "MENU_SAGA_MAP", SceneSprites.ButtonBlue, "_SPRITES/ICONS/icon_map"),
         (ButtonType.GachaSpinner, "MENU_LUCKY_WHEEL", SceneSprites.ButtonPurple, "_SPRITES/ICONS/icon_wheel"),
+        (ButtonType.PassiveBoosters, "MENU_MANAGERS", SceneSprites.ButtonRed, "_SPRITES/ICONS/icon_managers"),
         (ButtonType.Shop, "MENU_SHOP", SceneSprites.ButtonOrange, "_SPRITES/ICONS/icon_shop"),
         (ButtonType.Catalogue, "MENU_CATALOGUE", ButtonYellow, "_SPRITES/ICONS/icon_catalogue"),
         (ButtonType.DailyMissions, "MENU_MISSIONS", SceneSprites.ButtonGreen, "_SPRITES/ICONS/icon_missions"),

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavernola.Engine.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Meta;
 
 namespace Tavernola.Game.Slot;
 
@@ -109,6 +110,10 @@ public sealed partial class SpinManager : ICascadeGrid
         return cell.type;
     }
 
+    /// <summary>The jackpot manager's percentage: the managers' own when they run, else what the host says (100 = none).</summary>
+    private int JackpotEffect() =>
+        PassiveBoosterManager.Instance?.GetBoosterEffect(PassiveBoosterType.JACKPOT) ?? host?.JackpotBoosterEffect ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.JACKPOT);
+
     /// <summary>One evaluation of the grid; after a cascade it runs again for the settled grid, and the last run finishes the cycle.</summary>
     private IEnumerator CheckMatches()
     {
@@ -119,7 +124,7 @@ public sealed partial class SpinManager : ICascadeGrid
 
         if (payout > 0 || freeSpinGained)
         {
-            payout = BoostedPayout(payout, host?.JackpotBoosterEffect ?? 100);
+            payout = BoostedPayout(payout, JackpotEffect());
             CheckWinningLinePayouts(animate: true);
             yield return Wait.ForSeconds(1.1f);
         }
