@@ -12,9 +12,6 @@ namespace Tavernola.Game.Board;
 /// </summary>
 public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
 {
-    /// <summary>The booster-time effect while no passive booster is configured: the base duration unchanged.</summary>
-    public const int NeutralBoosterTimeEffect = 100;
-
     public readonly EnergyBooster energyBooster = new();
     public readonly TileBooster tileBooster = new();
     public readonly TileRainBooster tileRainBooster = new();
@@ -32,19 +29,10 @@ public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
 
     public static event Action<Booster>? BoosterDeactivated;
 
-    /// <summary>
-    /// The passive booster-time effect in per cent of a booster's base duration: the configured effect of the
-    /// player's "BOOSTER_TIME" level (absent means level 0), or the base duration when none is configured.
-    /// </summary>
-    public static Func<int> BoosterTimeEffect { get; set; } = ConfiguredBoosterTimeEffect;
-
-    public static int ConfiguredBoosterTimeEffect()
-    {
-        var name = nameof(PassiveBoosterType.BOOSTER_TIME);
-        var data = GameData.gameConfig.passiveBoosters.Find(b => b.id == name);
-        var level = LocalStore.GetInt(name);
-        return data != null && level >= 0 && level < data.effects.Length ? data.effects[level] : NeutralBoosterTimeEffect;
-    }
+    /// <summary>The passive booster-time effect in per cent of a booster's base duration (100 without the passive boosters).</summary>
+    public static int BoosterTimeEffect() =>
+        PassiveBoosterManager.Instance?.GetBoosterEffect(PassiveBoosterType.BOOSTER_TIME)
+        ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.BOOSTER_TIME);
 
     /// <summary>Draws which booster a loot drop holds; none when the odds are empty.</summary>
     public static BoosterType GetBoosterType() =>

@@ -11,11 +11,22 @@ namespace Tavernola.Game.Tests.Board;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class BoosterTests
 {
-    /// <summary>Loot-drop prizes plus a booster-time effect of 30 % at level 0.</summary>
+    /// <summary>Loot-drop prizes plus a booster-time effect of 30 % at level 0 (the passive boosters are added by <see cref="WithPassiveBoosters"/>).</summary>
     private static void Config(GameConfig config)
     {
         LootDropTests.Prizes(config);
         config.passiveBoosters.Add(new PassiveBoosterData { id = "BOOSTER_TIME", effects = [30, 60] });
+    }
+
+    private static MachineFixture WithPassiveBoosters()
+    {
+        var machine = new MachineFixture(configure: Config);
+        using (machine.Driver.Host.BeginBatch())
+        {
+            GameObject.DontDestroyOnLoad(new GameObject("PassiveBoosters").AddComponent<PassiveBoosterManager>().GameObject);
+        }
+
+        return machine;
     }
 
     [Theory]
@@ -27,7 +38,7 @@ public sealed class BoosterTests
     [InlineData(BoosterType.Timer, LootDropType.Booster_Med, 60f)]
     public void A_booster_runs_its_scaled_duration_with_its_effect_and_ends_undoing_it(BoosterType type, LootDropType strength, float seconds)
     {
-        using var machine = new MachineFixture(configure: Config);
+        using var machine = WithPassiveBoosters();
         machine.Start();
         var boosters = BoosterManager.Instance!;
         var events = new List<string>();
@@ -85,7 +96,7 @@ public sealed class BoosterTests
     }
 
     [Fact]
-    public void Without_a_configured_booster_time_the_base_duration_applies()
+    public void Without_the_passive_boosters_the_base_duration_applies()
     {
         using var machine = new MachineFixture(configure: LootDropTests.Prizes);
         machine.Start();
