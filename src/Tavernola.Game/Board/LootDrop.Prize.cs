@@ -4,6 +4,8 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
+using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;
@@ -92,10 +94,10 @@ public sealed partial class LootDrop
         switch (myType)
         {
             case LootDropType.SoftCurrency:
-                PayIfAny(CoinPrize(), static (game, coins) => game.AddScore(coins));
+                PayIfAny(InGameCurrency.Soft, CoinPrize(), static (game, coins) => game.AddScore(coins));
                 break;
             case LootDropType.Spins:
-                PayIfAny(SpinPrize(), static (game, spins) => game.IncreaseSpins(spins, SpinsReason));
+                PayIfAny(InGameCurrency.Spins, SpinPrize(), static (game, spins) => game.IncreaseSpins(spins, SpinsReason));
                 break;
             case LootDropType.Booster_Low or LootDropType.Booster_Med:
                 if (BoosterManager.Instance is not { } boosters || !boosters.ActivateBooster(myBooster, myType))
@@ -127,8 +129,11 @@ public sealed partial class LootDrop
         GameData.gameConfig.lootDropOdds.rewards.TryGetValue(SpinsKey, out var text)
         && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var spins) ? Math.Max(0, spins) : 0;
 
-    /// <summary>Pays a currency prize; an unconfigured (zero) prize sends nothing to the wallet and says so.</summary>
-    private void PayIfAny(int amount, Action<GameManager, int> pay)
+    /// <summary>
+    /// Pays a currency prize and sends its trail from the drop to the counter, which counts up when it arrives;
+    /// an unconfigured (zero) prize sends nothing to the wallet and says so.
+    /// </summary>
+    private void PayIfAny(InGameCurrency currency, int amount, Action<GameManager, int> pay)
     {
         if (amount <= 0)
         {
@@ -136,9 +141,21 @@ public sealed partial class LootDrop
             return;
         }
 
-        if (GameManager.Instance is { } game)
+        if (GameManager.Instance is not { } game)
         {
-            pay(game, amount);
+            return;
+        }
+
+        pay(game, amount);
+        if (manager is { currencyTrail: { } trailTemplate, MachineCanvas: { } canvas })
+        {
+            var trail = GameObject.Instantiate(trailTemplate, canvas.Transform);
+            trail.Transform.Position = Transform.Position;
+            trail.StartParticles(currency, null);
+        }
+        else
+        {
+            CurrencyHeader.Current?.UpdateCounter(currency);
         }
     }
 

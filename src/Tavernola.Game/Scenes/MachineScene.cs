@@ -58,6 +58,7 @@ public static class MachineScene
         var trail = MachineBoardBuilder.BuildEnergyTrail(kit, canvas, ui.energyTarget!);
         board.mergeObjectTemplate = parent => MachineBoardBuilder.Tile(kit, parent, trail);
         board.lootDropTemplate = parent => MachineBoardBuilder.Gift(kit, parent);
+        board.currencyTrail = SlotEffects.TrailTemplate(SlotUi.ForCurrentHost());
         board.pointer = MachineBoardBuilder.BuildPointer(kit, canvas);
         board.MachineCanvas = canvas.GetComponent<Canvas>();
         HeaderBuilder.Build(canvas);

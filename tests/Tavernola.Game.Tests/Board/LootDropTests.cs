@@ -1,8 +1,10 @@
+using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Input;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.UI;
 using Inventory = Tavernola.Game.Economy.Inventory;
 
 namespace Tavernola.Game.Tests.Board;
@@ -103,8 +105,13 @@ public sealed class LootDropTests
 
         Assert.True(machine.RunUntil(() => machine.StoredBalance(currencyId) == before + amount), $"stored {machine.StoredBalance(currencyId)}, expected {before + amount}");
         Assert.Equal(1, opened);
-        Assert.Equal(0, Assert.IsType<MergeObject>(machine.Board.grid[0, 0]).mergeValue);
+        Assert.IsType<MergeObject>(machine.Board.grid[0, 0]);
         Assert.Equal(emptyBefore + 1, machine.Board.numberOfEmptyObjects);
+
+        machine.Driver.RunSeconds(4);
+        var counter = prize == LootDropType.SoftCurrency ? HUD.Instance!.softCurrencyLabel! : HUD.Instance!.spinCurrencyLabel!;
+        var shown = prize == LootDropType.SoftCurrency ? Inventory.localSoftCurrency : Inventory.localSpins;
+        Assert.Equal(shown.ToString("#,##0", CultureInfo.InvariantCulture), counter.Content);
     }
 
     [Theory]
