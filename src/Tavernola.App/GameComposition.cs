@@ -6,6 +6,7 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
+using Tavernola.Game.Social;
 using Tavernola.LocalService;
 using Tavernola.LocalService.Consent;
 using Tavernola.LocalService.Screens;
@@ -45,6 +46,11 @@ public sealed class GameComposition : IDisposable
         service = new LocalServiceHost(ServiceOptions(data, assets, options, sheets, dispatch), host.NativeMessages);
         Kestrune.Install(service.Native);
         host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store));
+        host.GetOrAddService<IGamesService>(_ => new LocalGamesService(service.GamesService));
+        if (sheets != null)
+        {
+            service.GamesService.Presenter = new GamesServiceSheet(sheets, service.Fixtures.LeaderboardTitles);
+        }
 
         var settings = host.GetOrAddService(_ => new GameSettings());
         settings.ConnectivityProbeUrl = service.Connectivity?.Url;

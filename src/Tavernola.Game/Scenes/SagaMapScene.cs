@@ -66,6 +66,7 @@ public static class SagaMapScene
         SagaMapWindow.Build(popups, upgrades);
         handler.lockedPopup = SagaMapPopups.BuildLockedPopup(popups);
         LoginBonusPopupBuilder.Build(popups);
+        AFKPopupBuilder.Build(popups);
 
         var overlay = SceneKit.Canvas("SagaMapTooltip", CanvasLayer.TutorialOverlay);
         var toolTip = SagaMapPopups.BuildToolTip(overlay);

@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Social;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Scenes;
@@ -56,12 +57,19 @@ public static class SideMenuBuilder
         (ButtonType.Shop, "MENU_SHOP", SceneSprites.ButtonOrange, "_SPRITES/ICONS/icon_shop"),
         (ButtonType.Catalogue, "MENU_CATALOGUE", ButtonYellow, "_SPRITES/ICONS/icon_catalogue"),
         (ButtonType.DailyMissions, "MENU_MISSIONS", SceneSprites.ButtonGreen, "_SPRITES/ICONS/icon_missions"),
+        (ButtonType.Achievements, "MENU_ACHIEVEMENTS", ButtonYellow, "_SPRITES/ICONS/icon_achievements"),
+        (ButtonType.Leaderboards, "MENU_LEADERBOARD", SceneSprites.ButtonOrange, "_SPRITES/ICONS/icon_leaderboard"),
         (ButtonType.Settings, "MENU_SETTINGS", SceneSprites.ButtonBlue, "_SPRITES/ICONS/icon_settings"),
     ];
 
     /// <summary>Builds the menu (in the first scene, with the managers) around the popups its entries open.</summary>
     public static SideMenu Build(Popup? settingsPopup)
     {
+        if (SocialManager.Instance == null)
+        {
+            new GameObject(nameof(SocialManager)).AddComponent<SocialManager>();
+        }
+
         var canvas = SceneKit.Canvas(CanvasName, SortOrder);
         var menu = canvas.Add<SideMenu>();
         menu.settingsPopup = settingsPopup;
@@ -97,11 +105,27 @@ public static class SideMenuBuilder
         {
             var (type, captionKey, sprite, icon) = Entries[i];
             var button = Entry(drawer, type, captionKey, sprite, icon, FirstEntryTop + (i * (EntryHeight + EntrySpacing)));
-            button.Clicked += () => menu.Open(type);
+            button.Clicked += type switch
+            {
+                ButtonType.Achievements => () => ShowServiceScreen(menu, social => social.ShowAchievements()),
+                ButtonType.Leaderboards => () => ShowServiceScreen(menu, social => social.ShowLeaderboards()),
+                _ => () => menu.Open(type),
+            };
             menu.buttons[(int)type] = button;
         }
 
         return menu;
+    }
+
+    /// <summary>The games service's own screens open over the game; the drawer closes behind them like after any entry.</summary>
+    private static void ShowServiceScreen(SideMenu menu, Action<SocialManager> show)
+    {
+        if (SocialManager.Instance is { } social)
+        {
+            show(social);
+        }
+
+        menu.HideSideMenu();
     }
 
     private static RectTransform TopBar(RectTransform canvas, SideMenu menu)
