@@ -13,8 +13,8 @@ namespace Tavernola.Game.Tests.Board;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class LootDropTests
 {
-    private const int SoftId = 100050;
-    private const int HardId = 100051;
+    internal const int SoftId = 100050;
+    internal const int HardId = 100051;
     private const int SpinsId = 100052;
 
     /// <summary>Coins prize 400, spins prize 3, merge units 1-3 (low) and 4-4 (medium), premium drops cost 15 gems.</summary>

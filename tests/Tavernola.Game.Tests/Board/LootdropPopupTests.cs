@@ -12,8 +12,8 @@ namespace Tavernola.Game.Tests.Board;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class LootdropPopupTests
 {
-    private const int SoftId = 100050;
-    private const int HardId = 100051;
+    private const int SoftId = LootDropTests.SoftId;
+    private const int HardId = LootDropTests.HardId;
 
     private static (MachineFixture Machine, LootDrop Drop, LootdropPopup Popup) OfferCoinDrop(int price)
     {
