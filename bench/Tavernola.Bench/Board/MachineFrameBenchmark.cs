@@ -14,8 +14,8 @@ namespace Tavernola.Bench.Board;
 /// <summary>
 /// One frame of the machine scene at its busiest steady state: a full 3 × 3 board with three tiles counting down
 /// behind their radial rings, one tile dragged around by a held pointer over the others, the merge burst
-/// emitting without pause, the slot machine idle above and the header; the engine frame alone and with the
-/// draw list the window would render.
+/// emitting without pause, a loot drop waiting in a cell, a merge booster running with its panel counting down,
+/// the slot machine idle above and the header; the engine frame alone and with the draw list the window would render.
 /// </summary>
 [MemoryDiagnoser]
 public class MachineFrameBenchmark
@@ -71,7 +71,8 @@ public class MachineFrameBenchmark
         }
 
         var board = MergeGridManager.Instance ?? throw new InvalidOperationException("The machine scene did not build");
-        if (board.currentPickedUpObject is not { pickedUp: true } || !((MergeObject)board.grid[0, 2]!).isSpawning)
+        if (board.currentPickedUpObject is not { pickedUp: true } || !((MergeObject)board.grid[0, 2]!).isSpawning
+            || board.grid[2, 0] is not LootDrop || BoosterManager.Instance?.IsBoosterActive() != true)
         {
             throw new InvalidOperationException("The board is not dragging and spawning");
         }
@@ -100,6 +101,11 @@ public class MachineFrameBenchmark
         {
             ((MergeObject)board.grid[i, 2]!).Spawning(1e7f, true);
         }
+
+        board.CreateLootDrop(board.grid[2, 0]!, false)!.timer = 1e7f;
+        var boosters = BoosterManager.Instance!;
+        boosters.ActivateBooster(BoosterType.Energy, LootDropType.Booster_Low);
+        boosters.IncreaseTimer(1e7f);
 
         var burst = ((MergeObject)board.grid[0, 0]!).mergeParticles!.burst!;
         burst.Settings.Rate = 60f;

@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta;
 
 namespace Tavernola.Game.Board;
 
@@ -70,8 +71,29 @@ public sealed partial class MergeGridManager
     /// <summary>Whether a loot drop can be placed for a watched video: some cell is empty.</summary>
     public bool CanPlaceLootdrop() => numberOfEmptyObjects > 0;
 
+    public const string AdReward = "lootDrop";
+    public const string AdLocation = "game";
+
+    /// <summary>Plays a rewarded video for a loot drop when a cell is free; watched to the end it places the drop.</summary>
+    public void WatchAdForLootdrop()
+    {
+        if (CanPlaceLootdrop())
+        {
+            AdManager.Instance?.PlayRewardedVideo(AdReward, AdLocation, PlaceLootDropForAdIfRoom);
+        }
+    }
+
     /// <summary>Places the loot drop a watched video earned.</summary>
     public void PlaceLootDropForAd() => FillEmptyObject(CheckEmptyObjects(), true);
+
+    /// <summary>The board may have filled up while the video played: then the reward waits for nothing and is dropped.</summary>
+    private void PlaceLootDropForAdIfRoom()
+    {
+        if (IsAlive && CanPlaceLootdrop())
+        {
+            PlaceLootDropForAd();
+        }
+    }
 
     /// <summary>The tile-rain booster started: every expiry fills all empty cells, no loot drops.</summary>
     public void StartTileRain() => tileRainActive = true;

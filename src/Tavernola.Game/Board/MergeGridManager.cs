@@ -4,6 +4,7 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;
@@ -54,6 +55,9 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
 
     /// <summary>Builds a loot drop under the given parent (scene data).</summary>
     public Func<Transform, LootDrop>? lootDropTemplate;
+
+    /// <summary>Builds the trail that carries a loot drop's coins or spins to their counter (scene data).</summary>
+    public Func<Transform, TrailParticles>? currencyTrail;
 
     private string[,] cellKeys = new string[0, 0];
 

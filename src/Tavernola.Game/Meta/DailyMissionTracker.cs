@@ -129,6 +129,8 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
 
         MergeGridManager.MergedObject += OnMerged;
         MergeObject.OnClicked += OnTileTapped;
+        LootDrop.Opened += OnGiftOpened;
+        BoosterManager.BoosterActivated += OnBoosterActivated;
         SpinManager.FinishedSpinning += OnSpinFinished;
         SpinManager.JackpotWon += OnJackpotWon;
         GachaMenu.WheelSpin += OnWheelSpin;
@@ -163,6 +165,8 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
     {
         MergeGridManager.MergedObject -= OnMerged;
         MergeObject.OnClicked -= OnTileTapped;
+        LootDrop.Opened -= OnGiftOpened;
+        BoosterManager.BoosterActivated -= OnBoosterActivated;
         SpinManager.FinishedSpinning -= OnSpinFinished;
         SpinManager.JackpotWon -= OnJackpotWon;
         GachaMenu.WheelSpin -= OnWheelSpin;
@@ -179,6 +183,10 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
     private void OnMerged(MergeObject merged, int value) => UpdateMissionProgress("merge");
 
     private void OnTileTapped(MergeObject tile) => UpdateMissionProgress("taps_spawn_merge");
+
+    private void OnGiftOpened(LootDrop drop) => UpdateMissionProgress("collect_gifts");
+
+    private void OnBoosterActivated(Booster booster) => UpdateMissionProgress("opened_merge_boosters");
 
     private void OnSpinFinished() => UpdateMissionProgress("twists");
 

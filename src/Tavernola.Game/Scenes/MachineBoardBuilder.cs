@@ -140,11 +140,26 @@ internal static class MachineBoardBuilder
         box.RectTransform.AnchoredPosition = new Vector2(0f, -85f);
         box.RectTransform.Add<JumpAnimation>();
 
+        var glow = kit.Picture(MachineSceneKit.Centred(image, "Glow", new Vector2(180f, 180f)), "_SPRITES/LOOT/glow_burst");
+        glow.RaycastTarget = false;
+        glow.RectTransform.Add<LayoutElement>().IgnoreLayout = true;
+        glow.GameObject.SetActive(false);
+        glow.RectTransform.SetAsFirstSibling();
+        var boosterPicture = kit.Picture(MachineSceneKit.Centred(image, "Booster", new Vector2(160f, 160f)), BoosterSprites[0].Sprite);
+        boosterPicture.GameObject.SetActive(false);
+
         var drop = rect.Add<LootDrop>();
         drop.layoutElement = layoutElement;
         drop.pickupCollider = pickup;
         drop.image = image;
         drop.giftImage = box;
+        drop.glowImage = glow;
+        drop.boosterImage = boosterPicture;
+        foreach (var (type, sprite) in BoosterSprites)
+        {
+            drop.boosterSprites[type] = kit.Sprite(sprite);
+        }
+
         drop.premiumGiftSprite = kit.Sprite("_SPRITES/LOOT/loot_premium");
         return drop;
     }

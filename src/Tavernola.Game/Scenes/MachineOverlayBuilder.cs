@@ -106,6 +106,7 @@ internal static class MachineOverlayBuilder
         var caption = kit.Label(MachineSceneKit.Centred(panel, "Caption", new Vector2(156f, 90f), new Vector2(0f, -30f)), kit.Text("LOOTDROP_VIDEO_TITLE").ToUpperInvariant(), 28f, Gold, TextAnchor.MiddleCenter, 3f);
         caption.Wrap = true;
         kit.Picture(MachineSceneKit.Box(panel, "Video", new Vector2(0.5f, 0f), new Vector2(84f, 84f), new Vector2(0f, 16f)), "_SPRITES/ICONS/icon_video");
+        panel.Add<Button>().Clicked += () => MergeGridManager.Instance?.WatchAdForLootdrop();
         ui.lootDropForVideoPanel = panel;
     }
 

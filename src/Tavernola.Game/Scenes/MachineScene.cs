@@ -48,6 +48,7 @@ public static class MachineScene
 
         var assets = new GameObject("MachineAssetLoader", canvas).AddComponent<MachineAssetLoader>();
         var game = new GameObject("GameManager", canvas).AddComponent<GameManager>();
+        new GameObject(nameof(BoosterManager), canvas).AddComponent<BoosterManager>();
         new GameObject(nameof(CatalogueTracker), canvas).AddComponent<CatalogueTracker>();
         var ui = new GameObject("UIManager", canvas).AddComponent<UIManager>();
         var popupLayer = MachineSceneKit.Fill(canvas, PopupLayerName);
@@ -57,6 +58,7 @@ public static class MachineScene
         var trail = MachineBoardBuilder.BuildEnergyTrail(kit, canvas, ui.energyTarget!);
         board.mergeObjectTemplate = parent => MachineBoardBuilder.Tile(kit, parent, trail);
         board.lootDropTemplate = parent => MachineBoardBuilder.Gift(kit, parent);
+        board.currencyTrail = SlotEffects.TrailTemplate(SlotUi.ForCurrentHost());
         board.pointer = MachineBoardBuilder.BuildPointer(kit, canvas);
         board.MachineCanvas = canvas.GetComponent<Canvas>();
         HeaderBuilder.Build(canvas);
@@ -65,6 +67,7 @@ public static class MachineScene
         welcome.locaKey = NewMachineTextKey;
         game.newMachinePopup = welcome;
         popupLayer.SetAsLastSibling();
+        LootdropPopupBuilder.Build();
         var input = new GameObject("InputManager", canvas).AddComponent<InputManager>();
         input.canvas = board.MachineCanvas;
     }

@@ -136,6 +136,31 @@ public sealed partial class UIManager
 
     public void HideLootdropForVideo() => Slide(lootDropForVideoPanel, PanelHiddenLeft, Ease.InBack);
 
+    /// <summary>The booster panel follows the running booster; the video offer follows the room on the board.</summary>
+    private void FollowBoostersAndRoom(bool follow)
+    {
+        if (follow)
+        {
+            BoosterManager.BoosterActivated += OnBoosterActivated;
+            BoosterManager.BoosterDeactivated += OnBoosterDeactivated;
+            MergeGridManager.PlacedObject += ShowLootdropForVideo;
+            MergeGridManager.MergedObject += OnMergedObject;
+        }
+        else
+        {
+            BoosterManager.BoosterActivated -= OnBoosterActivated;
+            BoosterManager.BoosterDeactivated -= OnBoosterDeactivated;
+            MergeGridManager.PlacedObject -= ShowLootdropForVideo;
+            MergeGridManager.MergedObject -= OnMergedObject;
+        }
+    }
+
+    private void OnBoosterActivated(Booster booster) => ShowActiveBooster(booster.boosterType);
+
+    private void OnBoosterDeactivated(Booster booster) => HideActiveBooster();
+
+    private void OnMergedObject(MergeObject tile, int minimum) => ShowLootdropForVideo();
+
     private static string Translate(string key) =>
         EngineHost.Current is { } host && host.TryGetService<LocalizationSystem>(out var texts) ? texts.Translate(key) : key;
 

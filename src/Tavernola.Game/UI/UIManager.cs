@@ -110,6 +110,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         HUD.engergyUpdated += OnLocalDataUpdated;
         HUD.softUpdated += OnUpgradeGoalUpdated;
+        FollowBoostersAndRoom(true);
         if (autoSpinImage != null)
         {
             autoSpinColorInactive = autoSpinImage.Color;
@@ -120,6 +121,7 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         HUD.engergyUpdated -= OnLocalDataUpdated;
         HUD.softUpdated -= OnUpgradeGoalUpdated;
+        FollowBoostersAndRoom(false);
     }
 
     protected override void Start() => StartGoalLine();

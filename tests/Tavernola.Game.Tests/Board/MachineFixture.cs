@@ -8,6 +8,8 @@ using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
+using Tavernola.LocalService;
+using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.Game.Tests.Board;
 
@@ -16,6 +18,7 @@ namespace Tavernola.Game.Tests.Board;
 /// spawn every second, 3 s countdowns, a premium drop after 2 free ones), a device store in a temp folder, the
 /// service over a recording native half with a wallet of 1500 coins and 25 spins, and a saved state whose tutorial is done unless asked otherwise.
 /// <see cref="Restart"/> builds it all again on the same store file, as the next run of the game would.
+/// With <c>liveService</c> the real local service on a temp folder stands in for the recording native half.
 /// </summary>
 internal sealed class MachineFixture : IDisposable
 {
@@ -27,8 +30,12 @@ internal sealed class MachineFixture : IDisposable
 
     private readonly IRandomSource previousDice = GameRandom.Source;
 
-    public MachineFixture(bool tutorialDone = true, Action<GameConfig>? configure = null, Action<DeviceStore>? seed = null)
+    private readonly bool liveService;
+    private LocalServiceHost? local;
+
+    public MachineFixture(bool tutorialDone = true, Action<GameConfig>? configure = null, Action<DeviceStore>? seed = null, bool liveService = false)
     {
+        this.liveService = liveService;
         var pictures = Directory.CreateDirectory(Path.Combine(folder, "assets", "_SPRITES", "MACHINE_0", "MERGE_UNITS"));
         for (var i = 0; i < MergePictureCount; i++)
         {
@@ -49,6 +56,12 @@ internal sealed class MachineFixture : IDisposable
     public RecordingActivity Activity { get; private set; } = null!;
 
     public GameConfig Config { get; }
+
+    /// <summary>The real local service (with <c>liveService</c> only).</summary>
+    /// <summary>How the local service's videos end (with <c>liveService</c>).</summary>
+    public AutoAdPresenter Ads { get; } = new();
+
+    public LocalServiceHost Local => local ?? throw new InvalidOperationException("The fixture runs without the local service");
 
     public bool TutorialDone { get; set; }
 
@@ -115,7 +128,15 @@ internal sealed class MachineFixture : IDisposable
         Driver.Host.GetOrAddService(_ => Store);
         Driver.Host.GetOrAddService(_ => new SpriteRegistry(Path.Combine(folder, "assets")));
         Activity = new RecordingActivity();
-        KestruneMessages.Deliver(Kestrune.Install(Activity), "UserDataAvailable", ServicePayloads.UserDataAvailable());
+        if (liveService)
+        {
+            StartLocalService();
+        }
+        else
+        {
+            KestruneMessages.Deliver(Kestrune.Install(Activity), "UserDataAvailable", ServicePayloads.UserDataAvailable());
+        }
+
         using (Driver.Host.BeginBatch())
         {
             var save = new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
@@ -126,8 +147,62 @@ internal sealed class MachineFixture : IDisposable
         GameScenes.Register(SceneType.Machine, MachineScene.Build);
     }
 
+    /// <summary>Frames until the condition holds, letting the local service answer in between.</summary>
+    public bool RunUntil(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            local?.Drain();
+            Driver.RunFrame();
+        }
+
+        return condition();
+    }
+
+    /// <summary>The balance the local service has stored for a currency id.</summary>
+    public long StoredBalance(int currencyId) => Local.Inspect(db =>
+    {
+        using var command = db.Command("SELECT balance FROM wallet WHERE currency_id = $id");
+        command.Parameters.AddWithValue("$id", currencyId);
+        return (long)(command.ExecuteScalar() ?? -1L);
+    });
+
+    private void StartLocalService()
+    {
+        local = new LocalServiceHost(
+            new LocalServiceOptions { DataDirectory = Path.Combine(folder, "service"), FixturesDirectory = FixturesDirectory(), Seed = 7, OpenConnectivityEndpoint = false, AdPresenter = Ads },
+            Driver.Host.NativeMessages);
+        var service = Kestrune.Install(local.Native);
+        using (Driver.Host.BeginBatch())
+        {
+            new GameObject("Service").AddComponent<Kestrune>();
+            new GameObject("AdManager").AddComponent<Tavernola.Game.Meta.AdManager>();
+        }
+
+        if (!RunUntil(() => service.PlayerDataObject.Wallet != null))
+        {
+            throw new InvalidOperationException("The local service sent no wallet");
+        }
+    }
+
+    private static string FixturesDirectory()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Tavernola.slnx")))
+            {
+                return Path.Combine(dir.FullName, "assets", "fixtures");
+            }
+        }
+
+        throw new DirectoryNotFoundException("Tavernola.slnx not found above " + AppContext.BaseDirectory);
+    }
+
     private void Close()
     {
+        local?.Dispose();
+        local = null;
         Driver.Dispose();
         Store.Dispose();
     }

@@ -1,0 +1,7 @@
+namespace Tavernola.Game.Board;
+
+public enum BoosterStrength
+{
+    Low = 1,
+    Medium = 2,
+}
