@@ -98,6 +98,11 @@ public sealed class DailyMissionsManager : Popup
             }
         }
 
+        for (var i = 0; i < paid; i++)
+        {
+            NotificationManager.Instance?.RemoveEventWithKey(NotificationEvents.DailyMissionCompletedKey);
+        }
+
         for (var step = missionsClaimed - paid; step < missionsClaimed && step < dailyRewards.Count; step++)
         {
             var reward = dailyRewards[step];

@@ -4,6 +4,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Meta;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Progression;
@@ -32,6 +33,9 @@ public sealed class CatalogueItemOverview : Behaviour
     public Sprite? unlockedProgressBar;
     public GameObject? locked;
     public Button? button;
+
+    /// <summary>The card's badge for the units of its machine whose rewards wait to be collected.</summary>
+    public Notification? notification;
     public int machine;
 
     /// <summary>Shows the machine's building name.</summary>
@@ -55,8 +59,27 @@ public sealed class CatalogueItemOverview : Behaviour
             backgroundCircle.Sprite = circle;
         }
 
+        SeedNotification();
         progressBarFill?.GameObject.SetActive(true);
         UpdateProgress(progress, maxUnits, unlocked);
+    }
+
+    /// <summary>Points the badge at this machine's new highest merges and shows as many as are waiting.</summary>
+    private void SeedNotification()
+    {
+        if (notification == null)
+        {
+            return;
+        }
+
+        var key = NotificationEvents.NewHighestMergeKeyPrefix + machine.ToString(CultureInfo.InvariantCulture);
+        notification.eventKeys.Clear();
+        notification.eventKeys.Add(key);
+        if (NotificationManager.Instance is { } manager)
+        {
+            notification.amountOfEvents = 0;
+            notification.AddNotification(manager.CheckIfNotificationIsActive(key));
+        }
     }
 
     /// <summary>Shows the card locked with a full grey bar, or fills its bar from 0 to <paramref name="progress"/> while counting the units.</summary>

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Slot;
 
 namespace Tavernola.Game.Progression;
@@ -165,6 +167,8 @@ public sealed class CatalogueManager : Behaviour
             Inventory.AddCurrency(InGameCurrency.Hard, c.hardCurrencyReward, ClaimReason, ClaimLocation, updateInstant: false);
             StartTrail(hardParticles, InGameCurrency.Hard, from);
         }
+
+        NotificationManager.Instance?.RemoveEventWithKey(NotificationEvents.NewHighestMergeKeyPrefix + c.machine.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Back from a machine's page: every unit and shelf hidden, the overview shown with fresh bars.</summary>

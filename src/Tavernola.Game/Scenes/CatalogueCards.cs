@@ -56,6 +56,7 @@ public static class CatalogueCards
         var padlock = SceneKit.Box(rect, "Locked", new Vector2(1f, 0.5f), PadlockSize, new Vector2(-30f, 0f));
         SceneKit.Picture(padlock, "_SPRITES/UI/padlock").PreserveAspect = true;
         card.locked = padlock.GameObject;
+        card.notification = NotificationBadgeBuilder.Attach(rect, "", countAll: false);
         return card;
     }
 

@@ -30,6 +30,7 @@ public static class FirstScene
         Manager<LocalizationManager>();
         Manager<AdManager>();
         Manager<LogoutTimeRecorder>();
+        Manager<NotificationManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
         var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));

@@ -3,6 +3,8 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Social;
 using Tavernola.Game.UI;
 
@@ -112,6 +114,7 @@ public static class SideMenuBuilder
                 _ => () => menu.Open(type),
             };
             menu.buttons[(int)type] = button;
+            AttachBadge(button.RectTransform, type);
         }
 
         return menu;
@@ -144,7 +147,21 @@ public static class SideMenuBuilder
         icon.RaycastTarget = false;
         menu.sideMenuButton = rect.Add<Button>();
         menu.sideMenuButton.Clicked += menu.ShowSideMenu;
+        NotificationBadgeBuilder.Attach(rect, "", countAll: true);
         return bar;
+    }
+
+    /// <summary>The entries that lead to something waiting for the player carry a badge counting it.</summary>
+    private static void AttachBadge(RectTransform entry, ButtonType type)
+    {
+        _ = type switch
+        {
+            ButtonType.SagaMap => NotificationBadgeBuilder.Attach(entry, nameof(SceneType.SagaMap), false, NotificationEvents.UpgradeAvailableKey),
+            ButtonType.GachaSpinner => NotificationBadgeBuilder.Attach(entry, nameof(SceneType.GachaSpinner), false, NotificationEvents.FreeGachaSpinKey),
+            ButtonType.Catalogue => NotificationBadgeBuilder.Attach(entry, nameof(SceneType.Catalogue), false).WithKeyPrefix(NotificationEvents.NewHighestMergeKeyPrefix),
+            ButtonType.DailyMissions => NotificationBadgeBuilder.Attach(entry, "", false, NotificationEvents.DailyMissionCompletedKey),
+            _ => null,
+        };
     }
 
     /// <summary>One entry: a candy button across the drawer, its caption first and its icon second (the tutorial fades both).</summary>
