@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta;
 using Tavernola.Game.Progression;
+using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
@@ -136,13 +137,39 @@ public sealed class NotificationBadgeTests
         Assert.Equal(2, missions.amountOfEvents);
         Assert.Equal(2, world.MenuButtonBadge.amountOfEvents);
 
-        world.Manager.RemoveEventWithKey(NotificationEvents.DailyMissionCompletedKey);
+        var popup = DailyMissionsPopupBuilder.Build();
+        world.Settle();
+        popup.Init();
+        popup.OnRewardClaimed("twists");
         Assert.Equal(1, missions.amountOfEvents);
         Assert.True(NotificationWorld.Shown(missions));
 
         world.Manager.RemoveAllEventsWithKey(NotificationEvents.DailyMissionCompletedKey);
         Assert.False(NotificationWorld.Shown(missions));
-        Assert.False(NotificationWorld.Shown(world.MenuButtonBadge));
+        Assert.Equal(0, world.Manager.CheckIfNotificationIsActive(NotificationEvents.DailyMissionCompletedKey));
+
+        // The claimed reward's coins may have made an upgrade affordable; the menu button counts exactly what is left.
+        Assert.Equal(world.Manager.activeEvents.Count, world.MenuButtonBadge.amountOfEvents);
+    }
+
+    [Fact]
+    public void Missions_completed_in_an_earlier_session_and_not_claimed_are_counted_again_at_start_up()
+    {
+        using var world = new NotificationWorld(device: SpunJustNow);
+        world.SetCoins(0);
+        var saved = SaveDataManager.Instance!.data;
+        saved.dailyMissionsSet = true;
+        saved.dailyMissions =
+        [
+            new DailyMissionData("twists", 1, 1) { completed = true }, new DailyMissionData("merge", 1, 1) { completed = true, claimed = true },
+            new DailyMissionData("jackpots_won", 1, 1) { completed = true }, new DailyMissionData("watch_video", 0, 1),
+            new DailyMissionData("collect_gifts", 0, 1),
+        ];
+        new GameObject(nameof(DailyMissionTracker)).AddComponent<DailyMissionTracker>();
+        world.Settle();
+
+        Assert.Equal(2, world.Badge(ButtonType.DailyMissions).amountOfEvents);
+        Assert.True(NotificationWorld.Shown(world.MenuButtonBadge));
     }
 
     private static void SpunJustNow(Engine.Storage.DeviceStore store) => StoreLastFreeSpin(store, DeviceClock.UtcNow);
