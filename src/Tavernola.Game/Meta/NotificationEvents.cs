@@ -84,7 +84,7 @@ public sealed class NotificationEvents : Behaviour
         }
 
         var stored = LocalStore.GetString(GachaSpinnerWheelBasic.LastFreeSpinTimeKey);
-        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) || !TryFromBinary(binary, out var time))
+        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) || !GachaSpinnerWheelBasic.TryFromBinary(binary, out var time))
         {
             Log.Warn($"Notifications: \"{GachaSpinnerWheelBasic.LastFreeSpinTimeKey}\" holds \"{stored}\", not a date; the free spin counts as ready");
             return;
@@ -158,20 +158,6 @@ public sealed class NotificationEvents : Behaviour
 
     private static void OnMissionCompleted() =>
         TriggerEvent?.Invoke(new NotificationEvent(DailyMissionCompletedKey, DailyMissionsLocation), true);
-
-    private static bool TryFromBinary(long binary, out DateTime time)
-    {
-        try
-        {
-            time = DateTime.FromBinary(binary).ToUniversalTime();
-            return true;
-        }
-        catch (ArgumentException)
-        {
-            time = default;
-            return false;
-        }
-    }
 
     /// <summary>The price is read again on every coin change, so a configuration or save that arrives later counts.</summary>
     private void OnLocalInventoryUpdated(InGameCurrency currency, bool updateInstant)

@@ -232,7 +232,8 @@ public sealed partial class GachaSpinnerWheelBasic : GachaSpinnerWheel
     public static GachaSpinnerType BasicWheelOf(int level) =>
         (GachaSpinnerType)Math.Clamp(level, (int)GachaSpinnerType.GachaSpinnerBasic_0, (int)GachaSpinnerType.GachaSpinnerBasic_8);
 
-    private static bool TryFromBinary(long binary, out DateTime time)
+    /// <summary>Reads a stored 64-bit date value; the notification rules read the last free spin the same way.</summary>
+    internal static bool TryFromBinary(long binary, out DateTime time)
     {
         try
         {
