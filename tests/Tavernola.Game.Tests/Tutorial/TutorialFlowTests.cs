@@ -1,0 +1,85 @@
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Input;
+using Tavernola.Game.Board;
+using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
+using Tavernola.Game.Progression;
+using Tavernola.Game.Tests.Service;
+using Tavernola.Game.Tests.Shell;
+using Tavernola.Game.Tutorial;
+using Tavernola.Game.UI;
+
+namespace Tavernola.Game.Tests.Tutorial;
+
+/// <summary>The tutorial from the first scene on, through the real scenes and the real local service.</summary>
+[Collection(KestruneStaticsCollection.Name)]
+public sealed class TutorialFlowTests
+{
+    [Fact]
+    public void A_fresh_player_is_led_from_the_first_merge_to_the_first_upgrade_and_the_tutorial_ends_done()
+    {
+        using var game = new BootHost();
+        Assert.True(game.RunUntil(() => Step == 1), "stage 1 never began");
+        Assert.Equal((int)SceneType.TutorialMachine, game.ActiveScene);
+
+        var driver = game.Shell.Driver;
+        driver.Drag(driver.CenterOf(MergeObject.CellName(0, 0)), driver.CenterOf(MergeObject.CellName(2, 0)));
+        Assert.True(game.RunUntil(() => Step == 2 && Inventory.localSpins > 0), "the merge did not lead to a spin");
+
+        driver.Click(driver.CenterOf("SpinButton"));
+        Assert.True(game.RunUntil(() => Step == 3 && SideMenu.Instance?.sideMenuButton?.Interactable == true), "the spin did not finish the stage");
+
+        driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == 4 && game.Shell.Driver.TryFind("TutorialPointer") != null), "the side menu did not open");
+        game.Shell.RunSeconds(0.5);
+        driver.Click(SideMenu.Instance.buttons[(int)ButtonType.SagaMap]!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == 5 && game.ActiveScene == (int)SceneType.SagaMap), "the saga map did not open");
+
+        Assert.True(game.RunUntil(() => UpgradeManager.Instance is { upgradeItemList.Count: > 0 }));
+        game.Shell.RunSeconds(0.5);
+        driver.Click(driver.CenterOf(TutorialHandler.UpgradeButtonName));
+        Assert.True(game.RunUntil(() => Step == 6));
+        game.Shell.RunSeconds(1);
+        Assert.True(Inventory.GetLocalCurrencyAmount(InGameCurrency.Soft) >= TutorialHandler.FirstUpgradePrice());
+
+        driver.Click(UpgradeManager.Instance!.upgradeItemList[0].buyButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => TutorialHandler.Instance == null), "the tutorial did not end");
+        Assert.True(SaveDataManager.Instance!.data.tutorialDone);
+        Assert.Equal(TutorialHandler.FinalStage, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
+        Assert.Equal((int)SceneType.SagaMap, game.ActiveScene);
+    }
+
+    [Fact]
+    public void A_game_quit_before_buying_the_upgrade_resumes_on_the_saga_map_with_the_window_open_and_the_price_in_hand()
+    {
+        using var game = new BootHost();
+        game.Shell.Store.SetInt(TutorialHandler.ProgressKey, 6);
+        Assert.True(game.RunUntil(() => game.ActiveScene == (int)SceneType.SagaMap && Step == 6), "the stored stage was not re-entered");
+        Assert.True(game.RunUntil(() => UpgradeManager.Instance?.upgradeWindow?.GameObject.ActiveSelf == true), "the upgrade window did not reopen");
+        game.Shell.RunSeconds(1);
+        Assert.True(Inventory.GetLocalCurrencyAmount(InGameCurrency.Soft) >= TutorialHandler.FirstUpgradePrice());
+
+        game.Shell.Driver.Click(UpgradeManager.Instance!.upgradeItemList[0].buyButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => TutorialHandler.Instance == null));
+        Assert.True(SaveDataManager.Instance!.data.tutorialDone);
+    }
+
+    [Fact]
+    public void Only_the_highlighted_control_takes_input()
+    {
+        using var game = new BootHost();
+        Assert.True(game.RunUntil(() => Step == 1));
+        var driver = game.Shell.Driver;
+        driver.Click(driver.CenterOf("SpinButton"));
+        driver.Drag(driver.CenterOf(MergeObject.CellName(0, 0)), driver.CenterOf(MergeObject.CellName(2, 0)));
+        Assert.True(game.RunUntil(() => Step == 3 || (Step == 2 && Inventory.localSpins > 0)));
+        Assert.Equal(2, Step);
+
+        driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
+        game.Shell.RunSeconds(1);
+        Assert.Equal(2, Step);
+        Assert.False(SideMenu.Instance.blackOverlay?.GameObject.ActiveSelf ?? false, "the side menu opened past the focus");
+    }
+
+    private static int Step => TutorialHandler.Instance?.currentStep ?? -100;
+}
