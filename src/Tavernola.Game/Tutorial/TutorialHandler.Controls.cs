@@ -1,8 +1,10 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Slot;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Tutorial;
 
@@ -47,6 +49,10 @@ public sealed partial class TutorialHandler
         SpinButton.SpinnedSlots -= OnSpinPressed;
         SpinManager.FinishedSpinning -= OnSpinFinished;
         UpgradeManager.InitializationDone -= OnUpgradesReady;
+        MergeGridManager.GridCreated -= OnMachineGridCreated;
+        MergeObject.OnClicked -= OnTimerUnitClicked;
+        MergeObject.OnSpawnComplete -= OnTimerUnitSpawned;
+        GachaSpinnerWheel.FinishedSpinning -= OnWheelFinished;
     }
 
     private static void SetSpinButton(bool enabled)

@@ -33,6 +33,13 @@ public sealed partial class TutorialHandler
             case 4: StartRoutine(GoToSagaMap()); break;
             case 5: OpenUpgrades(); break;
             case 6: StartRoutine(BuyUpgrade()); break;
+            case 7: StartRoutine(RevealPlayButton()); break;
+            case 8: TapLessonStage(); break;
+            case 9: StartRoutine(OpenSideMenuForWheel()); break;
+            case 10: StartRoutine(GoToWheel()); break;
+            case 11: FreeWheelSpin(); break;
+            case 12: StartRoutine(OpenSideMenuOnWheel()); break;
+            case 13: StartRoutine(BackToMachine()); break;
             case FinalStage: Finish(); break;
         }
     }
@@ -150,26 +157,39 @@ public sealed partial class TutorialHandler
     private IEnumerator GoToSagaMap()
     {
         Opening("sagamapScene_start");
-        if (SideMenu.Instance is not { } menu || menu.buttons[(int)ButtonType.SagaMap] is not { } entry)
+        return ShowMenuEntry(ButtonType.SagaMap, "sagamapScene_complete", "GO_SAGA_MAP", 0f);
+    }
+
+    /// <summary>
+    /// The side menu opens with only <paramref name="entry"/> usable; its press sends <paramref name="completedMilestone"/>
+    /// and the scene it loads moves the tutorial on.
+    /// </summary>
+    private IEnumerator ShowMenuEntry(ButtonType entry, string completedMilestone, string? textKey, float textDelay)
+    {
+        if (SideMenu.Instance is not { } menu || menu.buttons[(int)entry] is not { } button)
         {
             yield break;
         }
 
-        menu.DisableButtonsForTutorial(ButtonType.SagaMap);
+        menu.DisableButtonsForTutorial(entry);
         menu.ShowSideMenu();
         overlay?.BlockAll();
         yield return Wait.ForSeconds(0.2f);
-        var icon = entry.Transform.Find("Icon") as RectTransform ?? entry.RectTransform;
+        var icon = button.Transform.Find("Icon") as RectTransform ?? button.RectTransform;
         overlay?.ClickPointer(icon, -90f);
-        overlay?.Focus(entry.RectTransform);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "GO_SAGA_MAP");
+        overlay?.Focus(button.RectTransform);
+        if (textKey != null)
+        {
+            overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, textKey, 0, textDelay);
+        }
+
         AdvanceOnNextScene();
-        ListenOnce(entry, () =>
+        ListenOnce(button, () =>
         {
             overlay?.HidePointer();
             overlay?.toolTip?.HideToolTip();
             overlay?.BlockAll();
-            SendTrackingEvent("sagamapScene_complete");
+            SendTrackingEvent(completedMilestone);
         });
     }
 

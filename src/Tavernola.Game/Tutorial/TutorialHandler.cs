@@ -23,7 +23,7 @@ public sealed partial class TutorialHandler : SingletonBehaviour<TutorialHandler
     public const int FirstBalancedStage = 5;
 
     /// <summary>The stage that ends the tutorial.</summary>
-    public const int FinalStage = 7;
+    public const int FinalStage = 14;
 
     public int currentStep;
     public bool finishedInit;
@@ -124,9 +124,18 @@ public sealed partial class TutorialHandler : SingletonBehaviour<TutorialHandler
         }
         else
         {
-            loader?.LoadScene(SceneType.SagaMap, true, true);
+            loader?.LoadScene(SceneOfStage(currentStep), true, true);
         }
     }
+
+    /// <summary>The scene a stored stage from 5 on is played in.</summary>
+    public static SceneType SceneOfStage(int stage) => stage switch
+    {
+        <= 7 => SceneType.SagaMap,
+        <= 10 => SceneType.Machine,
+        <= 13 => SceneType.GachaSpinner,
+        _ => SceneType.Machine,
+    };
 
     private void ReEnterStoredStage()
     {
@@ -152,7 +161,15 @@ public sealed partial class TutorialHandler : SingletonBehaviour<TutorialHandler
     }
 
     /// <summary>After the next scene load the tutorial moves on (the control that loads it sent its milestone).</summary>
-    private void AdvanceOnNextScene() => sceneLoadedHook = () => TriggerNextStage(null);
+    private void AdvanceOnNextScene() => sceneLoadedHook = () =>
+    {
+        if (SceneManager.ActiveScene.BuildIndex == (int)SceneType.SagaMap && GameObject.Find(PlayButtonName) is { } play)
+        {
+            play.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        }
+
+        TriggerNextStage(null);
+    };
 
     /// <summary>Sends <paramref name="milestone"/> as a stage opens, unless a resumed game is re-entering it.</summary>
     private void Opening(string milestone)

@@ -8,6 +8,7 @@ using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.Tutorial;
 using Tavernola.Game.UI;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Tests.Tutorial;
 
@@ -16,7 +17,7 @@ namespace Tavernola.Game.Tests.Tutorial;
 public sealed class TutorialFlowTests
 {
     [Fact]
-    public void A_fresh_player_is_led_from_the_first_merge_to_the_first_upgrade_and_the_tutorial_ends_done()
+    public void A_fresh_player_is_led_through_board_slot_saga_map_and_wheel_and_the_tutorial_ends_done()
     {
         using var game = new BootHost();
         Assert.True(game.RunUntil(() => Step == 1), "stage 1 never began");
@@ -43,10 +44,61 @@ public sealed class TutorialFlowTests
         Assert.True(Inventory.GetLocalCurrencyAmount(InGameCurrency.Soft) >= TutorialHandler.FirstUpgradePrice());
 
         driver.Click(UpgradeManager.Instance!.upgradeItemList[0].buyButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == 7), "the purchase did not finish the stage");
+        Assert.True(game.RunUntil(() => game.Shell.Driver.TryFind(TutorialHandler.PlayButtonName)?.Transform.LocalScale.X == 1f && !UpgradeManager.Instance!.IsAnimatingPurchase));
+        game.Shell.RunSeconds(1.5);
+        driver.Click(driver.CenterOf(TutorialHandler.PlayButtonName));
+        Assert.True(game.RunUntil(() => Step == 8 && TutorialHandler.Instance!.timerUnit is { isSpawning: true }), $"the tap lesson did not begin: step {Step}, scene {game.ActiveScene}, unit {TutorialHandler.Instance?.timerUnit?.isSpawning}");
+        game.Shell.RunSeconds(0.5);
+        for (var tap = 0; tap < TutorialHandler.MaxClickCount; tap++)
+        {
+            driver.Click(TutorialHandler.Instance!.timerUnit!.RectTransform.WorldRect.Center);
+            game.Shell.RunSeconds(0.1);
+        }
+
+        Assert.True(game.RunUntil(() => Step == 9 && SideMenu.Instance?.sideMenuButton?.Interactable == true), "the taps did not finish the lesson");
+        driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == 10));
+        game.Shell.RunSeconds(0.5);
+        driver.Click(SideMenu.Instance.buttons[(int)ButtonType.GachaSpinner]!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == 11 && game.ActiveScene == (int)SceneType.GachaSpinner), "the lucky wheel did not open");
+
+        game.Shell.RunSeconds(0.5);
+        driver.Click(GameObject.FindFirstObjectByType<GachaMenu>()!.spinButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == 12 && SideMenu.Instance?.sideMenuButton?.Interactable == true, 30), "the wheel's spin did not lead on");
+        Assert.Equal(12, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
+        driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == 13));
+        game.Shell.RunSeconds(0.5);
+        driver.Click(SideMenu.Instance.buttons[(int)ButtonType.Machine]!.RectTransform.WorldRect.Center);
+
         Assert.True(game.RunUntil(() => TutorialHandler.Instance == null), "the tutorial did not end");
         Assert.True(SaveDataManager.Instance!.data.tutorialDone);
         Assert.Equal(TutorialHandler.FinalStage, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
-        Assert.Equal((int)SceneType.SagaMap, game.ActiveScene);
+        Assert.Equal((int)SceneType.Machine, game.ActiveScene);
+        Assert.True(SideMenu.Instance.sideMenuButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(12, (int)SceneType.GachaSpinner)]
+    [InlineData(9, (int)SceneType.Machine)]
+    [InlineData(3, (int)SceneType.TutorialMachine)]
+    public void A_restart_re_enters_the_stored_stage_in_its_scene(int stored, int scene)
+    {
+        using var game = new BootHost();
+        game.Shell.Store.SetInt(TutorialHandler.ProgressKey, stored);
+        Assert.True(game.RunUntil(() => Step == stored && game.ActiveScene == scene && SideMenu.Instance?.sideMenuButton?.Interactable == true, 20));
+        Assert.False(SaveDataManager.Instance!.data.tutorialDone);
+    }
+
+    [Fact]
+    public void A_restart_at_the_last_stage_loads_the_machine_and_ends_the_tutorial_at_once()
+    {
+        using var game = new BootHost();
+        game.Shell.Store.SetInt(TutorialHandler.ProgressKey, TutorialHandler.FinalStage);
+        Assert.True(game.RunUntil(() => SaveDataManager.Instance?.data.tutorialDone == true));
+        Assert.Equal((int)SceneType.Machine, game.ActiveScene);
+        Assert.Null(TutorialHandler.Instance);
     }
 
     [Fact]
@@ -60,8 +112,8 @@ public sealed class TutorialFlowTests
         Assert.True(Inventory.GetLocalCurrencyAmount(InGameCurrency.Soft) >= TutorialHandler.FirstUpgradePrice());
 
         game.Shell.Driver.Click(UpgradeManager.Instance!.upgradeItemList[0].buyButton!.RectTransform.WorldRect.Center);
-        Assert.True(game.RunUntil(() => TutorialHandler.Instance == null));
-        Assert.True(SaveDataManager.Instance!.data.tutorialDone);
+        Assert.True(game.RunUntil(() => Step == 7));
+        Assert.Equal(1, UpgradeManager.Instance.currentUpgrade);
     }
 
     [Fact]
