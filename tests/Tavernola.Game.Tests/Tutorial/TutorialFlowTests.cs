@@ -5,6 +5,7 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.Tests.Service.PlayerData;
 using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.Tutorial;
 using Tavernola.Game.UI;
@@ -19,7 +20,8 @@ public sealed class TutorialFlowTests
     [Fact]
     public void A_fresh_player_is_led_through_board_slot_saga_map_and_wheel_and_the_tutorial_ends_done()
     {
-        using var game = new BootHost();
+        ForwardingActivity? native = null;
+        using var game = new BootHost(native: inner => native = new ForwardingActivity(inner));
         Assert.True(game.RunUntil(() => Step == 1), "stage 1 never began");
         Assert.Equal((int)SceneType.TutorialMachine, game.ActiveScene);
 
@@ -77,6 +79,15 @@ public sealed class TutorialFlowTests
         Assert.Equal(TutorialHandler.FinalStage, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
         Assert.Equal((int)SceneType.Machine, game.ActiveScene);
         Assert.True(SideMenu.Instance.sideMenuButton.Interactable);
+
+        var milestones = native!.CallsOf("trackEvent")
+            .Where(args => Equals(args[0], "milestoneAchieved") && args[1] is string json && json.Contains("tutorialStep_", StringComparison.Ordinal))
+            .Select(args => System.Text.Json.JsonDocument.Parse((string)args[1]!).RootElement.GetProperty("description").GetString())
+            .ToList();
+        Assert.Equal("tutorialStep_000_tutorial_start", milestones[0]);
+        Assert.Contains("tutorialStep_001_firstMerge_complete", milestones);
+        Assert.Contains("tutorialStep_008_speedUpTap_complete", milestones);
+        Assert.Equal("tutorialStep_014_tutorial_complete", milestones[^1]);
     }
 
     [Theory]
