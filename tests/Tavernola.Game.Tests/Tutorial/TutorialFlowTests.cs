@@ -79,6 +79,7 @@ public sealed class TutorialFlowTests
         Assert.Equal(TutorialHandler.FinalStage, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
         Assert.Equal((int)SceneType.Machine, game.ActiveScene);
         Assert.True(SideMenu.Instance.sideMenuButton.Interactable);
+        Assert.True(SaveDataManager.Instance.data.dailyMissionsSet, "the day's missions were not drawn when the tutorial ended");
 
         var milestones = native!.CallsOf("trackEvent")
             .Where(args => Equals(args[0], "milestoneAchieved") && args[1] is string json && json.Contains("tutorialStep_", StringComparison.Ordinal))
