@@ -145,5 +145,18 @@ public sealed class TutorialFlowTests
         Assert.False(SideMenu.Instance.blackOverlay?.GameObject.ActiveSelf ?? false, "the side menu opened past the focus");
     }
 
+    [Fact]
+    public void The_first_tile_dropped_on_an_empty_cell_swaps_and_the_merge_lesson_goes_on()
+    {
+        using var game = new BootHost();
+        Assert.True(game.RunUntil(() => Step == 1));
+        var driver = game.Shell.Driver;
+        driver.Drag(driver.CenterOf(MergeObject.CellName(0, 0)), driver.CenterOf(MergeObject.CellName(1, 0)));
+        game.Shell.RunSeconds(1);
+
+        Assert.Equal(1, Step);
+        Assert.Equal(1, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
+    }
+
     private static int Step => TutorialHandler.Instance?.currentStep ?? -100;
 }
