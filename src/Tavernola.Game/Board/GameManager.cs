@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.PlayerData;
 using Inventory = Tavernola.Game.Economy.Inventory;
@@ -120,6 +121,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         MergeGridManager.MergedObject += OnMergedObject;
         Popup.PopupEnabled += OnPopupEnabled;
         SideMenu.OnMenuOpened += OnPauseToggled;
+        PassiveBoosterGroupUpgradable.PassiveUpgraded += OnPassiveUpgraded;
     }
 
     protected override void OnInstanceDestroy()
@@ -128,6 +130,16 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         MergeGridManager.MergedObject -= OnMergedObject;
         Popup.PopupEnabled -= OnPopupEnabled;
         SideMenu.OnMenuOpened -= OnPauseToggled;
+        PassiveBoosterGroupUpgradable.PassiveUpgraded -= OnPassiveUpgraded;
+    }
+
+    /// <summary>A faster spawn-timer manager shortens the board's countdown from the next tile on.</summary>
+    private static void OnPassiveUpgraded(PassiveBoosterType type)
+    {
+        if (type == PassiveBoosterType.MU_TIMER)
+        {
+            MergeGridManager.Instance?.UpdateMergeUnitTimer();
+        }
     }
 
     protected override void Start()

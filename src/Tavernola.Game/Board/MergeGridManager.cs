@@ -4,6 +4,7 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 
@@ -231,7 +232,9 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
         mergeSprites.Count == 0 ? null : mergeSprites[Math.Clamp(value, 0, mergeSprites.Count - 1)];
 
     /// <summary>The countdown of a new tile from the configuration.</summary>
-    public void UpdateMergeUnitTimer() => mergeUnitTimer = GameData.gameConfig.mergeRefillTimer;
+    /// <summary>The spawn countdown: the configured refill time plus the spawn-timer manager's effect (same unit).</summary>
+    public void UpdateMergeUnitTimer() => mergeUnitTimer = GameData.gameConfig.mergeRefillTimer
+        + (PassiveBoosterManager.Instance?.GetBoosterEffect(PassiveBoosterType.MU_TIMER) ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.MU_TIMER));
 
     protected override void OnInstanceAwake() => MergeObject.OnSpawnComplete += OnSpawnComplete;
 
