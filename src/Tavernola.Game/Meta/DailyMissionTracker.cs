@@ -5,6 +5,7 @@ using Tavernola.Game.Service;
 using Tavernola.Game.Service.Callbacks;
 using Tavernola.Game.Service.Callbacks.Records;
 using Tavernola.Game.Slot;
+using Tavernola.Game.Tutorial;
 using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Meta;
@@ -136,6 +137,7 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
         GachaMenu.WheelSpin += OnWheelSpin;
         SceneManager.SceneLoaded += OnSceneLoaded;
         DailyTimer.DayPassedReceived += OnDayPassed;
+        TutorialHandler.TutorialComplete += SetMissions;
         adCallbacks = Kestrune.Instance?.AdvertisementCallbacks;
         if (adCallbacks != null)
         {
@@ -172,6 +174,7 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
         GachaMenu.WheelSpin -= OnWheelSpin;
         SceneManager.SceneLoaded -= OnSceneLoaded;
         DailyTimer.DayPassedReceived -= OnDayPassed;
+        TutorialHandler.TutorialComplete -= SetMissions;
         if (adCallbacks != null)
         {
             adCallbacks.OnAdFinished -= OnAdFinished;

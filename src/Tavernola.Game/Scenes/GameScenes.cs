@@ -10,7 +10,7 @@ public static class GameScenes
     {
         Register(SceneType.PreBoot, FirstScene.Build);
         Register(SceneType.Boot, BootScene.Build);
-        Register(SceneType.TutorialMachine, () => ShellScene.Build(ShellSceneData.TutorialMachine));
+        Register(SceneType.TutorialMachine, Tutorial.TutorialScene.Build);
         Register(SceneType.SagaMap, SagaMapScene.Build);
         Register(SceneType.Machine, MachineScene.Build);
         Register(SceneType.GachaSpinner, WheelScene.Build);

@@ -30,9 +30,4 @@ public sealed record ShellSceneData(SceneType Scene, string TitleKey, string Pic
     public static readonly ShellSceneData Shop = new(
         SceneType.Shop, "MENU_SHOP", "_SPRITES/CURRENCY/coins_xl", Color.FromHex("#FFD27F"), Color.FromHex("#E39B3A"), [BackToTown]);
 
-    /// <summary>The tutorial machine until the tutorial exists: it takes the loading screen down itself and finishing it leads to the town.</summary>
-    public static readonly ShellSceneData TutorialMachine = new(
-        SceneType.TutorialMachine, "MENU_MACHINE", "_SPRITES/MACHINE_0/machine_frame", Color.FromHex("#5B3A8E"), Color.FromHex("#3B2458"),
-        [new("CONTINUE", SceneSprites.ButtonGreen, SceneType.SagaMap)],
-        "WELCOME_TEXT");
 }
