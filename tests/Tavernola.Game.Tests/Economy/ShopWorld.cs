@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Tavernola.App;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
@@ -7,8 +6,9 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
-using Tavernola.LocalService;
+using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService.Simulators;
+using Tavernola.LocalService;
 
 namespace Tavernola.Game.Tests.Economy;
 
@@ -77,16 +77,7 @@ internal sealed class ShopWorld : IDisposable
     });
 
     public bool RunUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(15))
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
-
-        return condition();
-    }
+        => ServiceStepping.RunUntil(Driver, Local, condition, 15);
 
     /// <summary>Lets every request made so far be answered and delivered.</summary>
     public void Settle()

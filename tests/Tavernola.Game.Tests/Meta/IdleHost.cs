@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Input;
@@ -8,12 +7,13 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
 using Tavernola.Game.Meta.DailyLogin;
+using Tavernola.Game.Meta;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
-using Tavernola.LocalService;
+using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService.Simulators;
+using Tavernola.LocalService;
 
 namespace Tavernola.Game.Tests.Meta;
 
@@ -148,25 +148,9 @@ internal sealed class IdleHost : IDisposable
 
     /// <summary>Frames until the condition holds, letting the service's worker answer in between.</summary>
     public bool RunUntil(Func<bool> condition, double seconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
+        => ServiceStepping.RunUntil(Driver, Local, condition, seconds);
 
-        return condition();
-    }
-
-    public void Settle()
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
-    }
+    public void Settle() => ServiceStepping.Settle(Driver, Local);
 
     public void Dispose()
     {

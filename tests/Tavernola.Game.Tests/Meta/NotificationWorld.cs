@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Localization;
@@ -112,25 +111,9 @@ internal sealed class NotificationWorld : IDisposable
     }
 
     public bool RunUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
+        => ServiceStepping.RunUntil(Driver, Local, condition, 10);
 
-        return condition();
-    }
-
-    public void Settle()
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
-    }
+    public void Settle() => ServiceStepping.Settle(Driver, Local);
 
     public void Dispose()
     {

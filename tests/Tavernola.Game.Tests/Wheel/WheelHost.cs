@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
@@ -12,10 +11,11 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Meta;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
-using Tavernola.LocalService;
 using Tavernola.LocalService.Simulators;
+using Tavernola.LocalService;
 
 namespace Tavernola.Game.Tests.Wheel;
 
@@ -111,26 +111,10 @@ internal sealed class WheelHost : IDisposable
 
     /// <summary>Frames until the condition holds, letting the service's worker answer in between.</summary>
     public bool RunUntil(Func<bool> condition, double seconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
-
-        return condition();
-    }
+        => ServiceStepping.RunUntil(Driver, Local, condition, seconds);
 
     /// <summary>Lets every request made so far be answered and delivered.</summary>
-    public void Settle()
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
-    }
+    public void Settle() => ServiceStepping.Settle(Driver, Local);
 
     public void Click(string name)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Game.Service;
@@ -34,16 +33,7 @@ internal sealed class LiveService : IDisposable
 
     /// <summary>Frames until the condition holds, letting the service's worker answer in between.</summary>
     public bool RunUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Local.Drain();
-            Driver.RunFrame();
-        }
-
-        return condition();
-    }
+        => ServiceStepping.RunUntil(Driver, Local, condition, 10);
 
     /// <summary>Lets every request made so far be answered and delivered.</summary>
     public void Settle()
