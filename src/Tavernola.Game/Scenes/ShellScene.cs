@@ -8,16 +8,13 @@ namespace Tavernola.Game.Scenes;
 
 /// <summary>
 /// Builds a shell scene from its <see cref="ShellSceneData"/>: sky and ground, the header band left free for the
-/// currency header, a title ribbon, the scene's picture, its buttons and the host character's tooltip.
+/// currency header, a title ribbon, the scene's picture and its buttons.
 /// </summary>
 public static class ShellScene
 {
     public const string CanvasName = "SceneCanvas";
     public const float HeaderHeight = 220f;
     public const float GroundHeight = 760f;
-
-    /// <summary>Height above the screen's bottom of the line the host character stands on.</summary>
-    public const float ToolTipBaseLine = 420f;
 
     private static readonly Vector2 RibbonSize = new(900f, 170f);
     private static readonly Vector2 RibbonPosition = new(0f, -260f);
@@ -62,16 +59,6 @@ public static class ShellScene
             var position = new Vector2(0f, FirstButtonY - (i * ButtonSpacing));
             var button = SceneKit.CandyButton(canvas, "Go" + link.Target, link.Sprite, link.CaptionKey, new Vector2(0.5f, 0f), ButtonSize, position);
             button.Clicked += () => controller.Open(link.Target);
-        }
-
-        if (data.GreetingKey is { } greetingKey)
-        {
-            var greeting = canvas.Add<QuickTooltipPopup>();
-            var area = SceneKit.Fill(canvas, "ToolTipArea");
-            area.OffsetMin = new Vector2(0f, ToolTipBaseLine);
-            greeting.toolTip = HostToolTipBuilder.Build(area);
-            greeting.locaKey = greetingKey;
-            controller.greeting = greeting;
         }
     }
 }
