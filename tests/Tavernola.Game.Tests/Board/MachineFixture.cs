@@ -109,13 +109,7 @@ internal sealed class MachineFixture : IDisposable
         Close();
         GameRandom.Source = previousDice;
         GameData.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(folder);
     }
 
     private void Open()

@@ -93,13 +93,7 @@ internal sealed class ShopWorld : IDisposable
     {
         Driver.Dispose();
         Local.Dispose();
-        try
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(dataDirectory);
     }
 
     private void RunMainThreadWork()

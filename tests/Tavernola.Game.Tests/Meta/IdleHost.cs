@@ -158,12 +158,6 @@ internal sealed class IdleHost : IDisposable
         Driver.Dispose();
         Store.Dispose();
         GameData.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(folder);
     }
 }

@@ -121,12 +121,6 @@ internal sealed class NotificationWorld : IDisposable
         Driver.Dispose();
         Store.Dispose();
         GameData.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(folder);
     }
 }

@@ -105,13 +105,7 @@ public sealed class PassiveBoosterLevelTests : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(folder);
     }
 
     /// <summary>An engine with a device store at a path and the managers, as one run of the game.</summary>

@@ -8,6 +8,7 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service.PlayerData;
+using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Progression;
 
@@ -81,12 +82,6 @@ internal sealed class CatalogueWorld : IDisposable
         live.Dispose();
         store.Dispose();
         GameData.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(folder);
     }
 }

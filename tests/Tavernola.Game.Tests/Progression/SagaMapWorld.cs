@@ -8,6 +8,7 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service.PlayerData;
+using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Progression;
 
@@ -118,13 +119,7 @@ internal sealed class SagaMapWorld : IDisposable
         live.Dispose();
         store.Dispose();
         GameData.Reset();
-        try
-        {
-            Directory.Delete(Path.GetDirectoryName(storeFile)!, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(Path.GetDirectoryName(storeFile)!);
     }
 
     private void Open()

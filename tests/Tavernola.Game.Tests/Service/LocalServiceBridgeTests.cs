@@ -73,13 +73,7 @@ public sealed class LocalServiceBridgeTests : IDisposable
     {
         local.Dispose();
         driver.Dispose();
-        try
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(dataDirectory);
     }
 
     private void StartReceiver() => new GameObject("Service").AddComponent<Kestrune>();

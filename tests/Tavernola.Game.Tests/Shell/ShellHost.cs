@@ -4,6 +4,7 @@ using Tavernola.Engine.Localization;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
+using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Shell;
 
@@ -51,12 +52,6 @@ internal sealed class ShellHost : IDisposable
         Driver.Dispose();
         Store.Dispose();
         GameData.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(folder);
     }
 }

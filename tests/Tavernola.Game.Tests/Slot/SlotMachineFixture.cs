@@ -8,6 +8,7 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using Tavernola.Game.Slot;
+using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService;
 
 namespace Tavernola.Game.Tests.Slot;
@@ -135,13 +136,7 @@ internal sealed class SlotMachineFixture : IDisposable
         Driver.Dispose();
         local.Dispose();
         GameData.Reset();
-        try
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(dataDirectory);
     }
 
     private bool RunFrames(int count)

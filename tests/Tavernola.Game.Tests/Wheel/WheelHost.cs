@@ -151,13 +151,7 @@ internal sealed class WheelHost : IDisposable
         Driver.Dispose();
         Store.Dispose();
         GameData.Reset();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(folder);
     }
 
     private string Fixtures(string assets, Action<JsonObject>? editGameData)

@@ -60,13 +60,7 @@ internal sealed class LiveService : IDisposable
     public void Dispose()
     {
         Stop();
-        try
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolders.DeleteQuietly(dataDirectory);
     }
 
     private void Start()
