@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavernola.Engine.Core;
 
 namespace Tavernola.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Tavernola.Engine.UI;
 public static class RectLayout
 {
     /// <summary>A child of a fixed size whose anchors and pivot sit on <paramref name="anchor"/> of its parent.</summary>
-    public static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
+    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
     {
         var rect = RectTransform.Create(name, parent);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
@@ -19,7 +20,7 @@ public static class RectLayout
     }
 
     /// <summary>A child covering its parent, less <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Fill(RectTransform parent, string name, float inset = 0f)
+    public static RectTransform Fill(Transform parent, string name, float inset = 0f)
     {
         var rect = RectTransform.Create(name, parent);
         rect.Stretch();

@@ -19,13 +19,13 @@ internal sealed class MachineSceneKit
 
     /// <summary>A child of a fixed size whose anchors and pivot sit at <paramref name="anchor"/> of its parent, moved by <paramref name="position"/>.</summary>
     public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default) =>
-        SceneKit.Box((RectTransform)parent, name, anchor, size, position);
+        RectLayout.Box(parent, name, anchor, size, position);
 
     /// <summary>A child centred on its parent's centre plus <paramref name="position"/>.</summary>
     public static RectTransform Centred(Transform parent, string name, Vector2 size, Vector2 position = default) =>
         Box(parent, name, new Vector2(0.5f, 0.5f), size, position);
 
-    public static RectTransform Fill(Transform parent, string name, float inset = 0f) => SceneKit.Fill((RectTransform)parent, name, inset);
+    public static RectTransform Fill(Transform parent, string name, float inset = 0f) => RectLayout.Fill(parent, name, inset);
 
     public Image Picture(RectTransform rect, string path, ImageType type = ImageType.Simple)
     {

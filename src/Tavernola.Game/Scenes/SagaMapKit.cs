@@ -25,12 +25,7 @@ internal static class SagaMapKit
         Centred(parent, name, new Vector2(0.5f, 0f), size, position);
 
     /// <summary>A child covering any transform's rectangle (effects made as children of a building).</summary>
-    public static RectTransform Fill(Transform parent, string name)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch();
-        return rect;
-    }
+    public static RectTransform Fill(Transform parent, string name) => RectLayout.Fill(parent, name);
 
     /// <summary>A picture that lets taps through unless <paramref name="raycast"/> is set.</summary>
     public static Image Picture(RectTransform rect, string sprite, ImageType type = ImageType.Simple, bool raycast = false)

@@ -23,22 +23,10 @@ internal sealed class SlotUi(SpriteRegistry? sprites, FontFace? titleFont, FontF
     public Sprite? Sprite(string path) => sprites?.Get(path);
 
     /// <summary>A child of a fixed size, centred on <paramref name="position"/> from the parent's centre.</summary>
-    public static RectTransform Box(Transform parent, string name, Vector2 size, Vector2 position = default)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    public static RectTransform Box(Transform parent, string name, Vector2 size, Vector2 position = default) =>
+        RectLayout.Box(parent, name, new Vector2(0.5f, 0.5f), size, position);
 
-    public static RectTransform Fill(Transform parent, string name)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch();
-        return rect;
-    }
+    public static RectTransform Fill(Transform parent, string name) => RectLayout.Fill(parent, name);
 
     public Image Picture(RectTransform rect, string path, ImageType type = ImageType.Simple)
     {
