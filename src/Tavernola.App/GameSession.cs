@@ -1,13 +1,14 @@
+using Tavernola.App.Gallery;
+using Tavernola.App.Preview;
 using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Platform;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
-using Tavernola.App.Gallery;
-using Tavernola.App.Preview;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Startup;
 
 namespace Tavernola.App;
 

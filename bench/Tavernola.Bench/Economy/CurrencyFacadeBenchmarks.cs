@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tavernola.Bench.Service;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tavernola.Bench.Service;
 using Tavernola.Bench.Support;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
+using Tavernola.Game.Shopping;
 
 namespace Tavernola.Bench.Economy;
 

@@ -2,8 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tavernola.Bench.Support;
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Meta.PassiveBoosters;
 
 namespace Tavernola.Bench.Meta;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tavernola.Bench.Support;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Connectivity;
+using Tavernola.Game.Startup;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Bench.Shell;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tavernola.Bench.Support;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Menu;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Bench.UI;

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Tavernola.Bench.Service;
 using Tavernola.Bench.Support;
 using Tavernola.Engine.Core;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Wheel;
 

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Particles;
-using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.Rendering;
-using Tavernola.Engine.UI.Layout;
+using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
+using Tavernola.Engine.UI.Layout;
 using Tavernola.Game.Core;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.UI;
 
 namespace Tavernola.App.Gallery;
 

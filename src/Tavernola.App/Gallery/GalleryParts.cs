@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.UI;
 
 namespace Tavernola.App.Gallery;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
-using Tavernola.Engine.UI.Layout;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Scenes;
+using Tavernola.Engine.UI.Layout;
+using Tavernola.Game.UI;
 
 namespace Tavernola.App.Gallery;
 

@@ -3,8 +3,9 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Slot;
+using Tavernola.Game.UI;
 
 namespace Tavernola.App.Preview;
 

@@ -1,9 +1,10 @@
 using System.Collections;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Slot;
-using static Tavernola.Game.Slot.SlotType;
+using static Tavernola.Game.Core.SlotType;
 
 namespace Tavernola.App.Preview;
 

@@ -1,7 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
-using Tavernola.Game.UI;
+using Tavernola.Game.Meta.PassiveBoosters;
 
 namespace Tavernola.Game.Board;
 

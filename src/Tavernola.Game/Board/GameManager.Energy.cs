@@ -2,7 +2,6 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Slot;
-using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;
 

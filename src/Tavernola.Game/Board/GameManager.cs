@@ -1,12 +1,13 @@
 using System.Globalization;
+using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Menu;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.PlayerData;
-using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Game.Service.Tracking;
 using Tavernola.Game.Slot;
 using Tavernola.Game.UI;

@@ -1,6 +1,6 @@
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.Ads;
 
 namespace Tavernola.Game.Board;
 

@@ -4,8 +4,6 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;

@@ -4,8 +4,7 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Slot;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;

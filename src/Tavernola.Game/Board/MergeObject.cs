@@ -4,7 +4,6 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;
 

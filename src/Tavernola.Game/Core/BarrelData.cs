@@ -1,4 +1,3 @@
-using Tavernola.Game.Slot;
 
 namespace Tavernola.Game.Core;
 

@@ -94,6 +94,9 @@ public sealed class SceneLoader : SingletonBehaviour<SceneLoader>
         KestruneTracking.MilestoneAchieved("loading").AddMilestoneDescription("loading_003_gameLoadingEnd").Track();
     }
 
+    /// <summary>The check every switch waits for; installed by the connectivity check while it lives, none in tests without one.</summary>
+    public static IConnectionCheck? ConnectionCheck { get; set; }
+
     /// <summary>Shows or hides the loading screen (the tutorial hides it itself).</summary>
     public void SetLoadingScreen(bool shown) => loadingCanvas?.SetActive(shown);
 
@@ -109,7 +112,7 @@ public sealed class SceneLoader : SingletonBehaviour<SceneLoader>
 
     private static void CheckConnection(Action retry, Action success)
     {
-        if (NetworkConnectionCheck.Instance is { } check)
+        if (ConnectionCheck is { } check)
         {
             check.CheckConnection(retry, success);
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Economy;
 
 namespace Tavernola.Game.Core;
 

@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Core;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Packages;
 using Tavernola.Game.Service.PlayerData;

@@ -3,7 +3,6 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Progression;

@@ -1,7 +1,8 @@
 using Tavernola.Engine.Core;
-using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Progression;
+using Tavernola.Game.Catalogue;
+using Tavernola.Game.Meta.DailyMissions;
+using Tavernola.Game.Meta.DayTimer;
+using Tavernola.Game.Startup;
 
 namespace Tavernola.Game.Scenes;
 
@@ -13,7 +14,7 @@ public static class BootScene
 {
     public static void Build()
     {
-        new GameObject(nameof(Core.Boot)).AddComponent<Boot>();
+        new GameObject(nameof(Boot)).AddComponent<Boot>();
         new GameObject(nameof(CatalogueInitialization)).AddComponent<CatalogueInitialization>();
         new GameObject(nameof(DailyTimer)).AddComponent<DailyTimer>();
         new GameObject(nameof(DailyMissionTracker)).AddComponent<DailyMissionTracker>();

@@ -1,8 +1,16 @@
 using Tavernola.Engine.Core;
+using Tavernola.Game.Connectivity;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Menu;
+using Tavernola.Game.Meta.Ads;
+using Tavernola.Game.Meta.Badges;
+using Tavernola.Game.Meta.DailyMissions;
+using Tavernola.Game.Meta.IdleReward;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Service;
+using Tavernola.Game.Shopping;
+using Tavernola.Game.Startup;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Scenes;

@@ -1,5 +1,11 @@
 using Tavernola.Engine.Core;
+using Tavernola.Game.Board;
+using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
+using Tavernola.Game.Progression;
+using Tavernola.Game.Shopping;
+using Tavernola.Game.Startup;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Scenes;
 

@@ -1,3 +1,5 @@
+using Tavernola.Game.Core;
+
 namespace Tavernola.Game.Slot;
 
 /// <summary>The 3 × 3 grid a cascade settles, by reel (0–2, left to right) and row (0–2, bottom up).</summary>

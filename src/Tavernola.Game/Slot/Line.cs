@@ -1,5 +1,6 @@
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
 
 namespace Tavernola.Game.Slot;
 

@@ -1,3 +1,5 @@
+using Tavernola.Game.Core;
+
 namespace Tavernola.Game.Slot;
 
 /// <summary>

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Particles;
-using Tavernola.Engine.Rendering;
-using Tavernola.Engine.UI;
 
 namespace Tavernola.Game.Slot;
 
@@ -22,20 +20,6 @@ internal static class SlotEffects
         SizeOverLife = new FloatRange(1f, 0.7f),
         AngularVelocity = new FloatRange(-360f, 360f),
         EndColor = Color.White.WithAlpha(0f),
-    };
-
-    /// <summary>Particles that burst out, slow down and wait for the trail to fly them to the header.</summary>
-    public static ParticleSettings Trail(SlotUi ui, string sprite) => new()
-    {
-        Sprite = ui.Sprite(sprite),
-        MaxParticles = 16,
-        Lifetime = new FloatRange(4f, 4f),
-        StartSpeed = new FloatRange(250f, 520f),
-        Drag = 4f,
-        SpawnRadius = 20f,
-        StartSize = new FloatRange(48f, 60f),
-        SizeOverLife = new FloatRange(1f, 1f),
-        EndColor = Color.White,
     };
 
     public static ParticleSettings JackpotBurst(SlotUi ui) => new()
@@ -77,16 +61,5 @@ internal static class SlotEffects
         var emitter = rect.Add<ParticleEmitter>();
         emitter.Configure(settings);
         return emitter;
-    };
-
-    /// <summary>A currency trail template: coins, gems and spins by the trail's currency.</summary>
-    public static Func<Transform, TrailParticles> TrailTemplate(SlotUi ui) => parent =>
-    {
-        var rect = SlotUi.Box(parent, "CurrencyTrail", new Vector2(10f, 10f));
-        var emitter = rect.Add<ParticleEmitter>();
-        emitter.Configure(Trail(ui, SlotSprites.CoinParticle));
-        var trail = rect.Add<TrailParticles>();
-        trail.particleImages = [ui.Sprite(SlotSprites.CoinParticle), ui.Sprite(SlotSprites.DiamondParticle), ui.Sprite(SlotSprites.EnergyParticle)];
-        return trail;
     };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 
@@ -57,7 +58,7 @@ public static class SlotMachineBuilder
 
         var payoutLabel = BuildPayout(ui, root);
         var effects = SlotUi.Fill(root, "Effects");
-        var trail = SlotEffects.TrailTemplate(ui);
+        var trail = CurrencyTrail.Template();
         var burst = SlotEffects.BurstTemplate(SlotEffects.CoinBurst(ui));
 
         var popup = SlotOfferBuilder.Build(ui, popupParent, trail);

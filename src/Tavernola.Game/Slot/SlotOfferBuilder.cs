@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Game.Core;
 
 namespace Tavernola.Game.Slot;
 

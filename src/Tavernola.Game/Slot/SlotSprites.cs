@@ -1,3 +1,5 @@
+using Tavernola.Game.UI;
+
 namespace Tavernola.Game.Slot;
 
 /// <summary>Resource paths of the slot machine's pictures.</summary>
@@ -16,9 +18,9 @@ public static class SlotSprites
     public const string BannerMega = JackpotFolder + "banner_mega";
     public const string CoinStack = JackpotFolder + "coin_stack";
     public const string Rays = JackpotFolder + "rays";
-    public const string CoinParticle = "_SPRITES/PARTICLES/coin";
-    public const string DiamondParticle = "_SPRITES/PARTICLES/diamond";
-    public const string EnergyParticle = "_SPRITES/PARTICLES/energy";
+    public const string CoinParticle = SceneSprites.CoinParticle;
+    public const string DiamondParticle = SceneSprites.DiamondParticle;
+    public const string EnergyParticle = SceneSprites.EnergyParticle;
     public const string Sparkle = "_SPRITES/PARTICLES/sparkle";
 
     /// <summary>The symbol pictures in <see cref="SlotType"/> order: A to F, free spin, wildcard.</summary>

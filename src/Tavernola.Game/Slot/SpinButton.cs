@@ -2,8 +2,8 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Board;
 using Tavernola.Game.Economy;
-using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 

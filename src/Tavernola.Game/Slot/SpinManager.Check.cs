@@ -1,7 +1,8 @@
 using System.Collections;
 using Tavernola.Engine.Core;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.PassiveBoosters;
 
 namespace Tavernola.Game.Slot;
 

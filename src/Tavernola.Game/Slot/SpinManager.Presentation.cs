@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 
 namespace Tavernola.Game.Slot;

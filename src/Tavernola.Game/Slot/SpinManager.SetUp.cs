@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Core;
 
 namespace Tavernola.Game.Slot;
 

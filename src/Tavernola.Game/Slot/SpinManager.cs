@@ -1,12 +1,14 @@
 using System.Collections;
+using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.PlayerData;
-using Inventory = Tavernola.Game.Economy.Inventory;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 

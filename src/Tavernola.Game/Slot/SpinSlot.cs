@@ -4,7 +4,8 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Particles;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Economy;
+using Tavernola.Game.Core;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 

@@ -5,6 +5,7 @@ using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Progression;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
@@ -216,7 +217,7 @@ public sealed partial class TutorialHandler
             spin.Interactable = false;
         }
 
-        GameObject.Find(Scenes.WheelSceneData.AdButtonName)?.SetActive(false);
+        GameObject.Find(Wheel.WheelSceneData.AdButtonName)?.SetActive(false);
         ShowSideMenuButton("openSideMenu_machine_complete");
         overlay?.toolTip?.ShowToolTip(TipPosition.Center, new(0f, 100f), DialogueAlignment.Top, "BACK_TO_GAME");
     }

@@ -4,6 +4,7 @@ using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Slot;
 using Tavernola.Game.UI;

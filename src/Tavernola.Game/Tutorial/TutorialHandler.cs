@@ -4,8 +4,8 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Service.Tracking;
-using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tutorial;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tutorial;
 

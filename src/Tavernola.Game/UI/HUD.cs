@@ -2,8 +2,8 @@ using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Slot;
 
 namespace Tavernola.Game.UI;
 

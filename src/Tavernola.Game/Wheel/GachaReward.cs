@@ -6,7 +6,6 @@ using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service.GameData;
-using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Wheel;

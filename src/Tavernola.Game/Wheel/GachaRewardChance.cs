@@ -2,7 +2,6 @@ using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Wheel;

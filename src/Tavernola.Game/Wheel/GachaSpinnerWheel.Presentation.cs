@@ -2,6 +2,7 @@ using System.Collections;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Game.Core;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Service;
 using Tavernola.Game.UI;
 

@@ -1,15 +1,15 @@
+using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Callbacks;
 using Tavernola.Game.Service.Errors;
 using Tavernola.Game.Service.GameData;
 using Tavernola.Game.Service.PlayerData;
-using Tavernola.Game.UI;
-using Inventory = Tavernola.Game.Economy.Inventory;
 
 namespace Tavernola.Game.Wheel;
 

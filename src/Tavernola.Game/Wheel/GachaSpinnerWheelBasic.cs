@@ -4,7 +4,7 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.Ads;
 using Tavernola.Game.Service.Tracking;
 using Tavernola.Game.UI;
 

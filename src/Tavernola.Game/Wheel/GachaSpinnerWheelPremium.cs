@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 
 namespace Tavernola.Game.Wheel;

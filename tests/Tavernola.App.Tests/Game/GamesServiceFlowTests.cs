@@ -1,6 +1,6 @@
 using Tavernola.Game.Core;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Social;
-using Tavernola.Game.UI;
 using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.App.Tests.Game;

@@ -1,8 +1,10 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Connectivity;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.UI;
+using Tavernola.Game.Shopping;
+using Tavernola.Game.Startup;
 
 namespace Tavernola.App.Tests.Game;
 

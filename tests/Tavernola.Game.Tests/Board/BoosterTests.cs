@@ -1,9 +1,9 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.DailyMissions;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Board;
 

@@ -1,7 +1,6 @@
 using Tavernola.Engine.Input;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService.Simulators;
 using Inventory = Tavernola.Game.Economy.Inventory;

@@ -7,7 +7,6 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.UI;
 using Tavernola.LocalService;
 using Tavernola.LocalService.Simulators;
 
@@ -171,7 +170,7 @@ internal sealed class MachineFixture : IDisposable
         using (Driver.Host.BeginBatch())
         {
             new GameObject("Service").AddComponent<Kestrune>();
-            new GameObject("AdManager").AddComponent<Tavernola.Game.Meta.AdManager>();
+            new GameObject("AdManager").AddComponent<Tavernola.Game.Meta.Ads.AdManager>();
         }
 
         if (!RunUntil(() => service.PlayerDataObject.Wallet != null))

@@ -1,4 +1,5 @@
 using Tavernola.Game.Board;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;

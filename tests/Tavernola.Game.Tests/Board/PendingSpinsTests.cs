@@ -2,7 +2,6 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Service.PlayerData;

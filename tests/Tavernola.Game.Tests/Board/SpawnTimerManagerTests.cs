@@ -1,6 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Board;

@@ -1,5 +1,4 @@
 using Tavernola.Game.Core;
-using Tavernola.Game.Slot;
 
 namespace Tavernola.Game.Tests.Core;
 

@@ -3,11 +3,10 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Platform;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Shell;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Core;
 

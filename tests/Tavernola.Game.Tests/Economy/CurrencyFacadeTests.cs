@@ -1,6 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Hosting;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Packages;

@@ -4,11 +4,11 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
+using Tavernola.Game.Shopping;
 using Tavernola.Game.Tests.Service;
-using Tavernola.LocalService.Simulators;
 using Tavernola.LocalService;
+using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.Game.Tests.Economy;
 

@@ -1,7 +1,7 @@
 using Tavernola.Engine.Core;
+using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Progression;
+using Tavernola.Game.Meta.Badges;
 using Tavernola.Game.Tests.Progression;
 using Tavernola.Game.Tests.Service;
 

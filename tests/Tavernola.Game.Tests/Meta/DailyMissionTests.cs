@@ -1,8 +1,7 @@
 using Tavernola.Engine.Core;
+using Tavernola.Game.Board;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Wheel;
 

@@ -1,5 +1,5 @@
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.DayTimer;
 using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Meta;

@@ -1,7 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.DailyMissions;
+using Tavernola.Game.Meta.DayTimer;
 using Tavernola.Game.Tests.Service.PlayerData;
 
 namespace Tavernola.Game.Tests.Meta;

@@ -7,13 +7,16 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta.DailyLogin;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Meta.Ads;
+using Tavernola.Game.Meta.DayTimer;
+using Tavernola.Game.Meta.IdleReward;
+using Tavernola.Game.Meta.LoginCalendar;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
-using Tavernola.LocalService.Simulators;
+using Tavernola.Game.UI;
 using Tavernola.LocalService;
+using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.Game.Tests.Meta;
 
@@ -86,7 +89,7 @@ internal sealed class IdleHost : IDisposable
             new GameObject("Inventory").AddComponent<Inventory>();
             var popups = SceneKit.Canvas("Popups", 10);
             LoginBonusPopupBuilder.Build(popups);
-            AFKPopupBuilder.Build(popups);
+            IdleRewardPopupBuilder.Build(popups);
         });
         SceneManager.Register(Machine, "Machine", _ => new GameObject("MachineProbe"));
     }

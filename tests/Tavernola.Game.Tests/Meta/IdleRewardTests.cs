@@ -1,7 +1,6 @@
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService.Simulators;
 
@@ -57,7 +56,7 @@ public sealed class IdleRewardTests
         host.EnterMap();
         var shown = Inventory.localSpins;
 
-        host.Click(AFKPopupBuilder.CollectButtonName);
+        host.Click(IdleRewardPopupBuilder.CollectButtonName);
         host.Manager.OnCloseButton();
 
         Assert.Equal(shown + 2, Inventory.localSpins);
@@ -82,7 +81,7 @@ public sealed class IdleRewardTests
         host.EnterMap();
         host.Ads.Outcome = outcome;
 
-        host.Click(AFKPopupBuilder.VideoButtonName);
+        host.Click(IdleRewardPopupBuilder.VideoButtonName);
         host.Settle();
 
         Assert.Equal(stored + paid, host.StoredBalance(InGameCurrency.Spins));
@@ -94,7 +93,7 @@ public sealed class IdleRewardTests
         {
             host.Driver.RunSeconds(1);
             Assert.True(host.PopupOpen);
-            host.Click(AFKPopupBuilder.CollectButtonName);
+            host.Click(IdleRewardPopupBuilder.CollectButtonName);
             Assert.True(host.RunUntil(() => host.StoredBalance(InGameCurrency.Spins) == stored + (hoursAway / 2)));
         }
     }
@@ -108,7 +107,7 @@ public sealed class IdleRewardTests
         var manager = host.EnterMap();
         Assert.True(manager.buyButton!.Interactable);
 
-        host.Click(AFKPopupBuilder.BuyButtonName);
+        host.Click(IdleRewardPopupBuilder.BuyButtonName);
         manager.OnBuyButtonPressed();
 
         Assert.True(host.RunUntil(() => host.StoredBalance(InGameCurrency.Spins) == spins + 10));
@@ -130,7 +129,7 @@ public sealed class IdleRewardTests
         using var host = new IdleHost(Spins(), pendingClaim: 1);
         host.BeAway(TimeSpan.FromHours(3));
         host.EnterMap();
-        var calendar = Game.Meta.DailyLogin.LoginBonusManager.Instance!;
+        var calendar = Game.Meta.LoginCalendar.LoginBonusManager.Instance!;
         Assert.True(host.RunUntil(() => calendar.finishedInit));
         Assert.False(host.PopupOpen);
 

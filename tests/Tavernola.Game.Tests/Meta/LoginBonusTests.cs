@@ -1,9 +1,8 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Meta.DailyLogin;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Meta.LoginCalendar;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Meta;
 

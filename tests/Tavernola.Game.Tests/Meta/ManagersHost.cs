@@ -1,7 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Menu;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Tests.Wheel;
 using Tavernola.Game.UI;
 

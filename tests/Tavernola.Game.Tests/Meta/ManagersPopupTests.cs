@@ -1,7 +1,7 @@
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Meta;

@@ -1,9 +1,9 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Slot;
-using static Tavernola.Game.Slot.SlotType;
+using static Tavernola.Game.Core.SlotType;
 
 namespace Tavernola.Game.Tests.Meta;
 

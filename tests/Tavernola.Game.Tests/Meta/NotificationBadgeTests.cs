@@ -1,11 +1,12 @@
 using System.Globalization;
 using Tavernola.Engine.Core;
+using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Menu;
+using Tavernola.Game.Meta.Badges;
+using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Progression;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Tests.Meta;

@@ -2,7 +2,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
-using Tavernola.Game.Meta;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Meta;

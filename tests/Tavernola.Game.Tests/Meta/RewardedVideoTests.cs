@@ -1,8 +1,8 @@
-using Tavernola.Game.Meta;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Meta.Ads;
 using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Wheel;
+using Tavernola.Game.Wheel;
 using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.Game.Tests.Meta;

@@ -1,5 +1,5 @@
+using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
-using Tavernola.Game.Progression;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Shell;
 

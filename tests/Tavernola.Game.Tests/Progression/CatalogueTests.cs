@@ -2,10 +2,9 @@ using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Input;
 using Tavernola.Game.Board;
+using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Progression;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 

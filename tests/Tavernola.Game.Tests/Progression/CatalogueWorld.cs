@@ -3,12 +3,11 @@ using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
+using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Progression;
 using Tavernola.Game.Scenes;
-using Tavernola.Game.Tests.Service.PlayerData;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.Tests.Service.PlayerData;
 
 namespace Tavernola.Game.Tests.Progression;
 

@@ -1,8 +1,8 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Native;
 using Tavernola.Game.Core;
+using Tavernola.Game.Startup;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Shell;
 

@@ -4,6 +4,7 @@ using Tavernola.Engine.Native;
 using Tavernola.Game.Core;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
+using Tavernola.Game.Startup;
 using Tavernola.LocalService;
 
 namespace Tavernola.Game.Tests.Shell;

@@ -1,5 +1,7 @@
 using Tavernola.Engine.Core;
+using Tavernola.Game.Connectivity;
 using Tavernola.Game.Core;
+using Tavernola.Game.Startup;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 

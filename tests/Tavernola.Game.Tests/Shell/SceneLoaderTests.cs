@@ -1,6 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Service;
+using Tavernola.Game.Startup;
 using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Shell;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 

@@ -3,9 +3,9 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
 using Tavernola.Game.Slot;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Slot;
 

@@ -1,5 +1,6 @@
+using Tavernola.Game.Core;
 using Tavernola.Game.Slot;
-using static Tavernola.Game.Slot.SlotType;
+using static Tavernola.Game.Core.SlotType;
 
 namespace Tavernola.Game.Tests.Slot;
 

@@ -1,6 +1,6 @@
 using Tavernola.Engine.UI;
-using Tavernola.Game.Economy;
-using Tavernola.Game.Slot;
+using Tavernola.Game.Core;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Slot;
 

@@ -9,6 +9,7 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using Tavernola.Game.Slot;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.UI;
 using Tavernola.LocalService;
 
 namespace Tavernola.Game.Tests.Slot;

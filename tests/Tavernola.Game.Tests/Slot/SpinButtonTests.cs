@@ -1,4 +1,5 @@
 using Tavernola.Engine.Input;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Slot;
 using Tavernola.Game.Tests.Service;

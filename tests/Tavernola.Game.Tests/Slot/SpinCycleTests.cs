@@ -1,8 +1,9 @@
 using Tavernola.Engine.Input;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Slot;
 using Tavernola.Game.Tests.Service;
-using static Tavernola.Game.Slot.SlotType;
+using static Tavernola.Game.Core.SlotType;
 
 namespace Tavernola.Game.Tests.Slot;
 

@@ -3,12 +3,12 @@ using Tavernola.Engine.Input;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Service.PlayerData;
 using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.Tutorial;
-using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Tests.Tutorial;

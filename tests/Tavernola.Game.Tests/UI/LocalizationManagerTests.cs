@@ -1,6 +1,5 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.UI;

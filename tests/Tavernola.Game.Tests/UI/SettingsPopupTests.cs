@@ -2,6 +2,7 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
-using Tavernola.Game.Economy;
+using Tavernola.Game.Menu;
+using Tavernola.Game.Shopping;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 

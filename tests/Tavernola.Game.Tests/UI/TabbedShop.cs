@@ -1,4 +1,5 @@
 using Tavernola.Engine.Core;
+using Tavernola.Game.Shopping;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.UI;

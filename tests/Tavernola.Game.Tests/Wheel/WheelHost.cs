@@ -8,14 +8,14 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Meta;
-using Tavernola.Game.Scenes;
+using Tavernola.Game.Menu;
+using Tavernola.Game.Meta.Ads;
 using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
-using Tavernola.LocalService.Simulators;
 using Tavernola.LocalService;
+using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.Game.Tests.Wheel;
 

@@ -1,6 +1,5 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Wheel;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
+using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Scenes;
 using Tavernola.Game.Service.PlayerData;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Wheel;
-using Inventory = Tavernola.Game.Economy.Inventory;
 
 namespace Tavernola.Game.Tests.Wheel;
 

@@ -1,8 +1,9 @@
+using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Engine.Core;
+using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service.Errors;
 using Tavernola.Game.Service.PlayerData;
-using Inventory = Tavernola.Game.Economy.Inventory;
 
 namespace Tavernola.Game.Tests.Service.PlayerData;
 

@@ -1,6 +1,7 @@
-using Tavernola.Engine.Core;
-using Tavernola.Game.Economy;
 using Inventory = Tavernola.Game.Economy.Inventory;
+using Tavernola.Engine.Core;
+using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 
 namespace Tavernola.Game.Tests.Service.PlayerData;
 

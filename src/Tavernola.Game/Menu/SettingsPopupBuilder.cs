@@ -1,0 +1,192 @@
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
+using Tavernola.Game.UI;
+
+namespace Tavernola.Game.Menu;
+
+/// <summary>
+/// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
+/// list, the help pages and the ids with their copy buttons.
+/// </summary>
+public static class SettingsPopupBuilder
+{
+    public const string CanvasName = "SettingsPopupCanvas";
+    public const string PopupName = "Settings";
+
+    private const string ToggleOn = "_SPRITES/UI/toggle_on";
+    private const string ToggleOff = "_SPRITES/UI/toggle_off";
+    private const string DropdownSprite = "_SPRITES/UI/dropdown";
+    private const string CloseSprite = "_SPRITES/UI/close";
+    private const string CopyIcon = "_SPRITES/ICONS/icon_copy";
+    private const string PanelDark = "_SPRITES/UI/panel_dark";
+
+    private static readonly Vector2 WindowSize = new(920f, 1360f);
+    private static readonly Vector2 CloseSize = new(110f, 110f);
+    private static readonly Vector2 ClosePosition = new(20f, 30f);
+    private const float RowWidth = 800f;
+    private const float RowHeight = 120f;
+    private const float FirstRowTop = 150f;
+    private const float RowStep = 140f;
+    private static readonly Vector2 RowIconSize = new(100f, 100f);
+    private static readonly Vector2 ToggleSize = new(180f, 100f);
+    private static readonly Vector2 DropdownSize = new(400f, 100f);
+    private static readonly Vector2 LinkSize = new(640f, 116f);
+    private const float FirstLinkTop = 600f;
+    private const float LinkStep = 136f;
+    private static readonly Vector2 IdsSize = new(820f, 220f);
+    private const float IdsTop = 1020f;
+    private static readonly Vector2 CopySize = new(90f, 90f);
+    private static readonly Vector2 NoteSize = new(420f, 100f);
+    private static readonly Vector2 VersionSize = new(400f, 50f);
+    private static readonly Color PanelInk = Color.FromHex("#5A3A22");
+
+    /// <summary>Builds the popup (in the first scene) with the help pages of <paramref name="links"/>.</summary>
+    public static SettingsPopup Build(HelpLinks links)
+    {
+        var canvas = SceneKit.Canvas(CanvasName, CanvasLayer.Popups + 10);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        var overlay = SceneKit.Dimmer(canvas);
+        var window = SceneKit.PopupWindow(canvas, "Window", WindowSize, "SETTINGS_TITLE");
+        var popup = canvas.Add<SettingsPopup>();
+        popup.popupName = PopupName;
+        popup.overlay = overlay;
+        popup.window = window;
+        popup.links = links;
+        popup.toggleOnSprite = GameServices.Sprite(ToggleOn);
+        popup.toggleOffSprite = GameServices.Sprite(ToggleOff);
+        overlay.RectTransform.Add<Button>().Clicked += () => popup.ClosePopup(false);
+
+        var close = SceneKit.Box(window, "CloseButton", Vector2.One, CloseSize, ClosePosition);
+        SceneKit.Picture(close, CloseSprite);
+        close.Add<Button>().Clicked += () => popup.ClosePopup(false);
+
+        var music = Row(window, "Music", 0, "_SPRITES/ICONS/icon_music", "SETTINGS_MUSIC");
+        popup.soundButton = Switch(music, popup.ToggleSound, out popup.soundOn, out popup.soundOff);
+        var sound = Row(window, "Sound", 1, "_SPRITES/ICONS/icon_sfx", "SETTINGS_SFX");
+        popup.sfxButton = Switch(sound, popup.ToggleSfx, out popup.sfxOn, out popup.sfxOff);
+        var language = Row(window, "Language", 2, null, "SETTINGS_LANGUAGE");
+        popup.dropdownSelectLanguage = LanguageList(language, popup);
+
+        Link(window, "SupportButton", 0, "SETTINGS_SUPPORT", "_SPRITES/ICONS/icon_support", popup.OpenSupport);
+        Link(window, "PrivacyButton", 1, "SETTINGS_PRIVACY", "_SPRITES/ICONS/icon_privacy", popup.OpenPrivacyPolicy);
+        Link(window, "TermsButton", 2, "SETTINGS_TERMS", "_SPRITES/ICONS/icon_terms", popup.OpenTermsConditions);
+
+        var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));
+        SceneKit.Picture(ids, SceneSprites.PanelInner, ImageType.Sliced);
+        popup.userId = IdLine(ids, "UserId", 0.72f, popup.CopyUserIdToClipboard);
+        popup.deviceId = IdLine(ids, "DeviceId", 0.28f, popup.CopyDeviceIdToClipboard);
+        var note = SceneKit.Box(ids, "CopiedNote", new Vector2(0.5f, 0.5f), NoteSize);
+        SceneKit.Picture(note, PanelDark, ImageType.Sliced);
+        SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(note, "Text", 12f), "SETTINGS_COPIED", 44f, Color.White, upperCase: true));
+        popup.copiedNote = note.Add<CanvasGroup>();
+        popup.copiedNote.BlocksRaycasts = false;
+        note.GameObject.SetActive(false);
+
+        var version = SceneKit.Label(SceneKit.Box(window, "Version", new Vector2(0.5f, 0f), VersionSize, new Vector2(0f, 26f)), "", 30f, PanelInk.WithAlpha(0.7f), SceneKit.BodyFont);
+        version.RectTransform.Add<VersionLabel>();
+        return popup;
+    }
+
+    /// <summary>A settings row: its icon (if any) and caption on the left; the control goes on its right half.</summary>
+    private static RectTransform Row(RectTransform window, string name, int index, string? icon, string captionKey)
+    {
+        var row = SceneKit.Box(window, name, new Vector2(0.5f, 1f), new Vector2(RowWidth, RowHeight), new Vector2(0f, -FirstRowTop - (index * RowStep)));
+        SceneKit.Picture(row, SceneSprites.PanelInner, ImageType.Sliced);
+        if (icon != null)
+        {
+            SceneKit.Picture(SceneKit.Box(row, "Icon", new Vector2(0f, 0.5f), RowIconSize, new Vector2(14f, 0f)), icon).PreserveAspect = true;
+        }
+
+        var caption = RectTransform.Create("Caption", row);
+        caption.Stretch();
+        caption.OffsetMin = new Vector2(icon != null ? 134f : 34f, 0f);
+        caption.OffsetMax = new Vector2(-RowWidth / 2f, 0f);
+        var text = SceneKit.Localized(caption, captionKey, 46f, PanelInk, upperCase: true);
+        text.Alignment = TextAnchor.MiddleLeft;
+        ShrinkToFit(text, 26f);
+        return row;
+    }
+
+    /// <summary>An on/off switch at the row's right end, with its "on" and "off" captions to its left (one shows at a time).</summary>
+    private static Image Switch(RectTransform row, Action toggle, out Text? onLabel, out Text? offLabel)
+    {
+        var rect = SceneKit.Box(row, "Switch", new Vector2(1f, 0.5f), ToggleSize, new Vector2(-14f, 0f));
+        var image = SceneKit.Picture(rect, ToggleOn);
+        image.PreserveAspect = true;
+        rect.Add<Button>().Clicked += toggle;
+        onLabel = StateLabel(row, "On", "SETTINGS_ON");
+        offLabel = StateLabel(row, "Off", "SETTINGS_OFF");
+        return image;
+    }
+
+    private static Text StateLabel(RectTransform row, string name, string key)
+    {
+        var rect = SceneKit.Box(row, name, new Vector2(1f, 0.5f), new Vector2(190f, 90f), new Vector2(-210f, 0f));
+        var text = SceneKit.Localized(rect, key, 40f, PanelInk, upperCase: true);
+        text.Alignment = TextAnchor.MiddleRight;
+        ShrinkToFit(text, 24f);
+        return text;
+    }
+
+    private static Dropdown LanguageList(RectTransform row, SettingsPopup popup)
+    {
+        var rect = SceneKit.Box(row, "LanguageDropdown", new Vector2(1f, 0.5f), DropdownSize, new Vector2(-14f, 0f));
+        SceneKit.Picture(rect, DropdownSprite, ImageType.Sliced);
+        var dropdown = rect.Add<Dropdown>();
+        var caption = RectTransform.Create("Caption", rect);
+        caption.Stretch();
+        caption.OffsetMin = new Vector2(30f, 0f);
+        caption.OffsetMax = new Vector2(-84f, 0f);
+        dropdown.CaptionText = SceneKit.Label(caption, "", 40f, PanelInk, alignment: TextAnchor.MiddleLeft);
+        dropdown.ListSprite = GameServices.Sprite(SceneSprites.PanelInner);
+        dropdown.ListColor = Color.White;
+        dropdown.ItemTextColor = PanelInk;
+        dropdown.ValueChanged += _ => popup.ChangeLanguage(dropdown);
+        return dropdown;
+    }
+
+    private static void Link(RectTransform window, string name, int index, string captionKey, string icon, Action open)
+    {
+        var button = SceneKit.CandyButton(window, name, SceneSprites.ButtonBlue, captionKey, new Vector2(0.5f, 1f), LinkSize, new Vector2(0f, -FirstLinkTop - (index * LinkStep)));
+        var caption = button.RectTransform.Find("Caption") as RectTransform;
+        if (caption != null)
+        {
+            caption.OffsetMin = new Vector2(130f, caption.OffsetMin.Y);
+        }
+
+        var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(24f, 4f)), icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        button.Clicked += open;
+    }
+
+    /// <summary>Lets <paramref name="text"/> shrink from its font size down to <paramref name="minSize"/> to fit its box (long translations).</summary>
+    private static void ShrinkToFit(Text text, float minSize)
+    {
+        text.BestFit = true;
+        text.MinSize = minSize;
+        text.MaxSize = text.FontSize;
+    }
+
+    /// <summary>One id line across <paramref name="panel"/> at <paramref name="height"/> (0 bottom, 1 top), with its copy button.</summary>
+    private static Text IdLine(RectTransform panel, string name, float height, Action copy)
+    {
+        var line = RectTransform.Create(name, panel);
+        line.AnchorMin = new Vector2(0f, height);
+        line.AnchorMax = new Vector2(1f, height);
+        line.SizeDelta = new Vector2(-150f, 80f);
+        line.AnchoredPosition = new Vector2(-50f, 0f);
+        var text = SceneKit.Label(line, "", 30f, PanelInk, SceneKit.BodyFont, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        ShrinkToFit(text, 18f);
+
+        var button = SceneKit.Box(panel, name + "Copy", new Vector2(1f, height), CopySize, new Vector2(-20f, 0f));
+        button.Pivot = new Vector2(1f, 0.5f);
+        SceneKit.Picture(button, CopyIcon).PreserveAspect = true;
+        button.Add<Button>().Clicked += copy;
+        return text;
+    }
+}

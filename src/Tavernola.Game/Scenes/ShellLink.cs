@@ -1,6 +1,0 @@
-using Tavernola.Game.Core;
-
-namespace Tavernola.Game.Scenes;
-
-/// <summary>A button of a shell scene: its caption key, its sprite and the scene it opens.</summary>
-public sealed record ShellLink(string CaptionKey, string Sprite, SceneType Target);

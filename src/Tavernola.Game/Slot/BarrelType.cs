@@ -1,9 +1,0 @@
-namespace Tavernola.Game.Slot;
-
-/// <summary>The odds table a reel cell draws its symbols from.</summary>
-public enum BarrelType
-{
-    Low = 0,
-    Mid = 1,
-    High = 2,
-}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
+
+namespace Tavernola.Game.Startup;
+
+/// <summary>The start-up error screen, hidden above everything until start-up cannot go on.</summary>
+public static class StartupErrorScreenBuilder
+{
+    public const string CanvasName = "StartupErrorCanvas";
+    public const int SortOrder = CanvasLayer.LoadingScreen + 200;
+
+    private static readonly Color Backdrop = Color.FromHex("#3B2458");
+    private static readonly Vector2 WindowSize = new(920f, 1000f);
+    private static readonly Vector2 TextSize = new(780f, 200f);
+    private static readonly Vector2 TextPosition = new(0f, -170f);
+    private static readonly Vector2 DetailSize = new(780f, 300f);
+    private static readonly Vector2 DetailPosition = new(0f, -420f);
+    private static readonly Vector2 ButtonSize = new(420f, 150f);
+    private static readonly Vector2 ButtonPosition = new(0f, 80f);
+
+    public static StartupErrorScreen Build()
+    {
+        var canvas = SceneKit.Canvas(CanvasName, SortOrder);
+        var screen = SceneKit.Fill(canvas, "Screen");
+        SceneKit.Tint(screen, Backdrop);
+        var window = SceneKit.PopupWindow(screen, "Window", WindowSize, "CANNOT_START_TITLE");
+        window.GameObject.SetActive(true);
+        var top = new Vector2(0.5f, 1f);
+        var text = SceneKit.Localized(SceneKit.Box(window, "Text", top, TextSize, TextPosition), "CANNOT_START_TEXT", 44f, SceneKit.Ink);
+        text.Wrap = true;
+        var detail = SceneKit.Label(SceneKit.Box(window, "Detail", top, DetailSize, DetailPosition), "", 38f, SceneKit.Ink, SceneKit.BodyFont);
+        detail.Wrap = true;
+        detail.BestFit = true;
+        detail.MinSize = 24f;
+        detail.MaxSize = 38f;
+
+        var errorScreen = canvas.Add<StartupErrorScreen>();
+        errorScreen.screen = screen.GameObject;
+        errorScreen.detailLabel = detail;
+        SceneKit.CandyButton(window, "CloseGameButton", SceneSprites.ButtonRed, "CLOSE", new Vector2(0.5f, 0f), ButtonSize, ButtonPosition).Clicked += errorScreen.CloseGame;
+        screen.GameObject.SetActive(false);
+        return errorScreen;
+    }
+}

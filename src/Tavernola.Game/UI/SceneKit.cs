@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
+
+namespace Tavernola.Game.UI;
+
+/// <summary>The small builders every scene composes its objects from: canvases, boxes, pictures, localized labels and candy buttons.</summary>
+public static class SceneKit
+{
+    public const string TitleFont = "Comfortaa-Bold";
+    public const string BoldFont = "NotoSans-Bold";
+    public const string BodyFont = "NotoSans-Regular";
+    public const float CanvasMatch = 0.5f;
+    public const float TabletMatch = 1f;
+
+    public static readonly Color Outline = Color.FromHex("#2E1A45");
+    public static readonly Color Ink = Color.FromHex("#4A2E1F");
+
+    /// <summary>A root canvas at <paramref name="sortOrder"/> with the portrait scaler and the wide-screen rule.</summary>
+    public static RectTransform Canvas(string name, int sortOrder)
+    {
+        var rect = RectTransform.Create(name);
+        rect.Add<Canvas>().SortOrder = sortOrder;
+        var scaler = rect.Add<CanvasScaler>();
+        scaler.MatchWidthOrHeight = CanvasMatch;
+        var match = rect.Add<MatchAspectRatios>();
+        match.tabletSize = TabletMatch;
+        var checker = rect.Add<AspectRatioChecker>();
+        checker.matchAspectRatios = match;
+        checker.canvasScaler = scaler;
+        return rect;
+    }
+
+    /// <summary>A child of a fixed size whose anchors and pivot sit on <paramref name="anchor"/> of its parent.</summary>
+    public static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default) =>
+        RectLayout.Box(parent, name, anchor, size, position);
+
+    /// <summary>A child covering its parent, less <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Fill(RectTransform parent, string name, float inset = 0f) => RectLayout.Fill(parent, name, inset);
+
+    public static Image Picture(RectTransform rect, string sprite, ImageType type = ImageType.Simple)
+    {
+        var image = rect.Add<Image>();
+        image.Sprite = GameServices.Sprite(sprite);
+        image.Type = type;
+        return image;
+    }
+
+    public static Image Tint(RectTransform rect, Color color)
+    {
+        var image = rect.Add<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A label with fixed content (numbers, the version, failure details).</summary>
+    public static Text Label(RectTransform rect, string content, float size, Color color, string font = BoldFont, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = rect.Add<Text>();
+        if (GameServices.Fonts is { } fonts)
+        {
+            text.Font = fonts.Find(font) ?? fonts.Default;
+        }
+
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A label showing the text of <paramref name="key"/> in the current language.</summary>
+    public static Text Localized(RectTransform rect, string key, float size, Color color, bool upperCase = false, string font = BoldFont)
+    {
+        var text = Label(rect, "", size, color, font);
+        var localized = rect.Add<LocalizedText>();
+        localized.key = key;
+        localized.upperCase = upperCase;
+        return text;
+    }
+
+    public static Text Outlined(Text text, float width = 3f)
+    {
+        var outline = text.RectTransform.Add<Outline>();
+        outline.EffectColor = Outline;
+        outline.EffectDistance = width;
+        return text;
+    }
+
+    /// <summary>A sliced candy button with a localized, outlined caption.</summary>
+    public static Button CandyButton(RectTransform parent, string name, string sprite, string captionKey, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var rect = Box(parent, name, anchor, size, position);
+        Picture(rect, sprite, ImageType.Sliced);
+        var button = rect.Add<Button>();
+        var caption = Outlined(Localized(Fill(rect, "Caption", 14f), captionKey, 46f, Color.White, upperCase: true));
+        caption.BestFit = true;
+        caption.MinSize = 24f;
+        caption.MaxSize = 46f;
+        caption.RectTransform.AnchoredPosition = new Vector2(0f, 6f);
+        return button;
+    }
+
+    /// <summary>A popup window: a sliced panel with a title ribbon, hidden until the popup opens it.</summary>
+    public static RectTransform PopupWindow(RectTransform parent, string name, Vector2 size, string titleKey)
+    {
+        var window = Box(parent, name, new Vector2(0.5f, 0.5f), size);
+        Picture(window, SceneSprites.Panel, ImageType.Sliced);
+        var ribbon = Box(window, "Ribbon", new Vector2(0.5f, 1f), new Vector2(size.X * 0.86f, 150f), new Vector2(0f, 60f));
+        Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
+        var title = Outlined(Localized(Fill(ribbon, "Title", 24f), titleKey, 60f, Color.White, upperCase: true, font: TitleFont), 4f);
+        title.BestFit = true;
+        title.MinSize = 30f;
+        title.MaxSize = 60f;
+        title.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
+        window.GameObject.SetActive(false);
+        return window;
+    }
+
+    /// <summary>A full-screen black dimmer, transparent and hidden until a popup fades it in.</summary>
+    public static Image Dimmer(RectTransform canvas)
+    {
+        var dimmer = Tint(Fill(canvas, "Overlay"), new Color(0f, 0f, 0f, 0f));
+        dimmer.RaycastTarget = true;
+        dimmer.GameObject.SetActive(false);
+        return dimmer;
+    }
+}

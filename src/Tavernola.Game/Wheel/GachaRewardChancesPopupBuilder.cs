@@ -1,0 +1,122 @@
+using System.Numerics;
+using Tavernola.Engine.Core;
+using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.UI;
+using Tavernola.Engine.UI.Layout;
+using Tavernola.Game.Core;
+using Tavernola.Game.UI;
+
+namespace Tavernola.Game.Wheel;
+
+/// <summary>
+/// The chances window: a panel with a title ribbon, a tab per wheel, one row per prize (picture and amount,
+/// description, chance) with separator lines, a close button and, opened away from the wheel, a button to it.
+/// </summary>
+public static class GachaRewardChancesPopupBuilder
+{
+    public const string Name = "GachaRewardChancesPopup";
+    public const string BasicTabName = "BasicTab";
+    public const string PremiumTabName = "PremiumTab";
+    public const string CloseName = "CloseChances";
+    public const string GoToWheelName = "GoToWheel";
+    public const int RowsPerWheel = 8;
+    public const string TabOn = "_SPRITES/UI/tab_on";
+    public const string TabOff = "_SPRITES/UI/tab_off";
+    public const string CloseSprite = "_SPRITES/UI/close";
+    public const string Coin = "_SPRITES/CURRENCY/coin";
+    public const string Diamond = "_SPRITES/CURRENCY/diamond";
+    public const string Energy = "_SPRITES/CURRENCY/energy";
+
+    private static readonly Vector2 WindowSize = new(940f, 1460f);
+    private static readonly Vector2 TabSize = new(380f, 110f);
+    private static readonly Vector2 ListSize = new(840f, 1040f);
+    private static readonly Vector2 ListPosition = new(0f, -300f);
+    private const float RowHeight = 130f;
+    private static readonly Vector2 CloseSize = new(110f, 110f);
+    private static readonly Vector2 GoToWheelSize = new(420f, 140f);
+    private static readonly Color LineColour = Color.FromHex("#D9B98C");
+
+    public static GachaRewardChancesPopup Build(RectTransform canvas, bool showGoToWheel)
+    {
+        var root = SceneKit.Fill(canvas, Name);
+        var overlay = SceneKit.Dimmer(root);
+        var window = SceneKit.PopupWindow(root, "Window", WindowSize, "");
+        var popup = root.Add<GachaRewardChancesPopup>();
+        popup.popupName = Name;
+        popup.overlay = overlay;
+        popup.window = window;
+        var title = window.Find("Ribbon/Title")!.GameObject;
+        GameObject.Destroy(title.GetComponent<LocalizedText>());
+        popup.title = title.GetComponent<Text>();
+
+        var basicTab = Tab(window, BasicTabName, "WHEEL_TITLE", new Vector2(-200f, -130f));
+        basicTab.Clicked += () => popup.ShowRewardChances(GachaMenu.BasicWheel);
+        popup.premiumButton = Tab(window, PremiumTabName, "WHEEL_PREMIUM", new Vector2(200f, -130f));
+        popup.premiumButton.Clicked += () => popup.ShowRewardChances(GachaMenu.PremiumWheel);
+        popup.basicTab = basicTab.GetComponent<Image>();
+        popup.premiumTab = popup.premiumButton.GetComponent<Image>();
+        popup.tabOn = GameServices.Sprite(TabOn);
+        popup.tabOff = GameServices.Sprite(TabOff);
+        popup.baseGachaGroup = List(window, "BasicChances", popup.baseGachaInfoObjects).GameObject;
+        popup.premiumGachaGroup = List(window, "PremiumChances", popup.premiumGachaInfoObjects).GameObject;
+
+        var close = SceneKit.Box(window, CloseName, Vector2.One, CloseSize, new Vector2(20f, 20f));
+        SceneKit.Picture(close, CloseSprite);
+        close.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        if (showGoToWheel)
+        {
+            SceneKit.CandyButton(window, GoToWheelName, SceneSprites.ButtonGreen, "WHEEL_SPIN", new Vector2(0.5f, 0f), GoToWheelSize, new Vector2(0f, 40f)).Clicked += popup.GoToGachaScene;
+        }
+
+        return popup;
+    }
+
+    private static Button Tab(RectTransform window, string name, string key, Vector2 position) =>
+        SceneKit.CandyButton(window, name, TabOn, key, new Vector2(0.5f, 1f), TabSize, position);
+
+    private static RectTransform List(RectTransform window, string name, List<GachaRewardChance> rows)
+    {
+        var list = SceneKit.Box(window, name, new Vector2(0.5f, 1f), ListSize, ListPosition);
+        SceneKit.Picture(list, SceneSprites.PanelInner, ImageType.Sliced);
+        var layout = list.Add<VerticalLayoutGroup>();
+        layout.Padding = new Padding(20f, 20f, 10f, 10f);
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        for (var i = 0; i < RowsPerWheel; i++)
+        {
+            rows.Add(Row(list, "Row" + i));
+        }
+
+        return list;
+    }
+
+    private static GachaRewardChance Row(RectTransform list, string name)
+    {
+        var rect = RectTransform.Create(name, list);
+        rect.SizeDelta = new Vector2(0f, RowHeight);
+        var row = rect.Add<GachaRewardChance>();
+        row.coinsTypeGroup = Kind(rect, "Coins", Coin, out row.coinsTextAmount);
+        row.diamondsTypeGroup = Kind(rect, "Diamonds", Diamond, out row.diamondsTextAmount);
+        row.energyTypeGroup = Kind(rect, "Energy", Energy, out row.energyTextAmount);
+        row.descriptionLabel = SceneKit.Label(SceneKit.Box(rect, "Description", new Vector2(0f, 0.5f), new Vector2(400f, 90f), new Vector2(170f, 0f)), "", 38f, SceneKit.Ink, alignment: TextAnchor.MiddleLeft);
+        row.descriptionLabel.BestFit = true;
+        row.descriptionLabel.MinSize = 20f;
+        row.descriptionLabel.MaxSize = 38f;
+        row.chanceLabel = SceneKit.Label(SceneKit.Box(rect, "Chance", new Vector2(1f, 0.5f), new Vector2(200f, 90f), new Vector2(-10f, 0f)), "", 44f, SceneKit.Ink, SceneKit.TitleFont, TextAnchor.MiddleRight);
+        var line = SceneKit.Tint(SceneKit.Box(rect, "Line", new Vector2(0.5f, 0f), new Vector2(780f, 4f)), LineColour);
+        row.line = line.GameObject;
+        return row;
+    }
+
+    /// <summary>The picture of one currency with the prize's short amount on it.</summary>
+    private static GameObject Kind(RectTransform row, string name, string sprite, out Text amount)
+    {
+        var group = SceneKit.Box(row, name, new Vector2(0f, 0.5f), new Vector2(150f, 120f), new Vector2(10f, 0f));
+        SceneKit.Picture(SceneKit.Box(group, "Icon", new Vector2(0.5f, 1f), new Vector2(84f, 84f)), sprite).PreserveAspect = true;
+        amount = SceneKit.Outlined(SceneKit.Label(SceneKit.Box(group, "Amount", new Vector2(0.5f, 0f), new Vector2(150f, 44f)), "", 32f, Color.White));
+        group.GameObject.SetActive(false);
+        return group.GameObject;
+    }
+}
