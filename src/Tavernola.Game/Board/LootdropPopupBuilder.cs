@@ -20,7 +20,6 @@ public static class LootdropPopupBuilder
     private static readonly Vector2 WindowSize = new(820f, 900f);
     private static readonly Vector2 PreviewSize = new(300f, 300f);
     private static readonly Vector2 ButtonSize = new(330f, 150f);
-    private static readonly Vector2 CloseSize = new(110f, 110f);
 
     public static LootdropPopup Build()
     {
@@ -34,11 +33,11 @@ public static class LootdropPopupBuilder
         var glow = SceneKit.Picture(SceneKit.Box(window, "Glow", new Vector2(0.5f, 1f), PreviewSize * 1.4f, new Vector2(0f, -330f)), "_SPRITES/LOOT/glow_burst");
         glow.RaycastTarget = false;
         popup.previewBox = SceneKit.Picture(SceneKit.Box(window, "Gift", new Vector2(0.5f, 1f), PreviewSize, new Vector2(0f, -330f)), "_SPRITES/LOOT/loot_premium");
-        popup.previewPrize = SceneKit.Picture(SceneKit.Box(window, "Prize", new Vector2(0.5f, 1f), PreviewSize * 0.8f, new Vector2(0f, -330f)), "_SPRITES/CURRENCY/coin");
+        popup.previewPrize = SceneKit.Picture(SceneKit.Box(window, "Prize", new Vector2(0.5f, 1f), PreviewSize * 0.8f, new Vector2(0f, -330f)), SceneSprites.Coin);
         popup.previewPrize.PreserveAspect = true;
         popup.previewPrize.GameObject.SetActive(false);
-        popup.coinSprite = GameServices.Sprite("_SPRITES/CURRENCY/coin");
-        popup.spinSprite = GameServices.Sprite("_SPRITES/CURRENCY/energy");
+        popup.coinSprite = GameServices.Sprite(SceneSprites.Coin);
+        popup.spinSprite = GameServices.Sprite(SceneSprites.Energy);
         foreach (var (type, sprite) in BoosterSprites)
         {
             popup.boosterSprites[type] = GameServices.Sprite(sprite);
@@ -49,18 +48,16 @@ public static class LootdropPopupBuilder
 
         var buy = SceneKit.Box(window, BuyButtonName, new Vector2(0.5f, 0f), ButtonSize, new Vector2(-185f, 60f));
         SceneKit.Picture(buy, SceneSprites.ButtonGreen, ImageType.Sliced);
-        SceneKit.Picture(SceneKit.Box(buy, "Gem", new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(70f, 6f)), "_SPRITES/CURRENCY/diamond");
+        SceneKit.Picture(SceneKit.Box(buy, "Gem", new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(70f, 6f)), SceneSprites.Diamond);
         popup.priceLabel = SceneKit.Outlined(SceneKit.Label(SceneKit.Box(buy, "Price", new Vector2(0.5f, 0.5f), new Vector2(180f, 90f), new Vector2(45f, 6f)), "", 54f, Color.White));
         popup.buyButton = buy.Add<Button>();
 
         var video = SceneKit.Box(window, VideoButtonName, new Vector2(0.5f, 0f), ButtonSize, new Vector2(185f, 60f));
         SceneKit.Picture(video, SceneSprites.ButtonBlue, ImageType.Sliced);
-        SceneKit.Picture(SceneKit.Box(video, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), new Vector2(0f, 6f)), "_SPRITES/ICONS/icon_video").PreserveAspect = true;
+        SceneKit.Picture(SceneKit.Box(video, "Icon", new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), new Vector2(0f, 6f)), SceneSprites.VideoIcon).PreserveAspect = true;
         popup.videoButton = video.Add<Button>();
 
-        var close = SceneKit.Box(window, "CloseButton", Vector2.One, CloseSize, new Vector2(20f, 30f));
-        SceneKit.Picture(close, "_SPRITES/UI/close");
-        popup.closeButton = close.Add<Button>();
+        popup.closeButton = SceneKit.CloseButton(window, null);
         popup.price = GameData.gameConfig.premiumLootdropCost;
         popup.priceLabel.Content = popup.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return popup;

@@ -21,7 +21,7 @@ internal static class MachineBoardBuilder
         var root = MachineSceneKit.Box(canvas, "Board", new Vector2(0.5f, 0f), BoardBackdropSize, BoardPosition - new Vector2(0f, BoardBackdropSize.Y / 2f));
         root.Pivot = new Vector2(0.5f, 0.5f);
         root.AnchoredPosition = BoardPosition;
-        var backdrop = kit.Picture(root, "_SPRITES/UI/panel", ImageType.Sliced);
+        var backdrop = kit.Picture(root, SceneSprites.Panel, ImageType.Sliced);
         assets.boardBackdrop = backdrop;
         assets.boardColors = BoardColors;
         var picture = kit.Picture(MachineSceneKit.Centred(root, "Grid", BoardSize), "_SPRITES/MACHINE_0/grid");
@@ -49,7 +49,7 @@ internal static class MachineBoardBuilder
     {
         var hand = MachineSceneKit.Centred(canvas, "MergePointer", new Vector2(128f, 128f));
         hand.Pivot = PointerPivot;
-        var image = kit.Picture(hand, "_SPRITES/ICONS/pointer_hand");
+        var image = kit.Picture(hand, SceneSprites.PointerHand);
         var pointer = hand.Add<PointerBehaviour>();
         pointer.mergePointer = hand;
         pointer.pointerImage = image;
@@ -64,7 +64,7 @@ internal static class MachineBoardBuilder
         var burst = burstRect.Add<ParticleEmitter>();
         burst.Settings = new ParticleSettings
         {
-            Sprite = kit.Sprite("_SPRITES/PARTICLES/star"),
+            Sprite = kit.Sprite(SceneSprites.StarParticle),
             MaxParticles = 96,
             Lifetime = new FloatRange(0.35f, 0.7f),
             StartSpeed = new FloatRange(220f, 520f),
@@ -84,7 +84,7 @@ internal static class MachineBoardBuilder
         for (var i = 0; i < SparkCount; i++)
         {
             var spark = MachineSceneKit.Centred(layer, "EnergySpark", new Vector2(64f, 64f));
-            kit.Picture(spark, "_SPRITES/PARTICLES/energy");
+            kit.Picture(spark, SceneSprites.EnergyParticle);
             spark.GameObject.SetActive(false);
             pool.sparks.Add(spark);
         }
@@ -98,7 +98,7 @@ internal static class MachineBoardBuilder
         var rect = MachineSceneKit.Centred(parent, "MergeObject", CellSize);
         var (layoutElement, pickup, click) = TileBody(rect);
         var image = MachineSceneKit.Fill(rect, TileImage);
-        var shadow = kit.Picture(MachineSceneKit.Centred(image, "Indicator", new Vector2(150f, 46f), new Vector2(0f, -70f)), "_SPRITES/PARTICLES/dot");
+        var shadow = kit.Picture(MachineSceneKit.Centred(image, "Indicator", new Vector2(150f, 46f), new Vector2(0f, -70f)), SceneSprites.DotParticle);
         shadow.Color = new Color(0f, 0f, 0f, 0.22f);
         var food = kit.Picture(MachineSceneKit.Centred(image, "Food", new Vector2(180f, 180f)), "_SPRITES/MACHINE_0/MERGE_UNITS/01");
         var ring = kit.Picture(MachineSceneKit.Centred(image, "Outline", new Vector2(180f, 180f)), "_SPRITES/MACHINE_0/TIMER/timer_outline");
@@ -132,7 +132,7 @@ internal static class MachineBoardBuilder
         var rect = MachineSceneKit.Centred(parent, "LootDrop", CellSize);
         var (layoutElement, pickup, _) = TileBody(rect, withClickArea: false);
         var image = MachineSceneKit.Fill(rect, TileImage);
-        var shadow = kit.Picture(MachineSceneKit.Centred(image, "Shadow", new Vector2(150f, 46f), new Vector2(0f, -72f)), "_SPRITES/PARTICLES/dot");
+        var shadow = kit.Picture(MachineSceneKit.Centred(image, "Shadow", new Vector2(150f, 46f), new Vector2(0f, -72f)), SceneSprites.DotParticle);
         shadow.Color = new Color(0f, 0f, 0f, 0.22f);
         var box = kit.Picture(MachineSceneKit.Centred(image, "Gift", new Vector2(170f, 170f)), "_SPRITES/LOOT/loot_free");
         box.RectTransform.Pivot = new Vector2(0.5f, 0f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 using static Tavernola.Game.Board.MachineSceneData;
 
 namespace Tavernola.Game.Board;
@@ -22,7 +23,7 @@ internal static class MachineOverlayBuilder
     {
         var bar = MachineSceneKit.Box(canvas, "EnergyBar", new Vector2(0.5f, 0f), EnergyBarSize, EnergyBarPosition);
         bar.Pivot = new Vector2(0.5f, 0.5f);
-        kit.Picture(bar, "_SPRITES/UI/progress_track", ImageType.Sliced);
+        kit.Picture(bar, SceneSprites.ProgressTrack, ImageType.Sliced);
         var area = MachineSceneKit.Fill(bar, "FillArea", 6f);
         var fill = RectTransform.Create("Fill", area);
         fill.AnchorMin = Vector2.Zero;
@@ -40,7 +41,7 @@ internal static class MachineOverlayBuilder
 
         var icon = MachineSceneKit.Box(bar, "EnergyIcon", new Vector2(0f, 0.5f), EnergyIconSize, new Vector2(-EnergyIconSize.X * 0.55f, 0f));
         icon.Pivot = new Vector2(0.5f, 0.5f);
-        kit.Picture(icon, "_SPRITES/CURRENCY/energy");
+        kit.Picture(icon, SceneSprites.Energy);
         icon.LocalScale = new Vector3(1.2f);
         ui.energyTarget = icon;
         kit.Label(MachineSceneKit.Fill(bar, "Caption"), kit.Text("ENERGY").ToUpperInvariant(), 34f, Color.White, TextAnchor.MiddleCenter, 3f);
@@ -49,7 +50,7 @@ internal static class MachineOverlayBuilder
     private static void BuildSpinsLeft(MachineSceneKit kit, RectTransform slotArea, UIManager ui, MachineAssetLoader assets)
     {
         var box = MachineSceneKit.Centred(slotArea, "SpinsLeft", new Vector2(200f, 130f), SpinsLeftPosition);
-        kit.Picture(box, "_SPRITES/UI/panel_dark", ImageType.Sliced).BorderScale = 0.5f;
+        kit.Picture(box, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.5f;
         kit.Label(MachineSceneKit.Box(box, "Caption", new Vector2(0.5f, 1f), new Vector2(190f, 44f), new Vector2(0f, -10f)), kit.Text("SPINS_LEFT").ToUpperInvariant(), 26f, Color.White, TextAnchor.MiddleCenter, 2f);
         var value = kit.Label(MachineSceneKit.Box(box, "SpinsLeftLabel", new Vector2(0.5f, 0f), new Vector2(190f, 76f), new Vector2(0f, 8f)), "0", 56f, Color.White);
         ui.spinsLeftLabel = value;
@@ -61,22 +62,22 @@ internal static class MachineOverlayBuilder
     {
         var group = MachineSceneKit.Box(canvas, "UpgradeGroup", new Vector2(1f, 0f), GoalLineSize, GoalLinePosition);
         group.Pivot = new Vector2(1f, 0.5f);
-        kit.Picture(group, "_SPRITES/UI/panel_dark", ImageType.Sliced).BorderScale = 0.6f;
-        kit.Picture(MachineSceneKit.Box(group, "Coin", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(-20f, 0f)), "_SPRITES/CURRENCY/coin");
+        kit.Picture(group, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.6f;
+        kit.Picture(MachineSceneKit.Box(group, "Coin", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(-20f, 0f)), SceneSprites.Coin);
         kit.Label(MachineSceneKit.Box(group, "Caption", new Vector2(0.5f, 1f), new Vector2(400f, 40f), new Vector2(20f, 14f)), kit.Text("NEXT_UPGRADE").ToUpperInvariant(), 28f, Gold, TextAnchor.MiddleCenter, 3f);
         ui.upgradeLabel = kit.Label(MachineSceneKit.Box(group, "UpgradeLabel", new Vector2(0.5f, 0.5f), new Vector2(420f, 70f), new Vector2(20f, -4f)), string.Empty, 44f, Color.White);
         ui.upgradeGroup = group.GameObject;
 
         var map = MachineSceneKit.Box(canvas, "SagaMapButton", Vector2.Zero, MapButtonSize, MapButtonPosition);
-        kit.Picture(map, "_SPRITES/ICONS/icon_map").RaycastTarget = true;
+        kit.Picture(map, SceneSprites.MapIcon).RaycastTarget = true;
         map.Add<Button>().Clicked += ui.LoadSagamap;
         kit.Label(MachineSceneKit.Box(map, "Caption", new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(0f, -6f)), kit.Text("MENU_SAGA_MAP").ToUpperInvariant(), 28f, Color.White, TextAnchor.MiddleCenter, 3f);
 
         var ready = MachineSceneKit.Box(canvas, "UpgradeCostPopup", new Vector2(1f, 0f), UpgradeReadySize, new Vector2(UIManager.PanelHiddenRight, UpgradePanelY));
         ready.Pivot = new Vector2(1f, 0.5f);
-        kit.Picture(ready, "_SPRITES/UI/button_green", ImageType.Sliced).RaycastTarget = true;
+        kit.Picture(ready, SceneSprites.ButtonGreen, ImageType.Sliced).RaycastTarget = true;
         ready.Add<Button>().Clicked += ui.LoadSagamap;
-        kit.Picture(MachineSceneKit.Box(ready, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(18f, 0f)), "_SPRITES/ICONS/icon_map");
+        kit.Picture(MachineSceneKit.Box(ready, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(18f, 0f)), SceneSprites.MapIcon);
         kit.Label(MachineSceneKit.Box(ready, "Caption", new Vector2(1f, 0.5f), new Vector2(270f, 110f), new Vector2(-24f, 0f)), kit.Text("MANAGERS_UPGRADE").ToUpperInvariant() + "!", 44f, Gold);
         ui.upgradeCostPopup = ready;
     }
@@ -103,7 +104,7 @@ internal static class MachineOverlayBuilder
         kit.Picture(MachineSceneKit.Box(panel, "Gift", new Vector2(0.5f, 1f), new Vector2(130f, 130f), new Vector2(0f, -14f)), "_SPRITES/LOOT/loot_premium");
         var caption = kit.Label(MachineSceneKit.Centred(panel, "Caption", new Vector2(156f, 90f), new Vector2(0f, -30f)), kit.Text("LOOTDROP_VIDEO_TITLE").ToUpperInvariant(), 28f, Gold, TextAnchor.MiddleCenter, 3f);
         caption.Wrap = true;
-        kit.Picture(MachineSceneKit.Box(panel, "Video", new Vector2(0.5f, 0f), new Vector2(84f, 84f), new Vector2(0f, 16f)), "_SPRITES/ICONS/icon_video");
+        kit.Picture(MachineSceneKit.Box(panel, "Video", new Vector2(0.5f, 0f), new Vector2(84f, 84f), new Vector2(0f, 16f)), SceneSprites.VideoIcon);
         panel.Add<Button>().Clicked += () => MergeGridManager.Instance?.WatchAdForLootdrop();
         ui.lootDropForVideoPanel = panel;
     }
@@ -113,7 +114,7 @@ internal static class MachineOverlayBuilder
     {
         var panel = MachineSceneKit.Box(canvas, name, anchor, SidePanelSize, new Vector2(hiddenX, y));
         panel.Pivot = new Vector2(anchor.X, 0.5f);
-        kit.Picture(panel, "_SPRITES/UI/panel_dark", ImageType.Sliced).BorderScale = 0.7f;
+        kit.Picture(panel, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.7f;
         return panel;
     }
 }

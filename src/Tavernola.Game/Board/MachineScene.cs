@@ -100,7 +100,7 @@ public static class MachineScene
     {
         SceneKit.Tint(MachineSceneKit.Fill(canvas, "Background"), SceneryColors[0]);
         var panel = MachineSceneKit.Centred(canvas, "StageError", new Vector2(860f, 520f));
-        kit.Picture(panel, "_SPRITES/UI/panel", ImageType.Sliced);
+        kit.Picture(panel, SceneSprites.Panel, ImageType.Sliced);
         kit.Label(MachineSceneKit.Box(panel, "Title", new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -50f)), kit.Text("CANNOT_START_TITLE").ToUpperInvariant(), 64f, Gold);
         var text = kit.Label(MachineSceneKit.Centred(panel, "Text", new Vector2(740f, 260f), new Vector2(0f, -50f)), kit.Text("CANNOT_START_TEXT").Replace("\\n", "\n", StringComparison.Ordinal), 40f, SceneKit.Ink, TextAnchor.MiddleCenter, 0f);
         text.Wrap = true;

@@ -38,12 +38,12 @@ public static class CatalogueCards
         card.nameLabel = SceneKit.Label(name, "", 44f, Ink, SceneKit.TitleFont, TextAnchor.MiddleLeft);
 
         var track = SceneKit.Box(rect, "ProgressBar", new Vector2(0f, 0f), BarSize, new Vector2(210f, 30f));
-        SceneKit.Picture(track, "_SPRITES/UI/progress_track", ImageType.Sliced);
+        SceneKit.Picture(track, SceneSprites.ProgressTrack, ImageType.Sliced);
         var fillArea = SceneKit.Fill(track, "FillArea", 4f);
         var fill = RectTransform.Create("Fill", fillArea);
         fill.Stretch();
-        card.progressBarFill = SceneKit.Picture(fill, "_SPRITES/UI/progress_fill_unlocked", ImageType.Sliced);
-        card.unlockedProgressBar = GameServices.Sprite("_SPRITES/UI/progress_fill_unlocked");
+        card.progressBarFill = SceneKit.Picture(fill, SceneSprites.ProgressFillUnlocked, ImageType.Sliced);
+        card.unlockedProgressBar = GameServices.Sprite(SceneSprites.ProgressFillUnlocked);
         card.lockedProgressBar = GameServices.Sprite("_SPRITES/UI/progress_fill_locked");
         var slider = track.Add<Slider>();
         slider.FillRect = fill;
@@ -55,7 +55,7 @@ public static class CatalogueCards
         card.outline2 = Outline(label, Color.FromHex("#555555"));
 
         var padlock = SceneKit.Box(rect, "Locked", new Vector2(1f, 0.5f), PadlockSize, new Vector2(-30f, 0f));
-        SceneKit.Picture(padlock, "_SPRITES/UI/padlock").PreserveAspect = true;
+        SceneKit.Picture(padlock, SceneSprites.Padlock).PreserveAspect = true;
         card.locked = padlock.GameObject;
         card.notification = NotificationBadgeBuilder.Attach(rect, "", countAll: false);
         return card;

@@ -67,7 +67,7 @@ public static class CatalogueUnits
         collect.Clicked += item.CollectPrize;
         item.collectButton = collect.GameObject;
         var check = SceneKit.Box(reached, "Claimed", new Vector2(0.5f, 0f), new Vector2(80f, 80f), new Vector2(0f, 16f));
-        SceneKit.Picture(check, "_SPRITES/UI/check").PreserveAspect = true;
+        SceneKit.Picture(check, SceneSprites.Check).PreserveAspect = true;
         item.indicator = check.GameObject;
 
         var balloon = SceneKit.Box(rect, "Balloon", new Vector2(0.5f, 1f), BalloonSize, new Vector2(0f, 40f));
@@ -85,8 +85,8 @@ public static class CatalogueUnits
     {
         var row = SceneKit.Box(parent, name, new Vector2(0.5f, 0f), new Vector2(EntrySize.X - 20f, 60f), new Vector2(0f, 115f));
         var half = withGems ? (EntrySize.X - 20f) / 2f : EntrySize.X - 20f;
-        coins = Amount(row, "Coins", "_SPRITES/CURRENCY/coin", new Vector2(withGems ? -half / 2f : 0f, 0f), half);
-        gems = withGems ? Amount(row, "Gems", "_SPRITES/CURRENCY/diamond", new Vector2(half / 2f, 0f), half) : coins;
+        coins = Amount(row, "Coins", SceneSprites.Coin, new Vector2(withGems ? -half / 2f : 0f, 0f), half);
+        gems = withGems ? Amount(row, "Gems", SceneSprites.Diamond, new Vector2(half / 2f, 0f), half) : coins;
         return row;
     }
 

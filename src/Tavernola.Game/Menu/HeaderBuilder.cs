@@ -34,9 +34,9 @@ public static class HeaderBuilder
         // facade that lives longer than the scene keeps its place and this one leaves.
         new GameObject("CurrencyFacade", band).AddComponent<Inventory>();
         var hud = band.Add<HUD>();
-        hud.softCurrencyLabel = Counter(kit, band, InGameCurrency.Soft, 0, "_SPRITES/CURRENCY/coin", out var coin, hud);
-        hud.hardCurrencyLabel = Counter(kit, band, InGameCurrency.Hard, 1, "_SPRITES/CURRENCY/diamond", out var diamond, hud);
-        hud.spinCurrencyLabel = Counter(kit, band, InGameCurrency.Spins, 2, "_SPRITES/CURRENCY/energy", out var energy, hud);
+        hud.softCurrencyLabel = Counter(kit, band, InGameCurrency.Soft, 0, SceneSprites.Coin, out var coin, hud);
+        hud.hardCurrencyLabel = Counter(kit, band, InGameCurrency.Hard, 1, SceneSprites.Diamond, out var diamond, hud);
+        hud.spinCurrencyLabel = Counter(kit, band, InGameCurrency.Spins, 2, SceneSprites.Energy, out var energy, hud);
         hud.softCurrencyIcon = coin;
         hud.hardCurrencyIcon = diamond;
         hud.energyIcon = energy;
@@ -48,7 +48,7 @@ public static class HeaderBuilder
     {
         var panel = MachineSceneKit.Box(band, currency + "Currency", new Vector2(0f, 0.5f), new Vector2(CounterWidth, CounterHeight), new Vector2(CounterCentres[slot], 0f));
         panel.Pivot = new Vector2(0.5f, 0.5f);
-        kit.Picture(panel, "_SPRITES/UI/panel_dark", ImageType.Sliced).BorderScale = 0.6f;
+        kit.Picture(panel, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.6f;
         var picture = kit.Picture(MachineSceneKit.Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(-34f, 0f)), icon);
         iconObject = picture.GameObject;
         var plus = kit.Picture(MachineSceneKit.Box(panel, "Plus", new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-12f, 0f)), "_SPRITES/CURRENCY/plus");

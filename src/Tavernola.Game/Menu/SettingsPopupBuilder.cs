@@ -19,13 +19,10 @@ public static class SettingsPopupBuilder
     private const string ToggleOn = "_SPRITES/UI/toggle_on";
     private const string ToggleOff = "_SPRITES/UI/toggle_off";
     private const string DropdownSprite = "_SPRITES/UI/dropdown";
-    private const string CloseSprite = "_SPRITES/UI/close";
     private const string CopyIcon = "_SPRITES/ICONS/icon_copy";
-    private const string PanelDark = "_SPRITES/UI/panel_dark";
+    private const string PanelDark = SceneSprites.PanelDark;
 
     private static readonly Vector2 WindowSize = new(920f, 1360f);
-    private static readonly Vector2 CloseSize = new(110f, 110f);
-    private static readonly Vector2 ClosePosition = new(20f, 30f);
     private const float RowWidth = 800f;
     private const float RowHeight = 120f;
     private const float FirstRowTop = 150f;
@@ -57,11 +54,9 @@ public static class SettingsPopupBuilder
         popup.links = links;
         popup.toggleOnSprite = GameServices.Sprite(ToggleOn);
         popup.toggleOffSprite = GameServices.Sprite(ToggleOff);
-        overlay.RectTransform.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        SceneKit.ClosesOnTap(overlay, () => popup.ClosePopup(false));
 
-        var close = SceneKit.Box(window, "CloseButton", Vector2.One, CloseSize, ClosePosition);
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        SceneKit.CloseButton(window, () => popup.ClosePopup(false));
 
         var music = Row(window, "Music", 0, "_SPRITES/ICONS/icon_music", "SETTINGS_MUSIC");
         popup.soundButton = Switch(music, popup.ToggleSound, out popup.soundOn, out popup.soundOff);

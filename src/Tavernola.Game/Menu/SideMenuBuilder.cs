@@ -28,7 +28,6 @@ public static class SideMenuBuilder
     public const float PanelBleed = 90f;
 
     private const string MenuIcon = "_SPRITES/ICONS/icon_menu";
-    private const string CloseSprite = "_SPRITES/UI/close";
     private const string ButtonYellow = "_SPRITES/UI/button_yellow";
 
     private static readonly Vector2 MenuButtonSize = new(130f, 130f);
@@ -53,7 +52,7 @@ public static class SideMenuBuilder
     private static readonly (ButtonType Type, string CaptionKey, string Sprite, string Icon)[] Entries =
     [
         (ButtonType.Machine, "MENU_MACHINE", SceneSprites.ButtonGreen, "_SPRITES/ICONS/icon_machine"),
-        (ButtonType.SagaMap, "MENU_SAGA_MAP", SceneSprites.ButtonBlue, "_SPRITES/ICONS/icon_map"),
+        (ButtonType.SagaMap, "MENU_SAGA_MAP", SceneSprites.ButtonBlue, SceneSprites.MapIcon),
         (ButtonType.GachaSpinner, "MENU_LUCKY_WHEEL", SceneSprites.ButtonPurple, "_SPRITES/ICONS/icon_wheel"),
         (ButtonType.PassiveBoosters, "MENU_MANAGERS", SceneSprites.ButtonRed, "_SPRITES/ICONS/icon_managers"),
         (ButtonType.Shop, "MENU_SHOP", SceneSprites.ButtonOrange, "_SPRITES/ICONS/icon_shop"),
@@ -98,10 +97,8 @@ public static class SideMenuBuilder
         host.PreserveAspect = true;
         host.RaycastTarget = false;
 
-        var close = SceneKit.Box(drawer, "CloseButton", new Vector2(1f, 1f), CloseSize, ClosePosition);
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += menu.HideSideMenu;
-        close.Add<KeyShortcut>().Key = Key.Escape;
+        var close = SceneKit.CloseButton(drawer, menu.HideSideMenu, size: CloseSize, position: ClosePosition);
+        close.RectTransform.Add<KeyShortcut>().Key = Key.Escape;
 
         for (var i = 0; i < Entries.Length; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Progression;
 
@@ -33,16 +34,15 @@ internal static class SagaMapLook
     public const string WaypointComplete = "_SPRITES/MAP/waypoint_complete";
     public const string WaypointLocked = "_SPRITES/MAP/waypoint_locked";
 
-    public const string PanelDark = "_SPRITES/UI/panel_dark";
-    public const string Close = "_SPRITES/UI/close";
+    public const string PanelDark = SceneSprites.PanelDark;
     public const string Dimmer = "_SPRITES/UI/dimmer";
     public const string ButtonGrey = "_SPRITES/UI/button_grey";
-    public const string Padlock = "_SPRITES/UI/padlock";
-    public const string Check = "_SPRITES/UI/check";
-    public const string Coin = "_SPRITES/CURRENCY/coin";
+    public const string Padlock = SceneSprites.Padlock;
+    public const string Check = SceneSprites.Check;
+    public const string Coin = SceneSprites.Coin;
     public const string Puff = "_SPRITES/PARTICLES/puff";
-    public const string Sparkle = "_SPRITES/PARTICLES/sparkle";
-    public const string Star = "_SPRITES/PARTICLES/star";
+    public const string Sparkle = SceneSprites.SparkleParticle;
+    public const string Star = SceneSprites.StarParticle;
     public const int CheeringPose = 3;
     public const int WavingPose = 0;
 

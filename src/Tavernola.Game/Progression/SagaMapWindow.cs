@@ -76,7 +76,7 @@ internal static class SagaMapWindow
         SceneKit.Outlined(SceneKit.Localized(title, titleKey, 58f, Color.White, upperCase: true, font: SagaMapLook.TitleFont), 4f);
 
         var close = SagaMapKit.Centred(window, closeButtonName, new Vector2(1f, 1f), new Vector2(110f), new Vector2(-30f, -30f));
-        SagaMapKit.Picture(close, SagaMapLook.Close);
+        SagaMapKit.Picture(close, SceneSprites.Close);
         var popup = root.Add<T>();
         popup.overlay = overlay;
         popup.window = window;

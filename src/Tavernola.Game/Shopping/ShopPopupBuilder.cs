@@ -15,13 +15,11 @@ namespace Tavernola.Game.Shopping;
 public static class ShopPopupBuilder
 {
     public const string CanvasName = "ShopPopupCanvas";
-    public const string TabOnSprite = "_SPRITES/UI/tab_on";
-    public const string TabOffSprite = "_SPRITES/UI/tab_off";
+    public const string TabOnSprite = SceneSprites.TabOn;
+    public const string TabOffSprite = SceneSprites.TabOff;
 
-    private const string CloseSprite = "_SPRITES/UI/close";
-    private const string Currency = "_SPRITES/CURRENCY/";
+    private const string Currency = SceneSprites.CurrencyFolder;
     private static readonly Vector2 WindowSize = new(1000f, 1640f);
-    private static readonly Vector2 CloseSize = new(110f, 110f);
     private static readonly Vector2 TabSize = new(290f, 120f);
     private const float TabsTop = 110f;
     private const float ListTop = 250f;
@@ -73,10 +71,8 @@ public static class ShopPopupBuilder
             shop.shopItemSprites[i].name = shop.shopItemSprites[i].currency + "_" + i;
         }
 
-        overlay.RectTransform.Add<Button>().Clicked += () => shop.ClosePopup(false);
-        var close = SceneKit.Box(window, "CloseButton", Vector2.One, CloseSize, new Vector2(20f, 30f));
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += () => shop.ClosePopup(false);
+        SceneKit.ClosesOnTap(overlay, () => shop.ClosePopup(false));
+        SceneKit.CloseButton(window, () => shop.ClosePopup(false));
 
         shop.tabs = new Image[Sections.Length];
         for (var i = 0; i < Sections.Length; i++)

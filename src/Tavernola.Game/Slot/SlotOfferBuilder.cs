@@ -17,9 +17,9 @@ internal static class SlotOfferBuilder
 
         var panel = SlotUi.Box(root, "Window", new Vector2(880f, 820f), new Vector2(0f, -20f));
         panel.GameObject.SetActive(false);
-        ui.Picture(panel, "_SPRITES/UI/panel", ImageType.Sliced);
+        ui.Picture(panel, SceneSprites.Panel, ImageType.Sliced);
         var ribbon = SlotUi.Box(panel, "Ribbon", new Vector2(700f, 150f), new Vector2(0f, 410f));
-        ui.Picture(ribbon, "_SPRITES/UI/ribbon", ImageType.Sliced);
+        ui.Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
         ui.Label(SlotUi.Box(ribbon, "Title", new Vector2(560f, 100f), new Vector2(0f, 12f)), SlotTexts.Get("NOT_ENOUGH_SPINS_TITLE").ToUpperInvariant(), 54f, Color.White);
 
         var pose = ui.Picture(SlotUi.Box(panel, "HostPose", new Vector2(300f, 400f), new Vector2(-250f, 60f)), "_SPRITES/HOST/pose_2");
@@ -29,13 +29,13 @@ internal static class SlotOfferBuilder
         var amount = ui.Label(SlotUi.Box(panel, "Amount", new Vector2(440f, 70f), new Vector2(170f, -150f)), "", 52f, Color.White);
 
         var buyRect = SlotUi.Box(panel, "BuyButton", new Vector2(440f, 150f), new Vector2(0f, -300f));
-        var buyFace = ui.Picture(buyRect, "_SPRITES/UI/button_green", ImageType.Sliced);
+        var buyFace = ui.Picture(buyRect, SceneSprites.ButtonGreen, ImageType.Sliced);
         buyFace.RaycastTarget = true;
         var buy = buyRect.Add<Button>();
         var price = ui.Label(SlotUi.Box(buyRect, "Price", new Vector2(400f, 110f), new Vector2(0f, 8f)), SlotTexts.Get("BUY").ToUpperInvariant(), 54f, Color.White);
 
         var closeRect = SlotUi.Box(panel, "CloseButton", new Vector2(110f, 110f), new Vector2(400f, 380f));
-        ui.Picture(closeRect, "_SPRITES/UI/close").RaycastTarget = true;
+        ui.Picture(closeRect, SceneSprites.Close).RaycastTarget = true;
         var close = closeRect.Add<Button>();
 
         var popup = root.Add<NotEnoughSpinsPopup>();

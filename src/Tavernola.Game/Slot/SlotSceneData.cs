@@ -21,6 +21,20 @@ public static class SlotSceneData
     public static readonly Vector2 CellSize = new(240f, 190f);
     public static readonly Vector2 SymbolSize = new(170f, 170f);
 
+    /// <summary>How long the winning lines show before the cycle goes on.</summary>
+    public const float LineWinSeconds = 1.1f;
+
+    /// <summary>Matched cells fall and refill over this long before the settled grid is looked at again.</summary>
+    public const float CascadeSeconds = 0.75f;
+
+    /// <summary>The pause before a big win's banner, the wait after its animation, and the coins' flight home.</summary>
+    public const float JackpotLeadInSeconds = 0.5f;
+    public const float JackpotTailSeconds = 0.15f;
+    public const float CollectSeconds = 1f;
+
+    /// <summary>Free-spin symbols celebrate one after another, this far apart.</summary>
+    public const float FreeSpinStaggerSeconds = 0.05f;
+
     /// <summary>Height (from the window's centre) where refilled cells enter: the top edge of the window.</summary>
     public const float RefillHeight = 285f;
 

@@ -21,7 +21,7 @@ public static class SlotSprites
     public const string CoinParticle = SceneSprites.CoinParticle;
     public const string DiamondParticle = SceneSprites.DiamondParticle;
     public const string EnergyParticle = SceneSprites.EnergyParticle;
-    public const string Sparkle = "_SPRITES/PARTICLES/sparkle";
+    public const string Sparkle = SceneSprites.SparkleParticle;
 
     /// <summary>The symbol pictures in <see cref="SlotType"/> order: A to F, free spin, wildcard.</summary>
     public static readonly string[] Symbols =

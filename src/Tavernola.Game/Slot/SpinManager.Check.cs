@@ -64,7 +64,7 @@ public sealed partial class SpinManager : ICascadeGrid
         {
             if (spinSlots[i].type == SlotType.FreeSpin)
             {
-                spinSlots[i].ShowWin(i * 0.05f, SlotType.FreeSpin);
+                spinSlots[i].ShowWin(i * SlotSceneData.FreeSpinStaggerSeconds, SlotType.FreeSpin);
                 count++;
             }
         }
@@ -127,7 +127,7 @@ public sealed partial class SpinManager : ICascadeGrid
         {
             payout = BoostedPayout(payout, JackpotEffect());
             CheckWinningLinePayouts(animate: true);
-            yield return Wait.ForSeconds(1.1f);
+            yield return Wait.ForSeconds(SlotSceneData.LineWinSeconds);
         }
 
         totalPayout += payout;
@@ -139,7 +139,7 @@ public sealed partial class SpinManager : ICascadeGrid
 
         if (SettleSlots())
         {
-            yield return Wait.ForSeconds(0.75f);
+            yield return Wait.ForSeconds(SlotSceneData.CascadeSeconds);
             SnapBack();
             yield return CheckMatches();
             yield break;
@@ -147,11 +147,11 @@ public sealed partial class SpinManager : ICascadeGrid
 
         if (totalPayout >= 1)
         {
-            yield return Wait.ForSeconds(0.5f);
+            yield return Wait.ForSeconds(SlotSceneData.JackpotLeadInSeconds);
             var shown = ShowJackpot();
-            yield return shown && jackpotAnimator != null ? Wait.ForSeconds(jackpotAnimator.playDuration + 0.15f) : null;
+            yield return shown && jackpotAnimator != null ? Wait.ForSeconds(jackpotAnimator.playDuration + SlotSceneData.JackpotTailSeconds) : null;
             CollectPayout();
-            yield return Wait.ForSeconds(1f);
+            yield return Wait.ForSeconds(SlotSceneData.CollectSeconds);
         }
 
         FinishedSpinning?.Invoke();

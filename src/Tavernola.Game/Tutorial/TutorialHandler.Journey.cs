@@ -50,11 +50,11 @@ public sealed partial class TutorialHandler
         }
 
         play.RectTransform.LocalScale = Vector3.Zero;
-        play.RectTransform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
-        yield return Wait.ForSeconds(0.3f);
+        play.RectTransform.ScaleTo(1f, TutorialTimings.PlayButtonPop).SetEase(Ease.OutBack);
+        yield return Wait.ForSeconds(TutorialTimings.PlayButtonPop);
         overlay?.ClickPointer(play.RectTransform, -115f);
         overlay?.Focus(play.RectTransform);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Left, default, DialogueAlignment.Top, "PLAYGAME_TEXT", 3, 1f);
+        overlay?.toolTip?.ShowToolTip(TipPosition.Left, default, DialogueAlignment.Top, "PLAYGAME_TEXT", 3, TutorialTimings.TipDelay);
         ListenOnce(play, () =>
         {
             overlay?.HidePointer();
@@ -106,7 +106,7 @@ public sealed partial class TutorialHandler
         timerUnit.callbackAfterSpawn = false;
         UnitClickCount = 0;
         overlay?.Focus(timerUnit.RectTransform);
-        yield return Wait.ForSeconds(0.2f);
+        yield return Wait.ForSeconds(TutorialTimings.Settle);
         overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "TIMER_HINT_TEXT_1");
         overlay?.ClickPointer(timerUnit.RectTransform, 0f, new Vector3(0f, -60f, 0f));
         MergeObject.OnClicked += OnTimerUnitClicked;
@@ -128,7 +128,7 @@ public sealed partial class TutorialHandler
 
         StopTapListeners();
         overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "TIMER_HINT_TEXT_2");
-        overlay?.toolTip?.HideToolTip(0.2f, 2f);
+        overlay?.toolTip?.HideToolTip(delay: TutorialTimings.TimerTipStay);
         overlay?.BlockAll();
         if (MergeGridManager.Instance is { } board)
         {
@@ -169,7 +169,7 @@ public sealed partial class TutorialHandler
     private IEnumerator GoToWheel()
     {
         Opening("gachaScene_start");
-        return ShowMenuEntry(ButtonType.GachaSpinner, "gachaScene_complete", "NOTIFICATION_GACHA_2", 2f);
+        return ShowMenuEntry(ButtonType.GachaSpinner, "gachaScene_complete", "NOTIFICATION_GACHA_2", TutorialTimings.WheelEntryTipDelay);
     }
 
     private void FreeWheelSpin()
@@ -188,7 +188,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(spin.RectTransform, 0f);
         overlay?.Focus(spin.RectTransform);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Center, new(0f, 100f), DialogueAlignment.Top, "NOTIFICATION_GACHA_3", 0, 1f);
+        overlay?.toolTip?.ShowToolTip(TipPosition.Center, new(0f, 100f), DialogueAlignment.Top, "NOTIFICATION_GACHA_3", 0, TutorialTimings.TipDelay);
         GachaSpinnerWheel.FinishedSpinning += OnWheelFinished;
         ListenOnce(spin, () =>
         {
@@ -211,7 +211,7 @@ public sealed partial class TutorialHandler
     {
         SendTrackingEvent("openSideMenu_machine_start");
         overlay?.BlockAll();
-        yield return Wait.ForSeconds(0.2f);
+        yield return Wait.ForSeconds(TutorialTimings.Settle);
         if (GameObject.FindFirstObjectByType<GachaMenu>()?.spinButton is { } spin)
         {
             spin.Interactable = false;

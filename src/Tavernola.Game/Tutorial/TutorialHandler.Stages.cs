@@ -64,7 +64,7 @@ public sealed partial class TutorialHandler
         target.locked = true;
         overlay?.Focus(firstTile.RectTransform, target.RectTransform);
         overlay?.MovePointer(firstTile.RectTransform, target.RectTransform, 0f);
-        yield return Wait.ForSeconds(1f);
+        yield return Wait.ForSeconds(TutorialTimings.MergeDemonstration);
         overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "WELCOME_TEXT");
     }
 
@@ -130,7 +130,7 @@ public sealed partial class TutorialHandler
     private IEnumerator OpenSideMenu()
     {
         Opening("openSideMenu_start");
-        yield return Wait.ForSeconds(1f);
+        yield return Wait.ForSeconds(TutorialTimings.SideMenuLead);
         ShowSideMenuButton("openSideMenu_complete");
         overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "GO_BACK");
     }
@@ -175,7 +175,7 @@ public sealed partial class TutorialHandler
         menu.DisableButtonsForTutorial(entry);
         menu.ShowSideMenu();
         overlay?.BlockAll();
-        yield return Wait.ForSeconds(0.2f);
+        yield return Wait.ForSeconds(TutorialTimings.Settle);
         var icon = button.Transform.Find("Icon") as RectTransform ?? button.RectTransform;
         overlay?.ClickPointer(icon, -90f);
         overlay?.Focus(button.RectTransform);
@@ -225,7 +225,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(button.RectTransform, 100f);
         overlay?.Focus(button.RectTransform);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Right, new(0f, 210f), DialogueAlignment.Center, "UPGRADE_TEXT_1", 3, 1f);
+        overlay?.toolTip?.ShowToolTip(TipPosition.Right, new(0f, 210f), DialogueAlignment.Center, "UPGRADE_TEXT_1", 3, TutorialTimings.TipDelay);
         ListenOnce(button, () =>
         {
             overlay?.toolTip?.HideToolTip(0f);
@@ -242,7 +242,7 @@ public sealed partial class TutorialHandler
         if (!finishedInit)
         {
             LockSagaMap();
-            yield return Wait.ForSeconds(0.1f);
+            yield return Wait.ForSeconds(TutorialTimings.WindowSettle);
             FindButton(UpgradeButtonName)?.Click();
         }
 
@@ -254,7 +254,7 @@ public sealed partial class TutorialHandler
 
         SetButtonInteractable(UpgradeButtonName, false);
         SetButtonInteractable(UpgradeCloseButtonName, false);
-        yield return Wait.ForSeconds(0.2f);
+        yield return Wait.ForSeconds(TutorialTimings.Settle);
         if (UpgradeManager.Instance is not { upgradeItemList: [{ buyButton: { } buy }, ..] })
         {
             yield break;
@@ -262,7 +262,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(buy.RectTransform, 0f);
         overlay?.Focus(buy.RectTransform);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Left, default, DialogueAlignment.Bottom, "UPGRADE_TEXT_2", 0, 0.5f);
+        overlay?.toolTip?.ShowToolTip(TipPosition.Left, default, DialogueAlignment.Bottom, "UPGRADE_TEXT_2", 0, TutorialTimings.BuyTipDelay);
         ListenOnce(buy, () =>
         {
             overlay?.toolTip?.HideToolTip();

@@ -13,7 +13,7 @@ namespace Tavernola.Game.Tutorial;
 public static class TutorialScene
 {
     public const string CanvasName = "TutorialCanvas";
-    public const string PointerSprite = "_SPRITES/ICONS/pointer_hand";
+    public const string PointerSprite = SceneSprites.PointerHand;
 
     private static readonly Vector2 PointerSize = new(128f, 128f);
     private static readonly Color BlockerTint = new(0f, 0f, 0f, 0.35f);

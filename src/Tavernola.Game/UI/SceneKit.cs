@@ -18,6 +18,10 @@ public static class SceneKit
     public static readonly Color Outline = Color.FromHex("#2E1A45");
     public static readonly Color Ink = Color.FromHex("#4A2E1F");
 
+    /// <summary>The close button's size and its offset from a window's top-right corner.</summary>
+    public static readonly Vector2 CloseSize = new(110f, 110f);
+    public static readonly Vector2 ClosePosition = new(20f, 30f);
+
     /// <summary>A root canvas at <paramref name="sortOrder"/> with the portrait scaler and the wide-screen rule.</summary>
     public static RectTransform Canvas(string name, int sortOrder)
     {
@@ -126,5 +130,30 @@ public static class SceneKit
         dimmer.RaycastTarget = true;
         dimmer.GameObject.SetActive(false);
         return dimmer;
+    }
+
+    /// <summary>
+    /// The round close button on a window's top-right corner, running <paramref name="close"/> when pressed; the
+    /// popup's own close action when <paramref name="close"/> is null.
+    /// </summary>
+    public static Button CloseButton(RectTransform window, Action? close, string name = "CloseButton", Vector2? size = null, Vector2? position = null)
+    {
+        var rect = Box(window, name, Vector2.One, size ?? CloseSize, position ?? ClosePosition);
+        Picture(rect, SceneSprites.Close);
+        var button = rect.Add<Button>();
+        if (close != null)
+        {
+            button.Clicked += close;
+        }
+
+        return button;
+    }
+
+    /// <summary>Makes a popup's dimmer a button: a tap beside the window runs <paramref name="close"/>.</summary>
+    public static Button ClosesOnTap(Image dimmer, Action close)
+    {
+        var button = dimmer.RectTransform.Add<Button>();
+        button.Clicked += close;
+        return button;
     }
 }

@@ -20,19 +20,18 @@ public static class GachaRewardChancesPopupBuilder
     public const string CloseName = "CloseChances";
     public const string GoToWheelName = "GoToWheel";
     public const int RowsPerWheel = 8;
-    public const string TabOn = "_SPRITES/UI/tab_on";
-    public const string TabOff = "_SPRITES/UI/tab_off";
-    public const string CloseSprite = "_SPRITES/UI/close";
-    public const string Coin = "_SPRITES/CURRENCY/coin";
-    public const string Diamond = "_SPRITES/CURRENCY/diamond";
-    public const string Energy = "_SPRITES/CURRENCY/energy";
+    public const string TabOn = SceneSprites.TabOn;
+    public const string TabOff = SceneSprites.TabOff;
+    public const string Coin = SceneSprites.Coin;
+    public const string Diamond = SceneSprites.Diamond;
+    public const string Energy = SceneSprites.Energy;
 
     private static readonly Vector2 WindowSize = new(940f, 1460f);
     private static readonly Vector2 TabSize = new(380f, 110f);
     private static readonly Vector2 ListSize = new(840f, 1040f);
     private static readonly Vector2 ListPosition = new(0f, -300f);
     private const float RowHeight = 130f;
-    private static readonly Vector2 CloseSize = new(110f, 110f);
+    private static readonly Vector2 ClosePosition = new(20f, 20f);
     private static readonly Vector2 GoToWheelSize = new(420f, 140f);
     private static readonly Color LineColour = Color.FromHex("#D9B98C");
 
@@ -60,9 +59,7 @@ public static class GachaRewardChancesPopupBuilder
         popup.baseGachaGroup = List(window, "BasicChances", popup.baseGachaInfoObjects).GameObject;
         popup.premiumGachaGroup = List(window, "PremiumChances", popup.premiumGachaInfoObjects).GameObject;
 
-        var close = SceneKit.Box(window, CloseName, Vector2.One, CloseSize, new Vector2(20f, 20f));
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        SceneKit.CloseButton(window, () => popup.ClosePopup(false), CloseName, position: ClosePosition);
         if (showGoToWheel)
         {
             SceneKit.CandyButton(window, GoToWheelName, SceneSprites.ButtonGreen, "WHEEL_SPIN", new Vector2(0.5f, 0f), GoToWheelSize, new Vector2(0f, 40f)).Clicked += popup.GoToGachaScene;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Wheel;
 
@@ -30,14 +31,14 @@ public static class WheelSceneData
     public const string CloudBankSprite = "_SPRITES/WHEEL/cloud_bank";
     public const string DriftCloudSprite = "_SPRITES/MAP/SCENERY/cloud_1";
     public const string DriftCloudSmallSprite = "_SPRITES/MAP/SCENERY/cloud_2";
-    public const string CurrencyFolder = "_SPRITES/CURRENCY/";
+    public const string CurrencyFolder = SceneSprites.CurrencyFolder;
     public const string ParticlesFolder = "_SPRITES/PARTICLES/";
-    public const string VideoIcon = "_SPRITES/ICONS/icon_video";
+    public const string VideoIcon = SceneSprites.VideoIcon;
     public const string VideoIconInactive = "_SPRITES/ICONS/icon_video_inactive";
     public const string InfoIcon = "_SPRITES/ICONS/icon_info";
     public const string BasicTicket = "_SPRITES/CURRENCY/ticket_basic";
     public const string PremiumTicket = "_SPRITES/CURRENCY/ticket_premium";
-    public const string Diamond = "_SPRITES/CURRENCY/diamond";
+    public const string Diamond = SceneSprites.Diamond;
 
     public const string TitleKey = "WHEEL_TITLE";
     public const string PremiumTitleKey = "WHEEL_PREMIUM";

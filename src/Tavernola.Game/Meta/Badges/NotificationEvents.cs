@@ -31,7 +31,8 @@ public sealed class NotificationEvents : Behaviour
     /// <summary>Wallet updates from the service that can bring the balance over the next price.</summary>
     private static readonly string[] CoinReasons = ["softCurrencyAdded", "IAP Bought"];
 
-    public static TimeSpan FREE_SPIN_DELAY_HOURS;
+    /// <summary>The wheel's own free-spin delay, read where the badge needs it so the two can never differ.</summary>
+    public static TimeSpan FREE_SPIN_DELAY_HOURS => GachaSpinnerWheelBasic.FREE_SPIN_DELAY_HOURS;
 
     public int level;
     public int progress;
@@ -79,7 +80,6 @@ public sealed class NotificationEvents : Behaviour
     /// <summary>Takes the last free spin from the device store; the spin waits again from that moment.</summary>
     public void SetGatchaTimer()
     {
-        FREE_SPIN_DELAY_HOURS = GachaSpinnerWheelBasic.FREE_SPIN_DELAY_HOURS;
         if (!LocalStore.HasKey(GachaSpinnerWheelBasic.LastFreeSpinTimeKey))
         {
             return;

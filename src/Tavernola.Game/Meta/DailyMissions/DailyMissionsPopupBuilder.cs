@@ -16,16 +16,13 @@ public static class DailyMissionsPopupBuilder
 {
     public const string CanvasName = "DailyMissionsCanvas";
 
-    private const string CloseSprite = "_SPRITES/UI/close";
-    private const string Track = "_SPRITES/UI/progress_track";
+    private const string Track = SceneSprites.ProgressTrack;
     private const string FillGold = "_SPRITES/UI/progress_fill_gold";
-    private const string FillGreen = "_SPRITES/UI/progress_fill_unlocked";
-    private const string Check = "_SPRITES/UI/check";
-    private static readonly string[] RewardSprites = ["_SPRITES/CURRENCY/coin", "_SPRITES/CURRENCY/diamond", "_SPRITES/CURRENCY/energy"];
+    private const string FillGreen = SceneSprites.ProgressFillUnlocked;
+    private const string Check = SceneSprites.Check;
+    private static readonly string[] RewardSprites = [SceneSprites.Coin, SceneSprites.Diamond, SceneSprites.Energy];
 
     private static readonly Vector2 WindowSize = new(940f, 1500f);
-    private static readonly Vector2 CloseSize = new(110f, 110f);
-    private static readonly Vector2 ClosePosition = new(20f, 30f);
     private static readonly Vector2 TrackSize = new(760f, 56f);
     private const float TrackTop = 330f;
     private static readonly Vector2 RewardSlotSize = new(150f, 170f);
@@ -51,11 +48,9 @@ public static class DailyMissionsPopupBuilder
         popup.overlay = overlay;
         popup.window = window;
         popup.spriteRewards = [.. RewardSprites.Select(GameServices.Sprite)];
-        overlay.RectTransform.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        SceneKit.ClosesOnTap(overlay, () => popup.ClosePopup(false));
 
-        var close = SceneKit.Box(window, "CloseButton", Vector2.One, CloseSize, ClosePosition);
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        SceneKit.CloseButton(window, () => popup.ClosePopup(false));
 
         popup.progressBar = Bar(window, "RewardTrack", new Vector2(0.5f, 1f), TrackSize, new Vector2(0f, -TrackTop), FillGold, 1f);
         popup.dailyRewardsUI = [.. Enumerable.Range(0, DailyMissionTracker.MissionCount).Select(i => RewardSlot(window, i))];

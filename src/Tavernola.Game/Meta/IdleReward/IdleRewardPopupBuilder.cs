@@ -19,14 +19,11 @@ public static class IdleRewardPopupBuilder
     public const string BuyButtonName = "AFKBuyButton";
     public const string AdLocation = "afkReward";
 
-    private const string CloseSprite = "_SPRITES/UI/close";
-    private const string CoinSprite = "_SPRITES/CURRENCY/coin";
-    private const string DiamondSprite = "_SPRITES/CURRENCY/diamond";
-    private const string EnergySprite = "_SPRITES/CURRENCY/energy";
+    private const string CoinSprite = SceneSprites.Coin;
+    private const string DiamondSprite = SceneSprites.Diamond;
+    private const string EnergySprite = SceneSprites.Energy;
 
     private static readonly Vector2 WindowSize = new(900f, 1060f);
-    private static readonly Vector2 CloseSize = new(110f, 110f);
-    private static readonly Vector2 ClosePosition = new(20f, 30f);
     private static readonly Vector2 ButtonSize = new(250f, 150f);
     private const float ButtonsY = 40f;
     private const float ButtonStep = 280f;
@@ -48,9 +45,7 @@ public static class IdleRewardPopupBuilder
         manager.coinsSprite = GameServices.Sprite(CoinSprite);
         manager.diamondSprite = GameServices.Sprite(DiamondSprite);
 
-        var close = SceneKit.Box(window, "CloseButton", Vector2.One, CloseSize, ClosePosition);
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += manager.OnCloseButton;
+        SceneKit.CloseButton(window, manager.OnCloseButton);
 
         var top = SceneKit.Box(window, "RewardText", new Vector2(0.5f, 1f), new Vector2(800f, 200f), new Vector2(0f, -200f));
         manager.topText = SceneKit.Label(top, "", 48f, PanelInk);

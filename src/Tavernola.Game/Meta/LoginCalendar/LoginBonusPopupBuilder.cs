@@ -13,14 +13,11 @@ namespace Tavernola.Game.Meta.LoginCalendar;
 /// </summary>
 public static class LoginBonusPopupBuilder
 {
-    private const string CloseSprite = "_SPRITES/UI/close";
-    private const string CoinSprite = "_SPRITES/CURRENCY/coin";
-    private const string DiamondSprite = "_SPRITES/CURRENCY/diamond";
-    private const string Padlock = "_SPRITES/UI/padlock";
+    private const string CoinSprite = SceneSprites.Coin;
+    private const string DiamondSprite = SceneSprites.Diamond;
+    private const string Padlock = SceneSprites.Padlock;
 
     private static readonly Vector2 WindowSize = new(940f, 1380f);
-    private static readonly Vector2 CloseSize = new(110f, 110f);
-    private static readonly Vector2 ClosePosition = new(20f, 30f);
     private static readonly Vector2 DaySize = new(270f, 340f);
     private static readonly Vector2 WideDaySize = new(850f, 300f);
     private const float FirstDayTop = 280f;
@@ -44,9 +41,7 @@ public static class LoginBonusPopupBuilder
         popup.window = window;
         manager.myPopup = popup;
 
-        var close = SceneKit.Box(window, "CloseButton", Vector2.One, CloseSize, ClosePosition);
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += manager.OnCloseButtonPressed;
+        SceneKit.CloseButton(window, manager.OnCloseButtonPressed);
 
         var note = SceneKit.Box(window, "Note", new Vector2(0.5f, 1f), NoteSize, new Vector2(0f, -150f));
         SceneKit.Localized(note, "LOGIN_BONUS_TEXT", 38f, PanelInk).BestFit = true;

@@ -21,14 +21,11 @@ public static class PassiveBoostersPopupBuilder
     /// <summary>A manager's picture: this prefix and the booster's id in lower case.</summary>
     public const string ManagerSpritePrefix = "_SPRITES/BOOSTERS/manager_";
 
-    private const string CloseSprite = "_SPRITES/UI/close";
     private const string ArrowSprite = "_SPRITES/UI/arrow_right";
-    private const string DiamondSprite = "_SPRITES/CURRENCY/diamond";
-    private const string VideoSprite = "_SPRITES/ICONS/icon_video";
+    private const string DiamondSprite = SceneSprites.Diamond;
+    private const string VideoSprite = SceneSprites.VideoIcon;
 
     private static readonly Vector2 WindowSize = new(960f, 1480f);
-    private static readonly Vector2 CloseSize = new(110f, 110f);
-    private static readonly Vector2 ClosePosition = new(20f, 30f);
     private static readonly Vector2 RowSize = new(880f, 236f);
     private const float FirstRowTop = 130f;
     private const float RowStep = 260f;
@@ -53,11 +50,9 @@ public static class PassiveBoostersPopupBuilder
         popup.popupName = PopupName;
         popup.overlay = overlay;
         popup.window = window;
-        overlay.RectTransform.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        SceneKit.ClosesOnTap(overlay, () => popup.ClosePopup(false));
 
-        var close = SceneKit.Box(window, CloseButtonName, Vector2.One, CloseSize, ClosePosition);
-        SceneKit.Picture(close, CloseSprite);
-        close.Add<Button>().Clicked += () => popup.ClosePopup(false);
+        SceneKit.CloseButton(window, () => popup.ClosePopup(false), CloseButtonName);
 
         popup.pbBoosterTime = Upgradable(window, popup, PassiveBoosterType.BOOSTER_TIME);
         popup.pbMUTimer = Upgradable(window, popup, PassiveBoosterType.MU_TIMER);
