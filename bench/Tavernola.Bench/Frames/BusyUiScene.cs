@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;

@@ -4,7 +4,6 @@ using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Menu;
 using Tavernola.Game.Progression;
-using Tavernola.Game.Shopping;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Catalogue;
@@ -39,7 +38,7 @@ public static class CatalogueScene
     {
         var canvas = SceneKit.Canvas(CanvasName, CanvasLayer.Game);
         SceneKit.Tint(canvas, Sky);
-        var header = SceneKit.Box(canvas, ShopBackdropData.HeaderSlotName, new Vector2(0.5f, 1f), new Vector2(0f, HeaderHeight));
+        var header = SceneKit.Box(canvas, HeaderBuilder.SlotName, new Vector2(0.5f, 1f), new Vector2(0f, HeaderHeight));
         header.AnchorMin = new Vector2(0f, 1f);
         header.SizeDelta = new Vector2(0f, HeaderHeight);
 

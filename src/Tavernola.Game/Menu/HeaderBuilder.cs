@@ -15,6 +15,9 @@ namespace Tavernola.Game.Menu;
 /// </summary>
 public static class HeaderBuilder
 {
+    /// <summary>The name of the empty band at the top of every scene where the currency header goes.</summary>
+    public const string SlotName = "HeaderSlot";
+
     public const float CounterWidth = 280f;
     public const float CounterHeight = 96f;
     public static readonly float[] CounterCentres = [335f, 622f, 909f];

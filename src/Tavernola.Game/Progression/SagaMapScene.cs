@@ -5,7 +5,6 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Menu;
 using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.LoginCalendar;
-using Tavernola.Game.Shopping;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Progression;
@@ -53,7 +52,7 @@ public static class SagaMapScene
         map.sagaMapCanvas = canvas;
         map.background = scroll.GameObject;
 
-        var header = RectTransform.Create(ShopBackdropData.HeaderSlotName, canvas);
+        var header = RectTransform.Create(HeaderBuilder.SlotName, canvas);
         header.AnchorMin = new Vector2(0f, 1f);
         header.AnchorMax = Vector2.One;
         header.Pivot = new Vector2(0.5f, 1f);

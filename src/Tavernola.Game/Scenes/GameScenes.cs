@@ -24,6 +24,6 @@ public static class GameScenes
         Register(SceneType.Catalogue, CatalogueScene.Build);
     }
 
-    /// <summary>Registers (or replaces) the builder of one scene; a later issue's scene takes over its shell this way.</summary>
+    /// <summary>Registers (or replaces) the builder of one scene; a test or preview can swap in its own this way.</summary>
     public static void Register(SceneType scene, Action build) => SceneManager.Register((int)scene, scene.ToString(), _ => build());
 }

@@ -7,7 +7,7 @@ using Tavernola.Game.UI;
 namespace Tavernola.Game.Shopping;
 
 /// <summary>
-/// Builds a shell scene from its <see cref="ShopBackdropData"/>: sky and ground, the header band left free for the
+/// Builds the shop's backdrop scene from its <see cref="ShopBackdropData"/>: sky and ground, the header band left free for the
 /// currency header, a title ribbon, the scene's picture and its buttons.
 /// </summary>
 public static class ShopBackdrop
@@ -34,7 +34,7 @@ public static class ShopBackdrop
         ground.SizeDelta = new Vector2(0f, GroundHeight);
         SceneKit.Tint(ground, data.Ground);
 
-        var header = SceneKit.Box(canvas, ShopBackdropData.HeaderSlotName, new Vector2(0.5f, 1f), new Vector2(0f, HeaderHeight));
+        var header = SceneKit.Box(canvas, HeaderBuilder.SlotName, new Vector2(0.5f, 1f), new Vector2(0f, HeaderHeight));
         header.AnchorMin = new Vector2(0f, 1f);
         header.SizeDelta = new Vector2(0f, HeaderHeight);
         HeaderBuilder.Build(header);

@@ -3,7 +3,7 @@ using Tavernola.Game.Core;
 
 namespace Tavernola.Game.Shopping;
 
-/// <summary>Runs a shell scene: its buttons open other scenes through the scene loader.</summary>
+/// <summary>Runs the shop backdrop: its buttons open other scenes through the scene loader.</summary>
 public sealed class ShopBackdropController : Behaviour
 {
     public SceneType scene;

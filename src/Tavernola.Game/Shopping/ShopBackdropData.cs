@@ -5,14 +5,10 @@ using Tavernola.Game.UI;
 namespace Tavernola.Game.Shopping;
 
 /// <summary>
-/// What a shell scene shows: its title, a picture, its colours and where its buttons lead (the shop's backdrop
-/// is one).
+/// What the shop's backdrop scene shows: its title, a picture, its colours and where its buttons lead.
 /// </summary>
 public sealed record ShopBackdropData(SceneType Scene, string TitleKey, string Picture, Color Sky, Color Ground, IReadOnlyList<ShopBackdropLink> Links)
 {
-    /// <summary>The name of the empty band at the top of every scene where the currency header goes.</summary>
-    public const string HeaderSlotName = "HeaderSlot";
-
     private static readonly ShopBackdropLink BackToTown = new("MENU_SAGA_MAP", SceneSprites.ButtonBlue, SceneType.SagaMap);
 
     public static readonly ShopBackdropData Shop = new(

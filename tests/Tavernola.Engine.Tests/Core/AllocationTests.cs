@@ -1,4 +1,3 @@
-using Tavernola.Engine.Core;
 
 namespace Tavernola.Engine.Tests.Core;
 

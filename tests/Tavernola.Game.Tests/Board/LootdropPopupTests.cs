@@ -1,5 +1,4 @@
 using Tavernola.Engine.Input;
-using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService.Simulators;

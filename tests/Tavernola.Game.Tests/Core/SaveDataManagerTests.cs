@@ -1,8 +1,8 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.Shell;
 
 namespace Tavernola.Game.Tests.Core;
 
@@ -10,7 +10,7 @@ namespace Tavernola.Game.Tests.Core;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class SaveDataManagerTests : IDisposable
 {
-    private readonly ShellHost host = new();
+    private readonly GameServicesHost host = new();
     private readonly RecordingActivity native = new();
     private readonly SaveDataManager manager;
     private int sets;

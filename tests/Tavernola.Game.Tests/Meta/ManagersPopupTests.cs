@@ -1,4 +1,3 @@
-using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Meta.PassiveBoosters;

@@ -1,7 +1,7 @@
 using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.Shell;
 
 namespace Tavernola.Game.Tests.Progression;
 
@@ -13,7 +13,7 @@ public sealed class CatalogueInitializationTests : IDisposable
     private static readonly byte[] OnePixelPng = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAQAAAC1HAwCAAAAC0lEQVR42mNkYAAAAAYAAjCB0C8AAAAASUVORK5CYII=");
 
     private readonly string sprites = Directory.CreateTempSubdirectory("tavernola-sprites-").FullName;
-    private readonly ShellHost host;
+    private readonly GameServicesHost host;
     private readonly List<int> announced = [];
     private int completed;
 
@@ -25,7 +25,7 @@ public sealed class CatalogueInitializationTests : IDisposable
             File.WriteAllBytes(Path.Combine(folder, value.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".png"), OnePixelPng);
         }
 
-        host = new ShellHost(sprites);
+        host = new GameServicesHost(sprites);
         CatalogueInitialization.NewHighestMerge += OnNewHighestMerge;
         CatalogueInitialization.InitCompleted += OnInitCompleted;
     }

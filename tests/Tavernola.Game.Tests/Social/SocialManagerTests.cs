@@ -1,16 +1,15 @@
 using System.Collections.Concurrent;
+using PlayerDataUpdatedData = Tavernola.Game.Service.PlayerData.PlayerDataUpdatedData;
 using Tavernola.App;
 using Tavernola.Engine.Core;
-using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
-using PlayerDataUpdatedData = Tavernola.Game.Service.PlayerData.PlayerDataUpdatedData;
 using Tavernola.Game.Slot;
 using Tavernola.Game.Social;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Meta;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.Shell;
 using Tavernola.LocalService;
 
 namespace Tavernola.Game.Tests.Social;
@@ -19,7 +18,7 @@ namespace Tavernola.Game.Tests.Social;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class SocialManagerTests : IDisposable
 {
-    private readonly ShellHost shell = new();
+    private readonly GameServicesHost services = new();
     private readonly ConcurrentQueue<Action> mainThread = new();
     private readonly MovableTime time = new(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero));
     private readonly LocalServiceHost local;
@@ -29,14 +28,14 @@ public sealed class SocialManagerTests : IDisposable
     {
         local = new LocalServiceHost(new LocalServiceOptions
         {
-            DataDirectory = shell.Folder,
-            FixturesDirectory = Path.Combine(shell.Assets, "fixtures"),
+            DataDirectory = services.Folder,
+            FixturesDirectory = Path.Combine(services.Assets, "fixtures"),
             Time = time,
             Dispatch = mainThread.Enqueue,
-        }, shell.Driver.Host.NativeMessages);
+        }, services.Driver.Host.NativeMessages);
         Kestrune.Install(local.Native);
-        shell.Driver.Host.GetOrAddService<IGamesService>(_ => new LocalGamesService(local.GamesService));
-        shell.Driver.Host.Hooks.Add(FramePhase.Input, RunMainThreadWork);
+        services.Driver.Host.GetOrAddService<IGamesService>(_ => new LocalGamesService(local.GamesService));
+        services.Driver.Host.Hooks.Add(FramePhase.Input, RunMainThreadWork);
         SocialManager.LoggedIn += CountLogin;
     }
 
@@ -51,20 +50,20 @@ public sealed class SocialManagerTests : IDisposable
     [InlineData(SocialManager.TotalMergedKey, 10001, 3)]
     public void A_spin_or_merge_unlocks_the_achievements_its_count_before_has_passed(string key, int countBefore, int unlocked)
     {
-        shell.Store.SetInt(key, countBefore);
+        services.Store.SetInt(key, countBefore);
         var social = StartSignedIn();
 
         Count(social, key);
 
         var ladder = key == SocialManager.TotalSpinsKey ? SocialManager.SpinAchievements : SocialManager.MergeAchievements;
         Assert.Equal(ladder.Take(unlocked).Select(a => a.Id).Order(), Unlocked().Order());
-        Assert.Equal(countBefore + 1, shell.Store.GetInt(key));
+        Assert.Equal(countBefore + 1, services.Store.GetInt(key));
     }
 
     [Fact]
     public void An_achievement_reported_again_stays_unlocked_once_at_its_first_time()
     {
-        shell.Store.SetInt(SocialManager.TotalSpinsKey, 101);
+        services.Store.SetInt(SocialManager.TotalSpinsKey, 101);
         var social = StartSignedIn();
         social.OnSpin();
         local.Drain();
@@ -85,9 +84,9 @@ public sealed class SocialManagerTests : IDisposable
         social.OnSpin();
         social.OnSpin();
         social.OnMergedObject(null!, 0);
-        Assert.True(shell.Store.WaitUntilDurable(shell.Store.Save(), TimeSpan.FromSeconds(10)));
+        Assert.True(services.Store.WaitUntilDurable(services.Store.Save(), TimeSpan.FromSeconds(10)));
 
-        using var reopened = DeviceStore.Open(shell.Store.FilePath);
+        using var reopened = DeviceStore.Open(services.Store.FilePath);
 
         Assert.Equal(2, reopened.GetInt(SocialManager.TotalSpinsKey));
         Assert.Equal(1, reopened.GetInt(SocialManager.TotalMergedKey));
@@ -98,13 +97,13 @@ public sealed class SocialManagerTests : IDisposable
     {
         StartSignedIn();
         SpinButton? button = null;
-        shell.Build(() => button = new GameObject(nameof(SpinButton)).AddComponent<SpinButton>());
+        services.Build(() => button = new GameObject(nameof(SpinButton)).AddComponent<SpinButton>());
         Inventory.localSpins = 3;
 
         button!.SpinSlots();
         button.SpinSlots();
 
-        Assert.Equal(2, shell.Store.GetInt(SocialManager.TotalSpinsKey));
+        Assert.Equal(2, services.Store.GetInt(SocialManager.TotalSpinsKey));
     }
 
     [Theory]
@@ -132,7 +131,7 @@ public sealed class SocialManagerTests : IDisposable
         var social = Start();
         RunUntil(() => false, frames: 20);
         Assert.Equal(0, loggedIn);
-        shell.Store.SetInt(SocialManager.TotalSpinsKey, 5000);
+        services.Store.SetInt(SocialManager.TotalSpinsKey, 5000);
 
         social.OnSpin();
         Inventory.localSoftCurrency = 2000000;
@@ -141,7 +140,7 @@ public sealed class SocialManagerTests : IDisposable
         social.ShowLeaderboards();
         local.Drain();
 
-        Assert.Equal(5001, shell.Store.GetInt(SocialManager.TotalSpinsKey));
+        Assert.Equal(5001, services.Store.GetInt(SocialManager.TotalSpinsKey));
         Assert.Empty(Unlocked());
         Assert.Empty(local.Inspect(_ => local.GamesService.ReadLeaderboard(SocialManager.CoinLeaderboardId)));
     }
@@ -163,7 +162,7 @@ public sealed class SocialManagerTests : IDisposable
         Inventory.localSoftCurrency = 0;
         Inventory.localSpins = 0;
         local.Dispose();
-        shell.Dispose();
+        services.Dispose();
     }
 
     private void CountLogin() => loggedIn++;
@@ -171,7 +170,7 @@ public sealed class SocialManagerTests : IDisposable
     private SocialManager Start()
     {
         SocialManager? social = null;
-        shell.Build(() => social = new GameObject(nameof(SocialManager)).AddComponent<SocialManager>());
+        services.Build(() => social = new GameObject(nameof(SocialManager)).AddComponent<SocialManager>());
         return social!;
     }
 
@@ -216,7 +215,7 @@ public sealed class SocialManagerTests : IDisposable
         for (var i = 0; i < frames && !condition(); i++)
         {
             local.Drain();
-            shell.Driver.RunFrame();
+            services.Driver.RunFrame();
         }
 
         return condition();

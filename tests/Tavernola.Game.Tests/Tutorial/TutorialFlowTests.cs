@@ -5,9 +5,9 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Menu;
 using Tavernola.Game.Progression;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Service.PlayerData;
-using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.Tutorial;
 using Tavernola.Game.Wheel;
 
@@ -25,7 +25,7 @@ public sealed class TutorialFlowTests
         Assert.True(game.RunUntil(() => Step == 1), "stage 1 never began");
         Assert.Equal((int)SceneType.TutorialMachine, game.ActiveScene);
 
-        var driver = game.Shell.Driver;
+        var driver = game.Services.Driver;
         driver.Drag(driver.CenterOf(MergeObject.CellName(0, 0)), driver.CenterOf(MergeObject.CellName(2, 0)));
         Assert.True(game.RunUntil(() => Step == 2 && Inventory.localSpins > 0), "the merge did not lead to a spin");
 
@@ -33,50 +33,50 @@ public sealed class TutorialFlowTests
         Assert.True(game.RunUntil(() => Step == 3 && SideMenu.Instance?.sideMenuButton?.Interactable == true), "the spin did not finish the stage");
 
         driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
-        Assert.True(game.RunUntil(() => Step == 4 && game.Shell.Driver.TryFind("TutorialPointer") != null), "the side menu did not open");
-        game.Shell.RunSeconds(0.5);
+        Assert.True(game.RunUntil(() => Step == 4 && game.Services.Driver.TryFind("TutorialPointer") != null), "the side menu did not open");
+        game.Services.RunSeconds(0.5);
         driver.Click(SideMenu.Instance.buttons[(int)ButtonType.SagaMap]!.RectTransform.WorldRect.Center);
         Assert.True(game.RunUntil(() => Step == 5 && game.ActiveScene == (int)SceneType.SagaMap), "the saga map did not open");
 
         Assert.True(game.RunUntil(() => UpgradeManager.Instance is { upgradeItemList.Count: > 0 }));
-        game.Shell.RunSeconds(0.5);
+        game.Services.RunSeconds(0.5);
         driver.Click(driver.CenterOf(TutorialHandler.UpgradeButtonName));
         Assert.True(game.RunUntil(() => Step == 6));
-        game.Shell.RunSeconds(1);
+        game.Services.RunSeconds(1);
         Assert.True(Inventory.GetLocalCurrencyAmount(InGameCurrency.Soft) >= TutorialHandler.FirstUpgradePrice());
 
         driver.Click(UpgradeManager.Instance!.upgradeItemList[0].buyButton!.RectTransform.WorldRect.Center);
         Assert.True(game.RunUntil(() => Step == 7), "the purchase did not finish the stage");
-        Assert.True(game.RunUntil(() => game.Shell.Driver.TryFind(TutorialHandler.PlayButtonName)?.Transform.LocalScale.X == 1f && !UpgradeManager.Instance!.IsAnimatingPurchase));
-        game.Shell.RunSeconds(1.5);
+        Assert.True(game.RunUntil(() => game.Services.Driver.TryFind(TutorialHandler.PlayButtonName)?.Transform.LocalScale.X == 1f && !UpgradeManager.Instance!.IsAnimatingPurchase));
+        game.Services.RunSeconds(1.5);
         driver.Click(driver.CenterOf(TutorialHandler.PlayButtonName));
         Assert.True(game.RunUntil(() => Step == 8 && TutorialHandler.Instance!.timerUnit is { isSpawning: true }), $"the tap lesson did not begin: step {Step}, scene {game.ActiveScene}, unit {TutorialHandler.Instance?.timerUnit?.isSpawning}");
-        game.Shell.RunSeconds(0.5);
+        game.Services.RunSeconds(0.5);
         for (var tap = 0; tap < TutorialHandler.MaxClickCount; tap++)
         {
             driver.Click(TutorialHandler.Instance!.timerUnit!.RectTransform.WorldRect.Center);
-            game.Shell.RunSeconds(0.1);
+            game.Services.RunSeconds(0.1);
         }
 
         Assert.True(game.RunUntil(() => Step == 9 && SideMenu.Instance?.sideMenuButton?.Interactable == true), "the taps did not finish the lesson");
         driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
         Assert.True(game.RunUntil(() => Step == 10));
-        game.Shell.RunSeconds(0.5);
+        game.Services.RunSeconds(0.5);
         driver.Click(SideMenu.Instance.buttons[(int)ButtonType.GachaSpinner]!.RectTransform.WorldRect.Center);
         Assert.True(game.RunUntil(() => Step == 11 && game.ActiveScene == (int)SceneType.GachaSpinner), "the lucky wheel did not open");
 
-        game.Shell.RunSeconds(0.5);
+        game.Services.RunSeconds(0.5);
         driver.Click(GameObject.FindFirstObjectByType<GachaMenu>()!.spinButton!.RectTransform.WorldRect.Center);
         Assert.True(game.RunUntil(() => Step == 12 && SideMenu.Instance?.sideMenuButton?.Interactable == true, 30), "the wheel's spin did not lead on");
-        Assert.Equal(12, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
+        Assert.Equal(12, game.Services.Store.GetInt(TutorialHandler.ProgressKey));
         driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
         Assert.True(game.RunUntil(() => Step == 13));
-        game.Shell.RunSeconds(0.5);
+        game.Services.RunSeconds(0.5);
         driver.Click(SideMenu.Instance.buttons[(int)ButtonType.Machine]!.RectTransform.WorldRect.Center);
 
         Assert.True(game.RunUntil(() => TutorialHandler.Instance == null), "the tutorial did not end");
         Assert.True(SaveDataManager.Instance!.data.tutorialDone);
-        Assert.Equal(TutorialHandler.FinalStage, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
+        Assert.Equal(TutorialHandler.FinalStage, game.Services.Store.GetInt(TutorialHandler.ProgressKey));
         Assert.Equal((int)SceneType.Machine, game.ActiveScene);
         Assert.True(SideMenu.Instance.sideMenuButton.Interactable);
         Assert.True(SaveDataManager.Instance.data.dailyMissionsSet, "the day's missions were not drawn when the tutorial ended");
@@ -98,7 +98,7 @@ public sealed class TutorialFlowTests
     public void A_restart_re_enters_the_stored_stage_in_its_scene(int stored, int scene)
     {
         using var game = new BootHost();
-        game.Shell.Store.SetInt(TutorialHandler.ProgressKey, stored);
+        game.Services.Store.SetInt(TutorialHandler.ProgressKey, stored);
         Assert.True(game.RunUntil(() => Step == stored && game.ActiveScene == scene && SideMenu.Instance?.sideMenuButton?.Interactable == true, 20));
         Assert.False(SaveDataManager.Instance!.data.tutorialDone);
     }
@@ -107,7 +107,7 @@ public sealed class TutorialFlowTests
     public void A_restart_at_the_last_stage_loads_the_machine_and_ends_the_tutorial_at_once()
     {
         using var game = new BootHost();
-        game.Shell.Store.SetInt(TutorialHandler.ProgressKey, TutorialHandler.FinalStage);
+        game.Services.Store.SetInt(TutorialHandler.ProgressKey, TutorialHandler.FinalStage);
         Assert.True(game.RunUntil(() => SaveDataManager.Instance?.data.tutorialDone == true));
         Assert.Equal((int)SceneType.Machine, game.ActiveScene);
         Assert.Null(TutorialHandler.Instance);
@@ -117,13 +117,13 @@ public sealed class TutorialFlowTests
     public void A_game_quit_before_buying_the_upgrade_resumes_on_the_saga_map_with_the_window_open_and_the_price_in_hand()
     {
         using var game = new BootHost();
-        game.Shell.Store.SetInt(TutorialHandler.ProgressKey, 6);
+        game.Services.Store.SetInt(TutorialHandler.ProgressKey, 6);
         Assert.True(game.RunUntil(() => game.ActiveScene == (int)SceneType.SagaMap && Step == 6), "the stored stage was not re-entered");
         Assert.True(game.RunUntil(() => UpgradeManager.Instance?.upgradeWindow?.GameObject.ActiveSelf == true), "the upgrade window did not reopen");
-        game.Shell.RunSeconds(1);
+        game.Services.RunSeconds(1);
         Assert.True(Inventory.GetLocalCurrencyAmount(InGameCurrency.Soft) >= TutorialHandler.FirstUpgradePrice());
 
-        game.Shell.Driver.Click(UpgradeManager.Instance!.upgradeItemList[0].buyButton!.RectTransform.WorldRect.Center);
+        game.Services.Driver.Click(UpgradeManager.Instance!.upgradeItemList[0].buyButton!.RectTransform.WorldRect.Center);
         Assert.True(game.RunUntil(() => Step == 7));
         Assert.Equal(1, UpgradeManager.Instance.currentUpgrade);
     }
@@ -133,14 +133,14 @@ public sealed class TutorialFlowTests
     {
         using var game = new BootHost();
         Assert.True(game.RunUntil(() => Step == 1));
-        var driver = game.Shell.Driver;
+        var driver = game.Services.Driver;
         driver.Click(driver.CenterOf("SpinButton"));
         driver.Drag(driver.CenterOf(MergeObject.CellName(0, 0)), driver.CenterOf(MergeObject.CellName(2, 0)));
         Assert.True(game.RunUntil(() => Step == 3 || (Step == 2 && Inventory.localSpins > 0)));
         Assert.Equal(2, Step);
 
         driver.Click(SideMenu.Instance!.sideMenuButton!.RectTransform.WorldRect.Center);
-        game.Shell.RunSeconds(1);
+        game.Services.RunSeconds(1);
         Assert.Equal(2, Step);
         Assert.False(SideMenu.Instance.blackOverlay?.GameObject.ActiveSelf ?? false, "the side menu opened past the focus");
     }
@@ -150,12 +150,12 @@ public sealed class TutorialFlowTests
     {
         using var game = new BootHost();
         Assert.True(game.RunUntil(() => Step == 1));
-        var driver = game.Shell.Driver;
+        var driver = game.Services.Driver;
         driver.Drag(driver.CenterOf(MergeObject.CellName(0, 0)), driver.CenterOf(MergeObject.CellName(1, 0)));
-        game.Shell.RunSeconds(1);
+        game.Services.RunSeconds(1);
 
         Assert.Equal(1, Step);
-        Assert.Equal(1, game.Shell.Store.GetInt(TutorialHandler.ProgressKey));
+        Assert.Equal(1, game.Services.Store.GetInt(TutorialHandler.ProgressKey));
     }
 
     private static int Step => TutorialHandler.Instance?.currentStep ?? -100;

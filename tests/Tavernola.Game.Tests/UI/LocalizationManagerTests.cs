@@ -1,7 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.UI;
@@ -9,7 +9,7 @@ namespace Tavernola.Game.Tests.UI;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class LocalizationManagerTests : IDisposable
 {
-    private readonly ShellHost host = new();
+    private readonly GameServicesHost host = new();
     private int changes;
 
     public LocalizationManagerTests() => LocalizationManager.ChangedLanguage += OnChanged;

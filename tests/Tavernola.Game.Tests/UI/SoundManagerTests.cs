@@ -1,8 +1,8 @@
 using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Game.Scenes;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.UI;
@@ -11,7 +11,7 @@ namespace Tavernola.Game.Tests.UI;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly ShellHost host = new();
+    private readonly GameServicesHost host = new();
     private readonly RecordingAudioBackend backend = new();
     private readonly IRandomSource previousDice = GameRandom.Source;
     private readonly SoundManager sound;

@@ -1,5 +1,6 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Shopping;
+using Tavernola.Game.Tests.Menu;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.UI;

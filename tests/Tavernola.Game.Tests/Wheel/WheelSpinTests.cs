@@ -1,7 +1,6 @@
 using System.Globalization;
 using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Engine.Core;
-using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service.PlayerData;

@@ -7,30 +7,30 @@ using Tavernola.Game.Service;
 using Tavernola.Game.Startup;
 using Tavernola.LocalService;
 
-namespace Tavernola.Game.Tests.Shell;
+namespace Tavernola.Game.Tests.Hosting;
 
 /// <summary>The game's scenes over the real local service on a temp folder, from the first scene on.</summary>
 internal sealed class BootHost : IDisposable
 {
-    private readonly ShellHost shell = new();
+    private readonly GameServicesHost services = new();
 
     /// <param name="native">wraps the service's native half (a broken answer); the real one when null.</param>
     public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null)
     {
         Service = new LocalServiceHost(
-            new LocalServiceOptions { DataDirectory = shell.Folder, FixturesDirectory = Path.Combine(shell.Assets, "fixtures"), StartOffline = offline, Seed = 3 },
-            shell.Driver.Host.NativeMessages);
+            new LocalServiceOptions { DataDirectory = services.Folder, FixturesDirectory = Path.Combine(services.Assets, "fixtures"), StartOffline = offline, Seed = 3 },
+            services.Driver.Host.NativeMessages);
         beforeStart?.Invoke(Service);
         Kestrune.Install(native?.Invoke(Service.Native) ?? Service.Native);
         GameServices.Settings.ConnectivityProbeUrl = Service.Connectivity?.Url;
         GameServices.Settings.OpenNetworkSettings = () => Service.Network.Online = true;
         GameScenes.Register();
-        shell.Driver.Host.LoadSceneNow((int)SceneType.PreBoot);
+        services.Driver.Host.LoadSceneNow((int)SceneType.PreBoot);
     }
 
     public LocalServiceHost Service { get; }
 
-    public ShellHost Shell => shell;
+    public GameServicesHost Services => services;
 
     public int ActiveScene => SceneManager.ActiveScene.BuildIndex;
 
@@ -45,7 +45,7 @@ internal sealed class BootHost : IDisposable
                 return false;
             }
 
-            shell.Driver.RunFrame();
+            services.Driver.RunFrame();
             Thread.Sleep(1);
         }
 
@@ -57,8 +57,8 @@ internal sealed class BootHost : IDisposable
 
     public void Dispose()
     {
-        shell.Driver.Host.Shutdown();
+        services.Driver.Host.Shutdown();
         Service.Dispose();
-        shell.Dispose();
+        services.Dispose();
     }
 }

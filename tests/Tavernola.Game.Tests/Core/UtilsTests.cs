@@ -4,20 +4,20 @@ using Tavernola.Engine.Platform;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Core;
 
 /// <summary>Currency colours, pivots, relative positions, the screen-shape rule, the version label and the server clock.</summary>
 [Collection(KestruneStaticsCollection.Name)]
-public sealed class ShellUtilsTests : IDisposable
+public sealed class UtilsTests : IDisposable
 {
-    private readonly ShellHost host = new();
+    private readonly GameServicesHost host = new();
     private RectTransform canvas = null!;
 
-    public ShellUtilsTests() => host.Build(() => canvas = SceneKit.Canvas("Canvas", CanvasLayer.Game));
+    public UtilsTests() => host.Build(() => canvas = SceneKit.Canvas("Canvas", CanvasLayer.Game));
 
     public void Dispose() => host.Dispose();
 

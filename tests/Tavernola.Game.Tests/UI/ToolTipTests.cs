@@ -1,14 +1,15 @@
 using System.Numerics;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.Shell;
+namespace Tavernola.Game.Tests.UI;
 
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class ToolTipTests : IDisposable
 {
-    private readonly ShellHost host = new();
+    private readonly GameServicesHost host = new();
     private ToolTip tip = null!;
 
     public ToolTipTests() => host.Build(() =>

@@ -2,15 +2,16 @@ using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Service;
 using Tavernola.Game.Startup;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 
-namespace Tavernola.Game.Tests.Shell;
+namespace Tavernola.Game.Tests.Core;
 
 /// <summary>The scene switch rules with plain scenes and no connectivity check (it counts as passed).</summary>
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class SceneLoaderTests : IDisposable
 {
-    private readonly ShellHost host = new();
+    private readonly GameServicesHost host = new();
     private readonly RecordingActivity native = new();
     private readonly Dictionary<int, int> builds = [];
     private readonly List<int> closed = [];

@@ -2,9 +2,10 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Native;
 using Tavernola.Game.Core;
 using Tavernola.Game.Startup;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 
-namespace Tavernola.Game.Tests.Shell;
+namespace Tavernola.Game.Tests.Startup;
 
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class BadInputTests

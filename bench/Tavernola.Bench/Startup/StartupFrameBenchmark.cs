@@ -6,14 +6,14 @@ using Tavernola.Game.Connectivity;
 using Tavernola.Game.Startup;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Bench.Shell;
+namespace Tavernola.Bench.Startup;
 
 /// <summary>
 /// A steady headless frame of the start-up shell: the loading screen with its endless spinner, the network popup
 /// open over its dimmer, and the host character's tooltip with its text shown. Allocated must read 0 B.
 /// </summary>
 [MemoryDiagnoser]
-public class ShellFrameBenchmark
+public class StartupFrameBenchmark
 {
     private HeadlessScreen screen = null!;
 

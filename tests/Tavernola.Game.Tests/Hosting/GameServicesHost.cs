@@ -1,4 +1,3 @@
-using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.Resources;
@@ -6,15 +5,15 @@ using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
 using Tavernola.Game.Tests.Service;
 
-namespace Tavernola.Game.Tests.Shell;
+namespace Tavernola.Game.Tests.Hosting;
 
 /// <summary>A headless engine with the game's host services: a device store on a temp folder, the real texts and sprites.</summary>
-internal sealed class ShellHost : IDisposable
+internal sealed class GameServicesHost : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tavernola-shell-").FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("tavernola-game-").FullName;
 
     /// <param name="spritesRoot">the folder sprites are read from; the packaged assets when null.</param>
-    public ShellHost(string? spritesRoot = null)
+    public GameServicesHost(string? spritesRoot = null)
     {
         GameData.Reset();
         Driver = new EngineDriver();

@@ -2,10 +2,11 @@ using Tavernola.Engine.Core;
 using Tavernola.Game.Connectivity;
 using Tavernola.Game.Core;
 using Tavernola.Game.Startup;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.Shell;
+namespace Tavernola.Game.Tests.Connectivity;
 
 /// <summary>The connectivity check against the local service's real probe endpoint, with its simulated network.</summary>
 [Collection(KestruneStaticsCollection.Name)]

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tavernola.Engine.Resources;
 using Tavernola.Game.Core;
 
-namespace Tavernola.Bench.Shell;
+namespace Tavernola.Bench.Core;
 
 /// <summary>Parsing the shipped balancing configuration, as the start-up gate does once per start.</summary>
 [MemoryDiagnoser]

@@ -10,23 +10,23 @@ using Tavernola.Game.Menu;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Startup;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.Shell;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.UI;
+namespace Tavernola.Game.Tests.Menu;
 
 /// <summary>
 /// A headless game with the persistent managers of the first scene that the menu and the settings rely on (saved
 /// state, texts, sound over a recording audio backend, scene loader, popup canvas), the real side menu and settings
-/// popup, and one small scene per place, on the shell's test host (device store in a temp folder, the real texts).
+/// popup, and one small scene per place, on the game services test host (device store in a temp folder, the real texts).
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
     public const string UserId = "user-7f3a";
     public const string DeviceId = "device-19c2";
 
-    private readonly ShellHost shell = new();
+    private readonly GameServicesHost services = new();
 
     /// <param name="storedBefore">Device store values present before the game starts.</param>
     /// <param name="cutOut">Screen pixels the display's cut-out takes from the top of the (reference-sized) screen.</param>
@@ -37,7 +37,7 @@ internal sealed class MenuFixture : IDisposable
         Platform.SafeAreaOverride = new RectF(0f, cutOut, Platform.ScreenSize.X, Platform.ScreenSize.Y - cutOut);
         var host = Driver.Host;
         host.GetOrAddService<IPlatformServices>(_ => Platform);
-        Audio = host.GetOrAddService(_ => new AudioSystem(Backend, shell.Assets));
+        Audio = host.GetOrAddService(_ => new AudioSystem(Backend, services.Assets));
         Audio.UpdateEveryFrame(host);
         Activity.Answers["getKestruneUserId"] = UserId;
         Activity.Answers["getDeviceId"] = DeviceId;
@@ -53,11 +53,11 @@ internal sealed class MenuFixture : IDisposable
         Driver.RunFrame();
     }
 
-    public EngineDriver Driver => shell.Driver;
+    public EngineDriver Driver => services.Driver;
 
-    public DeviceStore Store => shell.Store;
+    public DeviceStore Store => services.Store;
 
-    public LocalizationSystem Texts => shell.Texts;
+    public LocalizationSystem Texts => services.Texts;
 
     public HeadlessPlatformServices Platform { get; } = new();
 
@@ -99,7 +99,7 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>Runs long enough for every slide, fade and scene switch to finish.</summary>
     public void Settle() => Driver.RunSeconds(1.0);
 
-    public void Dispose() => shell.Dispose();
+    public void Dispose() => services.Dispose();
 
     private void BuildFirstScene(bool tutorialDone)
     {

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.Shell;
+namespace Tavernola.Game.Tests.UI;
 
 /// <summary>Open and close timing of popups (0.2 s animations), with their own dimmer or the shared one.</summary>
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class PopupTests : IDisposable
 {
-    private readonly ShellHost host = new();
+    private readonly GameServicesHost host = new();
     private readonly List<(string Name, bool Active)> events = [];
     private PopupCanvas popupCanvas = null!;
 

@@ -6,7 +6,7 @@ using Tavernola.Game.Menu;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.UI;
+namespace Tavernola.Game.Tests.Menu;
 
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class SettingsPopupTests

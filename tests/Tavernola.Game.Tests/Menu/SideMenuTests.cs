@@ -5,9 +5,10 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Menu;
 using Tavernola.Game.Shopping;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.Tests.UI;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.UI;
+namespace Tavernola.Game.Tests.Menu;
 
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class SideMenuTests
