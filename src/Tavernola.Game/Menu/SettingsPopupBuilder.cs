@@ -38,7 +38,6 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 CopySize = new(90f, 90f);
     private static readonly Vector2 NoteSize = new(420f, 100f);
     private static readonly Vector2 VersionSize = new(400f, 50f);
-    private static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
     /// <summary>Builds the popup (in the first scene) with the help pages of <paramref name="links"/>.</summary>
     public static SettingsPopup Build(HelpLinks links)
@@ -80,7 +79,7 @@ public static class SettingsPopupBuilder
         popup.copiedNote.BlocksRaycasts = false;
         note.GameObject.SetActive(false);
 
-        var version = SceneKit.Label(SceneKit.Box(window, "Version", new Vector2(0.5f, 0f), VersionSize, new Vector2(0f, 26f)), "", 30f, PanelInk.WithAlpha(0.7f), SceneKit.BodyFont);
+        var version = SceneKit.Label(SceneKit.Box(window, "Version", new Vector2(0.5f, 0f), VersionSize, new Vector2(0f, 26f)), "", 30f, SceneKit.PanelInk.WithAlpha(0.7f), SceneKit.BodyFont);
         version.RectTransform.Add<VersionLabel>();
         return popup;
     }
@@ -99,7 +98,7 @@ public static class SettingsPopupBuilder
         caption.Stretch();
         caption.OffsetMin = new Vector2(icon != null ? 134f : 34f, 0f);
         caption.OffsetMax = new Vector2(-RowWidth / 2f, 0f);
-        var text = SceneKit.Localized(caption, captionKey, 46f, PanelInk, upperCase: true);
+        var text = SceneKit.Localized(caption, captionKey, 46f, SceneKit.PanelInk, upperCase: true);
         text.Alignment = TextAnchor.MiddleLeft;
         ShrinkToFit(text, 26f);
         return row;
@@ -120,7 +119,7 @@ public static class SettingsPopupBuilder
     private static Text StateLabel(RectTransform row, string name, string key)
     {
         var rect = SceneKit.Box(row, name, new Vector2(1f, 0.5f), new Vector2(190f, 90f), new Vector2(-210f, 0f));
-        var text = SceneKit.Localized(rect, key, 40f, PanelInk, upperCase: true);
+        var text = SceneKit.Localized(rect, key, 40f, SceneKit.PanelInk, upperCase: true);
         text.Alignment = TextAnchor.MiddleRight;
         ShrinkToFit(text, 24f);
         return text;
@@ -135,10 +134,10 @@ public static class SettingsPopupBuilder
         caption.Stretch();
         caption.OffsetMin = new Vector2(30f, 0f);
         caption.OffsetMax = new Vector2(-84f, 0f);
-        dropdown.CaptionText = SceneKit.Label(caption, "", 40f, PanelInk, alignment: TextAnchor.MiddleLeft);
+        dropdown.CaptionText = SceneKit.Label(caption, "", 40f, SceneKit.PanelInk, alignment: TextAnchor.MiddleLeft);
         dropdown.ListSprite = GameServices.Sprite(SceneSprites.PanelInner);
         dropdown.ListColor = Color.White;
-        dropdown.ItemTextColor = PanelInk;
+        dropdown.ItemTextColor = SceneKit.PanelInk;
         dropdown.ValueChanged += _ => popup.ChangeLanguage(dropdown);
         return dropdown;
     }
@@ -174,7 +173,7 @@ public static class SettingsPopupBuilder
         line.AnchorMax = new Vector2(1f, height);
         line.SizeDelta = new Vector2(-150f, 80f);
         line.AnchoredPosition = new Vector2(-50f, 0f);
-        var text = SceneKit.Label(line, "", 30f, PanelInk, SceneKit.BodyFont, TextAnchor.MiddleLeft);
+        var text = SceneKit.Label(line, "", 30f, SceneKit.PanelInk, SceneKit.BodyFont, TextAnchor.MiddleLeft);
         text.Wrap = false;
         ShrinkToFit(text, 18f);
 

@@ -28,7 +28,6 @@ public static class ShopPopupBuilder
     private const float TileSpacing = 20f;
     private const float SectionTitleHeight = 90f;
     private const float ListPaddingTop = 10f;
-    private static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
     /// <summary>The sections from the top, with their tab's caption and currency icon.</summary>
     private static readonly (InGameCurrency Currency, string CaptionKey, string Icon)[] Sections =
@@ -154,7 +153,7 @@ public static class ShopPopupBuilder
     {
         var title = RectTransform.Create(name + "Title", content);
         title.Add<LayoutElement>().PreferredHeight = SectionTitleHeight;
-        SceneKit.Localized(title, captionKey, 54f, PanelInk, upperCase: true).Alignment = TextAnchor.MiddleCenter;
+        SceneKit.Localized(title, captionKey, 54f, SceneKit.PanelInk, upperCase: true).Alignment = TextAnchor.MiddleCenter;
 
         var section = RectTransform.Create(name, content);
         var grid = section.Add<GridLayoutGroup>();

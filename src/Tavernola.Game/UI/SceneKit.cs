@@ -18,6 +18,9 @@ public static class SceneKit
     public static readonly Color Outline = Color.FromHex("#2E1A45");
     public static readonly Color Ink = Color.FromHex("#4A2E1F");
 
+    /// <summary>The text colour on a popup's cream panel.</summary>
+    public static readonly Color PanelInk = Color.FromHex("#5A3A22");
+
     /// <summary>The close button's size and its offset from a window's top-right corner.</summary>
     public static readonly Vector2 CloseSize = new(110f, 110f);
     public static readonly Vector2 ClosePosition = new(20f, 30f);
@@ -155,5 +158,22 @@ public static class SceneKit
         var button = dimmer.RectTransform.Add<Button>();
         button.Clicked += close;
         return button;
+    }
+
+    /// <summary>
+    /// A popup filling <paramref name="parent"/>: a dimmer, a window with a title ribbon, and the popup component
+    /// that fades them; returns the popup and its window for the builder to fill.
+    /// </summary>
+    public static (T Popup, RectTransform Window) PopupFrame<T>(RectTransform parent, string rootName, string popupName, Vector2 size, string titleKey)
+        where T : Popup, new()
+    {
+        var root = Fill(parent, rootName);
+        var overlay = Dimmer(root);
+        var window = PopupWindow(root, "Window", size, titleKey);
+        var popup = root.Add<T>();
+        popup.popupName = popupName;
+        popup.overlay = overlay;
+        popup.window = window;
+        return (popup, window);
     }
 }

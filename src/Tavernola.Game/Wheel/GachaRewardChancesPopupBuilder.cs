@@ -37,13 +37,7 @@ public static class GachaRewardChancesPopupBuilder
 
     public static GachaRewardChancesPopup Build(RectTransform canvas, bool showGoToWheel)
     {
-        var root = SceneKit.Fill(canvas, Name);
-        var overlay = SceneKit.Dimmer(root);
-        var window = SceneKit.PopupWindow(root, "Window", WindowSize, "");
-        var popup = root.Add<GachaRewardChancesPopup>();
-        popup.popupName = Name;
-        popup.overlay = overlay;
-        popup.window = window;
+        var (popup, window) = SceneKit.PopupFrame<GachaRewardChancesPopup>(canvas, Name, Name, WindowSize, "");
         var title = window.Find("Ribbon/Title")!.GameObject;
         GameObject.Destroy(title.GetComponent<LocalizedText>());
         popup.title = title.GetComponent<Text>();

@@ -34,7 +34,6 @@ public static class DailyMissionsPopupBuilder
     private static readonly Vector2 RowButtonSize = new(220f, 110f);
     private static readonly Vector2 RowBarSize = new(500f, 48f);
     private static readonly Vector2 CountdownSize = new(840f, 80f);
-    private static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
     /// <summary>Builds the popup (in the first scene, with the persistent managers).</summary>
     public static DailyMissionsManager Build()
@@ -69,7 +68,7 @@ public static class DailyMissionsPopupBuilder
         popup.dailyMissionTemplate = MissionRow;
 
         var countdown = SceneKit.Box(window, "Countdown", new Vector2(0.5f, 0f), CountdownSize, new Vector2(0f, 40f));
-        popup.timeLeftLabel = SceneKit.Label(countdown, "", 44f, PanelInk);
+        popup.timeLeftLabel = SceneKit.Label(countdown, "", 44f, SceneKit.PanelInk);
         return popup;
     }
 
@@ -83,7 +82,7 @@ public static class DailyMissionsPopupBuilder
         var ui = row.Add<DailyMissionUI>();
 
         var caption = SceneKit.Box(row, "Caption", new Vector2(0f, 1f), new Vector2(540f, 80f), new Vector2(30f, -14f));
-        ui.missionLabel = SceneKit.Label(caption, "", 40f, PanelInk, alignment: TextAnchor.MiddleLeft);
+        ui.missionLabel = SceneKit.Label(caption, "", 40f, SceneKit.PanelInk, alignment: TextAnchor.MiddleLeft);
         ui.missionLabel.BestFit = true;
         ui.missionLabel.MinSize = 24f;
         ui.missionLabel.MaxSize = 40f;

@@ -27,19 +27,12 @@ public static class IdleRewardPopupBuilder
     private static readonly Vector2 ButtonSize = new(250f, 150f);
     private const float ButtonsY = 40f;
     private const float ButtonStep = 280f;
-    private static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
     /// <summary>Builds the window under <paramref name="popups"/> with its manager.</summary>
     public static AFKManager Build(RectTransform popups)
     {
         var manager = new GameObject(nameof(AFKManager)).AddComponent<AFKManager>();
-        var root = SceneKit.Fill(popups, "AFKRewardPopup");
-        var overlay = SceneKit.Dimmer(root);
-        var window = SceneKit.PopupWindow(root, "Window", WindowSize, "AFK_REWARD_TITLE");
-        var popup = root.Add<Popup>();
-        popup.popupName = AFKManager.PopupName;
-        popup.overlay = overlay;
-        popup.window = window;
+        var (popup, window) = SceneKit.PopupFrame<Popup>(popups, "AFKRewardPopup", AFKManager.PopupName, WindowSize, "AFK_REWARD_TITLE");
         manager.myPopup = popup;
         manager.energySprite = GameServices.Sprite(EnergySprite);
         manager.coinsSprite = GameServices.Sprite(CoinSprite);
@@ -48,13 +41,13 @@ public static class IdleRewardPopupBuilder
         SceneKit.CloseButton(window, manager.OnCloseButton);
 
         var top = SceneKit.Box(window, "RewardText", new Vector2(0.5f, 1f), new Vector2(800f, 200f), new Vector2(0f, -200f));
-        manager.topText = SceneKit.Label(top, "", 48f, PanelInk);
+        manager.topText = SceneKit.Label(top, "", 48f, SceneKit.PanelInk);
         manager.topText.Wrap = true;
         var icon = SceneKit.Box(window, "RewardIcon", new Vector2(0.5f, 1f), new Vector2(200f, 200f), new Vector2(0f, -420f));
         manager.rewardIcon = SceneKit.Picture(icon, EnergySprite);
         manager.rewardIcon.PreserveAspect = true;
         var bonus = SceneKit.Box(window, "BonusText", new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -600f));
-        manager.bonusText = SceneKit.Label(bonus, "", 40f, PanelInk);
+        manager.bonusText = SceneKit.Label(bonus, "", 40f, SceneKit.PanelInk);
         manager.bonusText.Wrap = true;
         var total = SceneKit.Box(window, "BonusAmount", new Vector2(0.5f, 1f), new Vector2(400f, 90f), new Vector2(0f, -710f));
         manager.bonusAmount = SceneKit.Outlined(SceneKit.Label(total, "", 64f, Color.White, SceneKit.TitleFont));

@@ -26,25 +26,18 @@ public static class LoginBonusPopupBuilder
     private static readonly Vector2 ClaimSize = new(230f, 84f);
     private static readonly Vector2 IconSize = new(92f, 92f);
     private static readonly Vector2 NoteSize = new(840f, 80f);
-    private static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
     /// <summary>Builds the calendar under <paramref name="popups"/> with its manager.</summary>
     public static LoginBonusManager Build(RectTransform popups)
     {
         var manager = new GameObject(nameof(LoginBonusManager)).AddComponent<LoginBonusManager>();
-        var root = SceneKit.Fill(popups, "DailyLoginPopup");
-        var overlay = SceneKit.Dimmer(root);
-        var window = SceneKit.PopupWindow(root, "Window", WindowSize, "LOGIN_BONUS_TITLE");
-        var popup = root.Add<Popup>();
-        popup.popupName = LoginBonusManager.PopupName;
-        popup.overlay = overlay;
-        popup.window = window;
+        var (popup, window) = SceneKit.PopupFrame<Popup>(popups, "DailyLoginPopup", LoginBonusManager.PopupName, WindowSize, "LOGIN_BONUS_TITLE");
         manager.myPopup = popup;
 
         SceneKit.CloseButton(window, manager.OnCloseButtonPressed);
 
         var note = SceneKit.Box(window, "Note", new Vector2(0.5f, 1f), NoteSize, new Vector2(0f, -150f));
-        SceneKit.Localized(note, "LOGIN_BONUS_TEXT", 38f, PanelInk).BestFit = true;
+        SceneKit.Localized(note, "LOGIN_BONUS_TEXT", 38f, SceneKit.PanelInk).BestFit = true;
 
         manager.days = [.. Enumerable.Range(0, LoginBonusManager.DaysInCycle).Select(i => Day(window, i))];
         return manager;
@@ -61,7 +54,7 @@ public static class LoginBonusPopupBuilder
         SceneKit.Picture(card, SceneSprites.PanelInner, ImageType.Sliced);
         var day = card.Add<DayItem>();
         day.dayNumber = index + 1;
-        day.dayText = SceneKit.Label(SceneKit.Box(card, "DayText", new Vector2(0.5f, 1f), new Vector2(250f, 60f), new Vector2(0f, -10f)), "", 40f, PanelInk);
+        day.dayText = SceneKit.Label(SceneKit.Box(card, "DayText", new Vector2(0.5f, 1f), new Vector2(250f, 60f), new Vector2(0f, -10f)), "", 40f, SceneKit.PanelInk);
 
         var rewards = SceneKit.Box(card, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(wide ? 600f : 250f, 150f), new Vector2(0f, 14f));
         var layout = rewards.Add<Engine.UI.Layout.HorizontalLayoutGroup>();

@@ -36,7 +36,6 @@ public static class PassiveBoostersPopupBuilder
     private static readonly Vector2 ArrowSize = new(44f, 44f);
     private static readonly Vector2 BuySize = new(200f, 110f);
     private static readonly Vector2 BuyIconSize = new(64f, 64f);
-    private static readonly Color PanelInk = Color.FromHex("#5A3A22");
     private static readonly Color EffectInk = Color.FromHex("#2E7D32");
 
     /// <summary>Builds the popup (in the first scene, with the managers).</summary>
@@ -109,7 +108,7 @@ public static class PassiveBoostersPopupBuilder
         var timer = SceneKit.Box(row, "Timer", new Vector2(1f, 0f), BuySize, new Vector2(-20f, 26f));
         SceneKit.Picture(timer, SceneSprites.PanelInner, ImageType.Sliced);
         group.timer = timer.GameObject;
-        group.timerText = SceneKit.Label(SceneKit.Fill(timer, "Text", 8f), "", 44f, PanelInk);
+        group.timerText = SceneKit.Label(SceneKit.Fill(timer, "Text", 8f), "", 44f, SceneKit.PanelInk);
         timer.GameObject.SetActive(false);
         return group;
     }
@@ -128,7 +127,7 @@ public static class PassiveBoostersPopupBuilder
     private static void Wire(PassiveBoosterGroup group, RectTransform row, PassiveBoostersPopup popup)
     {
         group.passiveBoostersPopup = popup;
-        var description = SceneKit.Label(SceneKit.Box(row, "Description", new Vector2(0f, 1f), DescriptionSize, new Vector2(TextLeft, -18f)), "", 36f, PanelInk, alignment: TextAnchor.MiddleLeft);
+        var description = SceneKit.Label(SceneKit.Box(row, "Description", new Vector2(0f, 1f), DescriptionSize, new Vector2(TextLeft, -18f)), "", 36f, SceneKit.PanelInk, alignment: TextAnchor.MiddleLeft);
         Fit(description, 22f);
         group.description = description;
     }
