@@ -27,7 +27,7 @@ public readonly struct NativeArgs(string method, object?[] args)
         }
     }
 
-    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each reader is named for the type it returns, beside Bool and Text.")]
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each reader is named for the value type it returns, as Bool is.")]
     public int Int(int index) => args[index] switch
     {
         int value => value,
@@ -35,7 +35,7 @@ public readonly struct NativeArgs(string method, object?[] args)
         _ => throw Mismatch(index, "a whole number"),
     };
 
-    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each reader is named for the type it returns, beside Bool and Text.")]
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each reader is named for the value type it returns, as Bool is.")]
     public double Double(int index) => args[index] switch
     {
         double value when double.IsFinite(value) => value,
