@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavernola.Engine.Core;
 
 /// <summary>The guarded calls through which the engine runs the per-frame and notification hooks.</summary>
 public abstract partial class Behaviour
 {
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void RunStart()
     {
         Started = true;
@@ -16,6 +19,7 @@ public abstract partial class Behaviour
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void RunUpdate()
     {
         try
@@ -28,6 +32,7 @@ public abstract partial class Behaviour
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void RunLateUpdate()
     {
         try
@@ -40,6 +45,7 @@ public abstract partial class Behaviour
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void RunPause(bool paused)
     {
         try
@@ -52,6 +58,7 @@ public abstract partial class Behaviour
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void RunFocus(bool focused)
     {
         try
@@ -64,6 +71,7 @@ public abstract partial class Behaviour
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void RunQuit()
     {
         try

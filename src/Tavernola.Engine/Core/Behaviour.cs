@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tavernola.Engine.Core;
 
@@ -80,6 +81,7 @@ public abstract partial class Behaviour : Component
 
     public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Pairs with StartRoutine; callers stop a routine through the behaviour that owns it.")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Host.Routines.StopAll(this);
@@ -138,6 +140,7 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Runs Awake (once) and OnEnable; called when the object is active and no creation batch holds it back.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void Activate()
     {
         ActivationQueued = false;
@@ -183,6 +186,7 @@ public abstract partial class Behaviour : Component
         LeaveEnabled();
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void Destroy()
     {
         if (IsDestroyed)
@@ -212,6 +216,7 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private void EnterEnabled()
     {
         if (LiveEnabled || LifecycleAbandoned)
@@ -235,6 +240,7 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private void LeaveEnabled()
     {
         if (!LiveEnabled)

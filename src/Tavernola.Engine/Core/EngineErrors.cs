@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Core;
@@ -8,6 +9,9 @@ namespace Tavernola.Engine.Core;
 /// </summary>
 internal static class EngineErrors
 {
+    /// <summary>Why the guarded calls into game code catch every exception type.</summary>
+    public const string CatchAll = "Game code may throw anything; the failure is logged and the frame goes on.";
+
     public static void Report(Exception exception, object? source, string hook)
     {
         var who = source switch
@@ -21,6 +25,7 @@ internal static class EngineErrors
     }
 
     /// <summary>Calls every handler of a multicast delegate, so one failing listener does not silence the rest.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = CatchAll)]
     public static void InvokeEach(Action? handlers, string name)
     {
         if (handlers == null)
@@ -41,6 +46,7 @@ internal static class EngineErrors
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = CatchAll)]
     public static void InvokeEach<T>(Action<T>? handlers, T argument, string name)
     {
         if (handlers == null)
@@ -61,6 +67,7 @@ internal static class EngineErrors
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = CatchAll)]
     public static void InvokeEach<T1, T2>(Action<T1, T2>? handlers, T1 first, T2 second, string name)
     {
         if (handlers == null)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavernola.Engine.Core;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class FrameHooks
 
     public int Count(FramePhase phase) => phases[(int)phase].Count;
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     internal void Run(FramePhase phase)
     {
         var hooks = phases[(int)phase];

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tavernola.Engine.Core;
@@ -12,6 +13,7 @@ internal static class MessageTargets
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<(Type Type, string Method), MethodInfo?> Cache = new();
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     public static bool TryDeliver(Component component, string methodName, string? text)
     {
         var method = Cache.GetOrAdd((component.GetType(), methodName), static key => Resolve(key.Type, key.Method));

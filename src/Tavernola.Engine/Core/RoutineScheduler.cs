@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Core;
@@ -84,6 +85,7 @@ internal sealed class RoutineScheduler
         endOfFrameRunning.Clear();
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private static bool IsReady(Routine routine)
     {
         switch (routine.WaitKind)
@@ -113,6 +115,7 @@ internal sealed class RoutineScheduler
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private void Advance(Routine routine)
     {
         while (true)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Core;
@@ -106,6 +107,7 @@ internal sealed class SceneSystem
         DestroyRoots(Persistent);
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private void Switch(SceneLoadOperation operation)
     {
         var (name, builder) = registry[operation.BuildIndex];

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavernola.Engine.Core;
 
 /// <summary>Dice from <see cref="Random"/>, optionally seeded so a run can be replayed (--seed).</summary>
+[SuppressMessage("Security", "CA5394:Do not use insecure randomness", Justification = "Game dice, not security: a seed must replay the same run.")]
 public sealed class SeededRandom : IRandomSource
 {
     // 2^24 steps keep every result exactly representable as a float, with both ends reachable.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Core;
@@ -11,6 +12,7 @@ namespace Tavernola.Engine.Core;
 public abstract class SingletonBehaviour<T> : Behaviour
     where T : SingletonBehaviour<T>
 {
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "Each singleton type has its own Instance, which the game reads as HUD.Instance and the like.")]
     public static T? Instance { get; private set; }
 
     protected sealed override void Awake()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavernola.Engine.Core;
 
 /// <summary>
@@ -40,6 +42,7 @@ internal sealed class TimerScheduler
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     public void Run()
     {
         var now = Time.ScaledTime;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Native;
 
@@ -81,8 +82,10 @@ public class EngineDriver : IDisposable
 
     /// <summary>The active object of that name (or "Parent/Child" path).</summary>
     /// <exception cref="InvalidOperationException">When none is active, so a test fails with the name in the message.</exception>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the driver's instance API that tests call as driver.Find.")]
     public GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active object named \"{name}\".");
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the driver's instance API that tests call as driver.TryFind.")]
     public GameObject? TryFind(string name) => GameObject.Find(name);
 
     /// <summary>The component of type <typeparamref name="T"/> on the active object of that name.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
@@ -33,6 +34,7 @@ public sealed class EventSystem
     public bool Enabled { get; set; } = true;
 
     /// <summary>The pointer as the latest events saw it.</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The screen pointer, not a pointer type.")]
     public PointerEventData Pointer => pointer;
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
@@ -227,6 +229,7 @@ public sealed class EventSystem
         return null;
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private void Send<THandler>(Behaviour? target, Action<THandler, PointerEventData> call)
         where THandler : class
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.UI;
@@ -83,6 +84,7 @@ public sealed class TouchAreaSystem
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private static void Raise(CircleTouchArea target, CircleTouchArea other, Action<CircleTouchArea, CircleTouchArea> raise)
     {
         try

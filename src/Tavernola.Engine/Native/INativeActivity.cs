@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavernola.Engine.Native;
 
 /// <summary>
@@ -9,5 +11,6 @@ namespace Tavernola.Engine.Native;
 /// </summary>
 public interface INativeActivity
 {
+    [SuppressMessage("Naming", "CA1716:Identifiers should not match keywords", Justification = "Only C# implements and calls the activity; the game and the local service use this name.")]
     string? Call(string methodName, params object?[] args);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tavernola.Engine.Native;
 
@@ -6,6 +7,7 @@ namespace Tavernola.Engine.Native;
 /// Messages posted from any thread by the native side, delivered on the main thread at the start of a
 /// frame (the engine drains the queue and sends each message to the active object of that name).
 /// </summary>
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "It is a first-in, first-out queue of messages; the service, the tests and the bench use this name.")]
 public sealed class NativeMessageQueue
 {
     private readonly ConcurrentQueue<NativeMessage> pending = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tavernola.Engine.Core;
 
@@ -7,6 +8,7 @@ namespace Tavernola.Engine.Particles;
 /// One live particle, in canvas units (y down). Fields are open so effects can steer particles after the
 /// simulation step (a coin trail bending towards its counter, say).
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Effects steer live particles in place through refs into the particle array.")]
 public struct Particle
 {
     public Vector2 Position;

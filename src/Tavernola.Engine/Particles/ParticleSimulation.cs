@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tavernola.Engine.Core;
 
@@ -111,6 +112,7 @@ public sealed class ParticleSimulation
         particle.Color = Color.Lerp(Settings.StartColor, Settings.EndColor, t);
     }
 
+    [SuppressMessage("Security", "CA5394:Do not use insecure randomness", Justification = "Particle looks, not security: a seed must replay the same effect.")]
     private float Roll() => dice.NextSingle();
 
     private void EnsureCapacity()

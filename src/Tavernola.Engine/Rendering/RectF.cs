@@ -5,7 +5,7 @@ namespace Tavernola.Engine.Rendering;
 /// <summary>An axis-aligned rectangle with its origin at the top-left corner (y grows downwards).</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
-    public static readonly RectF Empty = default;
+    public static readonly RectF Empty;
 
     public float Left => X;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tavernola.Engine.Core;
 
@@ -8,6 +9,7 @@ namespace Tavernola.Engine.Rendering;
 /// turned by <see cref="Rotation"/> around <see cref="Origin"/>. <see cref="SpriteGeometry"/> turns it into
 /// triangles for renderers that draw meshes; a renderer may also draw the simple cases natively.
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Plain draw data: the widgets fill it each frame and the renderer reads it field by field.")]
 public struct SpriteQuad
 {
     /// <summary>Resource path of the texture; null draws a plain rectangle of <see cref="Tint"/>.</summary>

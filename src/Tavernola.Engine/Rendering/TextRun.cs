@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tavernola.Engine.Core;
 
@@ -8,6 +9,7 @@ namespace Tavernola.Engine.Rendering;
 /// or wraps; it only draws each glyph at the pen point it is given. Glyphs are
 /// <see cref="DrawList.Glyphs"/>[FirstGlyph .. FirstGlyph + GlyphCount].
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Plain draw data: the widgets fill it each frame and the renderer reads it field by field.")]
 public struct TextRun
 {
     public FontFace Font;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Storage;
@@ -85,6 +86,7 @@ internal sealed class StoreWriter : IDisposable
         thread.Join(TimeSpan.FromSeconds(5));
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = "A failed write must not end the writer thread; it is logged and retried.")]
     private void Run()
     {
         while (TakeNext() is { } snapshot)

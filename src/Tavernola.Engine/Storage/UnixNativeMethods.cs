@@ -7,7 +7,7 @@ internal static class UnixNativeMethods
 {
     public const int ReadOnly = 0;
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc", SetLastError = true, BestFitMapping = false)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 
@@ -152,6 +153,7 @@ public sealed partial class TweenRunner
     }
 
     /// <summary>Moves one top-level tween on; a getter or setter that throws ends that tween with one log line.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private void Advance(TweenSlot slot)
     {
         var generation = slot.Generation;
@@ -185,6 +187,7 @@ public sealed partial class TweenRunner
 
     /// <summary>Runs a callback; a throwing callback is logged so one faulty effect cannot stall every other tween.</summary>
     /// <returns>Whether the slot is still the same live tween afterwards.</returns>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = EngineErrors.CatchAll)]
     private static bool Fire(TweenSlot slot, TweenCallback callback)
     {
         if (!callback.IsSet)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Tavernola.LocalService.Bridge;
@@ -26,6 +27,7 @@ public readonly struct NativeArgs(string method, object?[] args)
         }
     }
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each reader is named for the value type it returns, as Bool is.")]
     public int Int(int index) => args[index] switch
     {
         int value => value,
@@ -33,6 +35,7 @@ public readonly struct NativeArgs(string method, object?[] args)
         _ => throw Mismatch(index, "a whole number"),
     };
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each reader is named for the value type it returns, as Bool is.")]
     public double Double(int index) => args[index] switch
     {
         double value when double.IsFinite(value) => value,

@@ -70,7 +70,7 @@ public sealed class PlayerDataService
 
             outbox.Post(SdkMessages.PlayerDataUpdated, json.Updated(request, snapshot, changes, perkItems ?? []));
         }
-        catch (ServiceRefusal refusal)
+        catch (ServiceRefusalException refusal)
         {
             Log.Write(refusal.BadInput ? LogLevel.Warning : LogLevel.Info, $"Local service: {request.Method} refused ({refusal.Error.Name}): {refusal.Message}");
             Refuse(request, refusal.Error, refusal.Message);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using Tavernola.LocalService.Bridge;
 using Tavernola.LocalService.Fixtures;
@@ -6,7 +7,7 @@ namespace Tavernola.LocalService.PlayerData;
 
 /// <summary>
 /// The wallet and inventory rules, applied to a snapshot in memory. Every refusal throws
-/// <see cref="ServiceRefusal"/> before anything is saved, so a refused request changes nothing.
+/// <see cref="ServiceRefusalException"/> before anything is saved, so a refused request changes nothing.
 /// Limits cap a credit and report the rest as overflow; without a limit, a credit past the largest
 /// balance is refused rather than wrapped.
 /// </summary>
@@ -31,12 +32,12 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
             case ("Inventory", "Add", "Gacha"):
                 if (step.Amount != 1)
                 {
-                    throw new ServiceRefusal(ServiceError.GachaOperation, $"a gacha opens one at a time, not {step.Amount}");
+                    throw new ServiceRefusalException(ServiceError.GachaOperation, $"a gacha opens one at a time, not {step.Amount}");
                 }
 
                 if (OpenGacha(step.EntityId, snapshot, changes) == null)
                 {
-                    throw new ServiceRefusal(ServiceError.GachaOperation, $"gacha {step.EntityId} has no prizes");
+                    throw new ServiceRefusalException(ServiceError.GachaOperation, $"gacha {step.EntityId} has no prizes");
                 }
 
                 break;
@@ -44,31 +45,31 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
                 ApplyUniqueItem(step.Operation, step.UniquePlayerItem, snapshot, changes);
                 break;
             default:
-                throw new ServiceRefusal(ServiceError.TransactionOperation, $"unknown transaction {step.Source}/{step.Operation}/{step.Type}", badInput: true);
+                throw new ServiceRefusalException(ServiceError.TransactionOperation, $"unknown transaction {step.Source}/{step.Operation}/{step.Type}", badInput: true);
         }
     }
 
     public void AddCurrency(int currencyId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
-        var currency = catalog.Currency(currencyId) ?? throw new ServiceRefusal(ServiceError.CurrencyNotFound, $"currency {currencyId} does not exist");
+        var currency = catalog.Currency(currencyId) ?? throw new ServiceRefusalException(ServiceError.CurrencyNotFound, $"currency {currencyId} does not exist");
         Credit(new Holding(ChangeSet.Wallet, currencyId, snapshot.Balances, ServiceError.CurrencyOperation, ServiceError.NotEnoughCurrency), amount, currency.Limit, changes);
     }
 
     public void SubtractCurrency(int currencyId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
-        _ = catalog.Currency(currencyId) ?? throw new ServiceRefusal(ServiceError.CurrencyNotFound, $"currency {currencyId} does not exist");
+        _ = catalog.Currency(currencyId) ?? throw new ServiceRefusalException(ServiceError.CurrencyNotFound, $"currency {currencyId} does not exist");
         Debit(new Holding(ChangeSet.Wallet, currencyId, snapshot.Balances, ServiceError.CurrencyOperation, ServiceError.NotEnoughCurrency), amount, changes);
     }
 
     public void AddItem(int itemId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
-        var item = catalog.Item(itemId) ?? throw new ServiceRefusal(ServiceError.ItemNotFound, $"item {itemId} does not exist");
+        var item = catalog.Item(itemId) ?? throw new ServiceRefusalException(ServiceError.ItemNotFound, $"item {itemId} does not exist");
         Credit(new Holding(ChangeSet.Inventory, itemId, snapshot.Items, ServiceError.ItemOperation, ServiceError.ItemAmountToLow), amount, item.Limit, changes);
     }
 
     public void SubtractItem(int itemId, int amount, PlayerSnapshot snapshot, ChangeSet changes)
     {
-        _ = catalog.Item(itemId) ?? throw new ServiceRefusal(ServiceError.ItemNotFound, $"item {itemId} does not exist");
+        _ = catalog.Item(itemId) ?? throw new ServiceRefusalException(ServiceError.ItemNotFound, $"item {itemId} does not exist");
         Debit(new Holding(ChangeSet.Inventory, itemId, snapshot.Items, ServiceError.ItemOperation, ServiceError.ItemAmountToLow), amount, changes);
     }
 
@@ -78,7 +79,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
         var gacha = catalog.Item(gachaId);
         if (gacha is not { IsGacha: true })
         {
-            throw new ServiceRefusal(ServiceError.GachaNotFound, $"gacha {gachaId} does not exist");
+            throw new ServiceRefusalException(ServiceError.GachaNotFound, $"gacha {gachaId} does not exist");
         }
 
         if (gacha.Prizes.Count == 0)
@@ -88,7 +89,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
 
         if (snapshot.Items.GetValueOrDefault(gachaId) < 1)
         {
-            throw new ServiceRefusal(ServiceError.NotEnoughGachaBoxes, $"no box of gacha {gachaId} in the inventory");
+            throw new ServiceRefusalException(ServiceError.NotEnoughGachaBoxes, $"no box of gacha {gachaId} in the inventory");
         }
 
         var prize = Draw(gacha);
@@ -103,19 +104,20 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
                 AddItem(prize.Id, prize.Amount, snapshot, changes);
                 break;
             default:
-                throw new ServiceRefusal(ServiceError.GachaOperation, $"gacha {gachaId}: prize type {prize.Type} cannot be paid");
+                throw new ServiceRefusalException(ServiceError.GachaOperation, $"gacha {gachaId}: prize type {prize.Type} cannot be paid");
         }
 
         SubtractItem(gachaId, 1, snapshot, changes);
         return prize;
     }
 
+    [SuppressMessage("Security", "CA5394:Do not use insecure randomness", Justification = "A stand-in gacha draw for play and tests; tests seed it to replay a draw.")]
     private GachaPrize Draw(ItemDefinition gacha)
     {
         long total = gacha.Prizes.Sum(p => (long)Math.Max(0, p.Weight));
         if (total <= 0)
         {
-            throw new ServiceRefusal(ServiceError.GachaOperation, $"gacha {gacha.Id} has no positive weight");
+            throw new ServiceRefusalException(ServiceError.GachaOperation, $"gacha {gacha.Id} has no positive weight");
         }
 
         var roll = dice.NextInt64(total);
@@ -135,7 +137,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
     {
         var uniqueId = data?["uniqueId"] is JsonValue idValue && idValue.TryGetValue(out string? text) && !string.IsNullOrEmpty(text)
             ? text
-            : throw new ServiceRefusal(ServiceError.TransactionOperation, "a unique item step needs uniquePlayerItem.uniqueId");
+            : throw new ServiceRefusalException(ServiceError.TransactionOperation, "a unique item step needs uniquePlayerItem.uniqueId");
         var itemId = data["id"] is JsonValue itemValue && itemValue.TryGetValue(out int id) ? id : 0;
         var status = data["status"] is JsonValue statusValue && statusValue.TryGetValue(out string? s) ? s : null;
         var properties = data["uniqueProperties"] is JsonObject props ? Json.Compact(props) : "{}";
@@ -143,14 +145,14 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
         switch (operation)
         {
             case "Add" when owned:
-                throw new ServiceRefusal(ServiceError.UniqueItemAdd, $"unique item {uniqueId} is already owned");
+                throw new ServiceRefusalException(ServiceError.UniqueItemAdd, $"unique item {uniqueId} is already owned");
             case "Add":
-                _ = catalog.Item(itemId) ?? throw new ServiceRefusal(ServiceError.ItemNotFound, $"item {itemId} does not exist");
+                _ = catalog.Item(itemId) ?? throw new ServiceRefusalException(ServiceError.ItemNotFound, $"item {itemId} does not exist");
                 snapshot.UniqueItems[uniqueId] = new UniqueItemState(uniqueId, itemId, status, properties);
                 changes.UniqueItems[uniqueId] = 1;
                 break;
             case "Subtract" or "Update" when !owned:
-                throw new ServiceRefusal(ServiceError.ItemNotFound, $"unique item {uniqueId} is not owned");
+                throw new ServiceRefusalException(ServiceError.ItemNotFound, $"unique item {uniqueId} is not owned");
             case "Subtract":
                 changes.RemovedUniqueItems[uniqueId] = snapshot.UniqueItems[uniqueId].ItemId;
                 snapshot.UniqueItems.Remove(uniqueId);
@@ -175,7 +177,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
         }
         else if (current + amount > int.MaxValue)
         {
-            throw new ServiceRefusal(holding.OperationError, $"{holding}: {current} + {amount} exceeds the largest balance");
+            throw new ServiceRefusalException(holding.OperationError, $"{holding}: {current} + {amount} exceeds the largest balance");
         }
 
         holding.Amounts[holding.Id] = current + credited;
@@ -188,7 +190,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
         var current = holding.Amounts.GetValueOrDefault(holding.Id);
         if (current < amount)
         {
-            throw new ServiceRefusal(holding.ShortError, $"{holding}: holds {current}, asked to take {amount}");
+            throw new ServiceRefusalException(holding.ShortError, $"{holding}: holds {current}, asked to take {amount}");
         }
 
         holding.Amounts[holding.Id] = current - amount;
@@ -199,7 +201,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
     {
         if (amount < 0)
         {
-            throw new ServiceRefusal(holding.OperationError, $"{holding}: negative amount {amount}");
+            throw new ServiceRefusalException(holding.OperationError, $"{holding}: negative amount {amount}");
         }
     }
 

@@ -55,5 +55,5 @@ public static class TransactionParser
     private static int Int(JsonObject entry, string key, int index) =>
         entry[key] is JsonValue value && value.TryGetValue(out int number) ? number : throw Refuse($"transaction {index}: {key} is missing or not a whole number");
 
-    private static ServiceRefusal Refuse(string reason) => new(ServiceError.TransactionOperation, reason, badInput: true);
+    private static ServiceRefusalException Refuse(string reason) => new(ServiceError.TransactionOperation, reason, badInput: true);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.LocalService.Fixtures;
@@ -16,6 +17,7 @@ public sealed class StoreSimulator(
 {
     private readonly CultureInfo culture = CultureInfo.GetCultureInfo(cultureName);
     private volatile IStoreListener? listener;
+    [SuppressMessage("Performance", "CA1859:Use concrete types when possible for improved performance", Justification = "Swapped whole by the worker and never changed after; the read-only type says so.")]
     private volatile IReadOnlyDictionary<string, StoreProductInfo> products = new Dictionary<string, StoreProductInfo>();
     private bool purchaseRunning;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.LocalService.Storage;
@@ -39,6 +40,7 @@ public sealed class StorageWorker : IDisposable
     }
 
     /// <summary>Runs <paramref name="job"/> on the worker and waits for it (at once when already on it); only for start-up, never from a frame.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = "Every failure goes to the waiting caller, which rethrows it.")]
     public T RunAndWait<T>(Func<T> job)
     {
         if (IsWorkerThread)
@@ -87,6 +89,7 @@ public sealed class StorageWorker : IDisposable
         jobs.Dispose();
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = "A failing job is logged and the worker goes on with the next one.")]
     private void Run()
     {
         foreach (var job in jobs.GetConsumingEnumerable())
