@@ -5,7 +5,6 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Menu;
 using Tavernola.Game.Shopping;
 using Tavernola.Game.Tests.Service;
-using Tavernola.Game.Tests.UI;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Menu;

@@ -2,7 +2,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta.Badges;
-using Tavernola.Game.Tests.Progression;
+using Tavernola.Game.Tests.Catalogue;
 using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Meta;

@@ -1,9 +1,8 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Shopping;
-using Tavernola.Game.Tests.Menu;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.UI;
+namespace Tavernola.Game.Tests.Menu;
 
 /// <summary>The smallest shop the menu can open: a popup with no window that remembers the section it was scrolled to.</summary>
 internal sealed class TabbedShop : Popup, IShopTabs

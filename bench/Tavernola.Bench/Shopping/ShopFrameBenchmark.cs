@@ -5,7 +5,7 @@ using Tavernola.Bench.Support;
 using Tavernola.Game.Service;
 using Tavernola.Game.Shopping;
 
-namespace Tavernola.Bench.Economy;
+namespace Tavernola.Bench.Shopping;
 
 /// <summary>
 /// Steady headless frames with the shop open on the shipped packages: resting, and with the list kept scrolling

@@ -3,7 +3,7 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 
-namespace Tavernola.Game.Tests.Progression;
+namespace Tavernola.Game.Tests.Catalogue;
 
 /// <summary>The start-up reconciliation of the catalogue with the saved boards; machine 0 has units 1 to 5 (top 5), machine 1 none drawn.</summary>
 [Collection(KestruneStaticsCollection.Name)]

@@ -3,7 +3,7 @@ using Tavernola.Bench.Support;
 using Tavernola.Game.Menu;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Bench.UI;
+namespace Tavernola.Bench.Menu;
 
 /// <summary>
 /// The side menu in a headless frame: a steady frame with the drawer open over its dimmer (Allocated must read 0 B),

@@ -8,7 +8,7 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.Progression;
+namespace Tavernola.Game.Tests.Catalogue;
 
 /// <summary>The catalogue scene: machine cards, a machine's units and their one-time rewards, through the real local service.</summary>
 [Collection(KestruneStaticsCollection.Name)]

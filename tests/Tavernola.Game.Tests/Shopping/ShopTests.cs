@@ -9,7 +9,7 @@ using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Slot;
 using Tavernola.Game.UI;
 
-namespace Tavernola.Game.Tests.Economy;
+namespace Tavernola.Game.Tests.Shopping;
 
 /// <summary>The shop popup over the real local service: its tiles, prices, purchases and tabs.</summary>
 [Collection(KestruneStaticsCollection.Name)]

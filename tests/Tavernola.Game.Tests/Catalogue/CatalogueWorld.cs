@@ -9,7 +9,7 @@ using Tavernola.Game.Scenes;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Tests.Service.PlayerData;
 
-namespace Tavernola.Game.Tests.Progression;
+namespace Tavernola.Game.Tests.Catalogue;
 
 /// <summary>
 /// The catalogue scene over the real local service on a temp folder: the configuration read from the service, a

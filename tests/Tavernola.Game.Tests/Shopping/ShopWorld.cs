@@ -10,7 +10,7 @@ using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService;
 using Tavernola.LocalService.Simulators;
 
-namespace Tavernola.Game.Tests.Economy;
+namespace Tavernola.Game.Tests.Shopping;
 
 /// <summary>
 /// The shop against the real local service on a temp folder: the store adapter of the app over the service's
