@@ -14,6 +14,7 @@ public sealed class StartupErrorScreen : Behaviour
     public const string ConfigurationUnreadable = "The game configuration could not be read.";
     public const string SavedStateUnreadable = "Your saved game could not be read.";
     public const string PlayerDataUnreadable = "Your wallet and inventory could not be read.";
+    public const string FixtureUnreadableStart = "A data file of the game could not be read: ";
     public const string NothingChanged = "No data was changed: your progress is kept exactly as it was.";
 
     public const string TitleKey = "CANNOT_START_TITLE";
@@ -34,6 +35,9 @@ public sealed class StartupErrorScreen : Behaviour
     public LocalizedText? actionCaption;
 
     private Action? action;
+
+    /// <summary>The failure of a packaged data file that cannot be read; <paramref name="reason"/> names the file.</summary>
+    public static string FixtureUnreadable(string reason) => FixtureUnreadableStart + reason;
 
     /// <summary>What the screen shows; empty while it is hidden.</summary>
     public string Failure { get; private set; } = "";
