@@ -6,10 +6,10 @@ namespace Tavernola.App.Tests;
 internal static class AppProcess
 {
     public static (int ExitCode, string[] Lines) Run(IDictionary<string, string?> environment, params string[] args) =>
-        Run(environment, Path.Combine(AppContext.BaseDirectory, "Tavernola.App.dll"), args);
+        RunCopy(environment, Path.Combine(AppContext.BaseDirectory, "Tavernola.App.dll"), args);
 
     /// <summary>Runs the app at <paramref name="appDll"/> (a copy beside other assets).</summary>
-    public static (int ExitCode, string[] Lines) Run(IDictionary<string, string?> environment, string appDll, params string[] args)
+    public static (int ExitCode, string[] Lines) RunCopy(IDictionary<string, string?> environment, string appDll, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {

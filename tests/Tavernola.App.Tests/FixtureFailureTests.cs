@@ -14,7 +14,7 @@ public sealed class FixtureFailureTests : IDisposable
     {
         var app = InstallWithCutFixture(fixture);
 
-        var (exitCode, lines) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null }, app, "--headless", "--frames", "30", "--data-dir", Path.Combine(root, "data"));
+        var (exitCode, lines) = AppProcess.RunCopy(new Dictionary<string, string?> { ["DISPLAY"] = null }, app, "--headless", "--frames", "30", "--data-dir", Path.Combine(root, "data"));
 
         Assert.Equal(HeadlessRun.DataUnreadableExitCode, exitCode);
         var line = Assert.Single(lines, l => l.Contains("ERROR", StringComparison.Ordinal));
@@ -28,7 +28,7 @@ public sealed class FixtureFailureTests : IDisposable
         var app = InstallWithCutFixture("gamedata.json");
         var screenshot = Path.Combine(root, "shot.png");
 
-        var (exitCode, lines) = AppProcess.Run(new Dictionary<string, string?>(), app, "--frames", "30", "--screenshot", screenshot, "--data-dir", Path.Combine(root, "data"));
+        var (exitCode, lines) = AppProcess.RunCopy(new Dictionary<string, string?>(), app, "--frames", "30", "--screenshot", screenshot, "--data-dir", Path.Combine(root, "data"));
 
         Assert.True(exitCode == 0, string.Join('\n', lines));
         Assert.Contains(lines, line => line.Contains("gamedata.json", StringComparison.Ordinal));

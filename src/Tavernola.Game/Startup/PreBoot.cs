@@ -135,7 +135,11 @@ public sealed partial class PreBoot : Behaviour
 
     private void OnSaveDataFailed(string reason) => Fail(StartupErrorScreen.SavedStateUnreadable);
 
-    private void OnInitializationCompleted() => initComplete = true;
+    private void OnInitializationCompleted()
+    {
+        initComplete = true;
+        TellOfDataRecovery();
+    }
 
     private void OnGameDataAvailable() => gameData = true;
 

@@ -30,6 +30,9 @@ public sealed class StartupErrorScreen : Behaviour
     public LocalizedText? title;
     public LocalizedText? text;
 
+    /// <summary>The button that closes the game; hidden for a notice.</summary>
+    public Button? closeButton;
+
     /// <summary>The button that tries again; hidden when nothing can be tried.</summary>
     public Button? actionButton;
     public LocalizedText? actionCaption;
@@ -60,6 +63,13 @@ public sealed class StartupErrorScreen : Behaviour
     /// </summary>
     public void ShowChoice(string titleKey, string textKey, string detail, string actionKey, Action onAction) =>
         Present(titleKey, textKey, detail, detail, actionKey, onAction);
+
+    /// <summary>A notice that start-up goes on behind: <paramref name="detail"/> under the title of <paramref name="titleKey"/>, with OK to hide it.</summary>
+    public void ShowNotice(string titleKey, string detail)
+    {
+        Present(titleKey, "", detail, detail, "OK", static () => { });
+        closeButton?.GameObject.SetActive(false);
+    }
 
     /// <summary>The action button: hides the screen, then runs the action it offered.</summary>
     public void TakeAction()
@@ -97,6 +107,7 @@ public sealed class StartupErrorScreen : Behaviour
         }
 
         actionButton?.GameObject.SetActive(onAction != null);
+        closeButton?.GameObject.SetActive(true);
         screen?.SetActive(true);
     }
 }

@@ -46,7 +46,9 @@ public static class StartupErrorScreenBuilder
         action.Clicked += errorScreen.TakeAction;
         errorScreen.actionButton = action;
         errorScreen.actionCaption = action.GameObject.GetComponentInChildren<LocalizedText>(true);
-        SceneKit.CandyButton(window, "CloseGameButton", SceneSprites.ButtonRed, "CLOSE", new Vector2(0.5f, 0f), ButtonSize, ButtonPosition).Clicked += errorScreen.CloseGame;
+        var close = SceneKit.CandyButton(window, "CloseGameButton", SceneSprites.ButtonRed, "CLOSE", new Vector2(0.5f, 0f), ButtonSize, ButtonPosition);
+        close.Clicked += errorScreen.CloseGame;
+        errorScreen.closeButton = close;
         screen.GameObject.SetActive(false);
         return errorScreen;
     }
