@@ -35,6 +35,11 @@ public sealed class StoreBackups(string dataDirectory, TimeProvider time)
             {
                 copy.Open();
                 connection.BackupDatabase(copy);
+
+                // The copy takes the store's WAL mode; one self-contained file is what a restore copies back.
+                using var single = copy.CreateCommand();
+                single.CommandText = "PRAGMA journal_mode=DELETE";
+                single.ExecuteNonQuery();
             }
 
             foreach (var old in Files().Skip(Kept))
