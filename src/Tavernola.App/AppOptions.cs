@@ -27,7 +27,7 @@ public sealed record AppOptions
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
                              (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
           --help             show this text
-        Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written.
+        Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written, 4 a data file could not be read (headless).
         """;
 
     public bool Headless { get; init; }

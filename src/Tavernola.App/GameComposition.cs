@@ -43,7 +43,16 @@ public sealed class GameComposition : IDisposable
 
         var sheets = withScreens ? ServiceSheets.Create() : null;
         Action<Action> dispatch = sheets != null ? sheets.Dispatch : new MainThreadDispatch(host).Post;
-        service = new LocalServiceHost(ServiceOptions(data, assets, options, sheets, dispatch), host.NativeMessages);
+        try
+        {
+            service = new LocalServiceHost(ServiceOptions(data, assets, options, sheets, dispatch), host.NativeMessages);
+        }
+        catch (InvalidDataException)
+        {
+            store.Dispose();
+            throw;
+        }
+
         Kestrune.Install(service.Native);
         host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store));
         host.GetOrAddService<IGamesService>(_ => new LocalGamesService(service.GamesService));
@@ -64,6 +73,7 @@ public sealed class GameComposition : IDisposable
 
     public DeviceStore Store => store;
 
+    /// <exception cref="InvalidDataException">a fixture of the service cannot be read; the message names the file.</exception>
     public static GameComposition Install(EngineHost host, DataFolder data, string assets, AppOptions options, bool withScreens) =>
         new(host, data, assets, options, withScreens);
 

@@ -8,6 +8,7 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Storage;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Scenes;
 using Tavernola.Game.Startup;
 
 namespace Tavernola.App;
@@ -71,7 +72,10 @@ public sealed class GameSession : IDisposable
     /// <summary>Sprites of the packaged assets folder (the program's own folder when there is none).</summary>
     public static SpriteRegistry CreateSpriteRegistry() => new(AssetsRoot.Find() ?? AppContext.BaseDirectory);
 
-    /// <summary>The game wired into the host; null in the widget gallery.</summary>
+    /// <summary>Why the game could not be composed (a fixture that cannot be read), or null; the first scene then shows only the error screen.</summary>
+    public string? StartFailure { get; private set; }
+
+    /// <summary>The game wired into the host; null in the widget gallery and when <see cref="StartFailure"/> is set.</summary>
     public GameComposition? Game { get; private set; }
 
     /// <summary>
@@ -95,7 +99,17 @@ public sealed class GameSession : IDisposable
             return session;
         }
 
-        session.Game = GameComposition.Install(session.Host, data, session.Assets, options, withScreens);
+        try
+        {
+            session.Game = GameComposition.Install(session.Host, data, session.Assets, options, withScreens);
+        }
+        catch (InvalidDataException e)
+        {
+            session.StartFailure = e.Message;
+            Log.Error($"Cannot start: {e.Message}");
+            GameScenes.Register(SceneType.PreBoot, () => StartupErrorScreenBuilder.Build().Show(StartupErrorScreen.FixtureUnreadable(e.Message)));
+        }
+
         session.Host.LoadSceneNow((int)SceneType.PreBoot);
         return session;
     }

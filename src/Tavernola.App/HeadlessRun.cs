@@ -13,10 +13,18 @@ public static class HeadlessRun
 {
     private const double Step = 1.0 / 60.0;
 
+    /// <summary>Exit code when a data file the game cannot run without cannot be read (its name is in the one log line).</summary>
+    public const int DataUnreadableExitCode = 4;
+
     public static int Run(AppOptions options)
     {
         var platform = new HeadlessPlatformServices { VersionText = AppVersion.Text };
         using var session = GameSession.Start(options, GameSession.OpenDataFolder(options), platform, GameSession.CreateSpriteRegistry(), new SilentAudioBackend(), withScreens: false);
+        if (session.StartFailure != null)
+        {
+            return DataUnreadableExitCode;
+        }
+
         var host = session.Host;
         var clock = Stopwatch.StartNew();
         for (var frame = 0; !host.HasQuit && (options.Frames is not { } frames || frame < frames); frame++)

@@ -49,6 +49,7 @@ public sealed partial class LocalNativeActivity : INativeActivity
             ["getImagePath"] = GetImagePath,
             ["requestImage"] = RequestImage,
             ["getAllPromotions"] = args => Immediate(args, host.Promotions.Text),
+            ["getDataRecovery"] = args => Immediate(args, host.DataRecoveryText),
             ["recordFPSValue"] = RecordFpsValue,
             ["recordCustomException"] = RecordCustomException,
         };

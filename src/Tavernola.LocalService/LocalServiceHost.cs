@@ -15,8 +15,12 @@ namespace Tavernola.LocalService;
 /// </summary>
 public sealed class LocalServiceHost : IDisposable
 {
+    /// <summary>How often a backup of the store is taken while the game runs.</summary>
+    public static readonly TimeSpan BackupInterval = TimeSpan.FromMinutes(5);
+
     private readonly StorageWorker worker = new();
     private readonly ServiceDatabase database;
+    private readonly Timer backupTimer;
 
     public LocalServiceHost(LocalServiceOptions options, NativeMessageQueue queue)
     {
@@ -50,6 +54,7 @@ public sealed class LocalServiceHost : IDisposable
         GamesService = new GamesServiceSimulator(Fixtures.AchievementTitles, Network, worker, database, Clock, options.Dispatch);
         Connectivity = options.OpenConnectivityEndpoint ? new ConnectivityEndpoint(Network, Clock) : null;
         Native = new LocalNativeActivity(this, worker);
+        backupTimer = new Timer(_ => TakeBackup(), null, BackupInterval, BackupInterval);
     }
 
     /// <summary>The native half the game's bridge calls by method name.</summary>
@@ -89,6 +94,14 @@ public sealed class LocalServiceHost : IDisposable
     /// <summary>The store file; its path was set aside when it was damaged or newer (see <see cref="ServiceDatabase"/>).</summary>
     public ServiceDatabase Database => database;
 
+    /// <summary>
+    /// What happened to a damaged store at this start, as the JSON object {"keptAs": path of the damaged file,
+    /// "restoredFrom": milliseconds since 1970 UTC of the backup put in its place, 0 when none was}; null when the store was sound.
+    /// </summary>
+    public string? DataRecoveryText => database.SetAsidePath is { } aside
+        ? Json.Compact(new System.Text.Json.Nodes.JsonObject { ["keptAs"] = aside, ["restoredFrom"] = database.RestoredFrom?.ToUnixTimeMilliseconds() ?? 0 })
+        : null;
+
     /// <summary>Requests queued for the storage worker and not yet finished.</summary>
     public int PendingRequests => worker.Pending;
 
@@ -98,8 +111,22 @@ public sealed class LocalServiceHost : IDisposable
     /// <summary>Runs <paramref name="read"/> on the storage worker after the queued requests (tests and debugging tools).</summary>
     public T Inspect<T>(Func<ServiceDatabase, T> read) => worker.RunAndWait(() => read(database));
 
+    /// <summary>Queues a backup of the store after the requests made so far.</summary>
+    public void TakeBackup()
+    {
+        try
+        {
+            worker.Enqueue(database.Backup);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The host is closing; its last backup was taken at start.
+        }
+    }
+
     public void Dispose()
     {
+        backupTimer.Dispose();
         Connectivity?.Dispose();
         worker.Dispose();
         database.Dispose();

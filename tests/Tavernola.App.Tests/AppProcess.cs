@@ -5,7 +5,11 @@ namespace Tavernola.App.Tests;
 /// <summary>Runs the built app as its own process, as a player's shell would, and collects what it printed.</summary>
 internal static class AppProcess
 {
-    public static (int ExitCode, string[] Lines) Run(IDictionary<string, string?> environment, params string[] args)
+    public static (int ExitCode, string[] Lines) Run(IDictionary<string, string?> environment, params string[] args) =>
+        RunCopy(environment, Path.Combine(AppContext.BaseDirectory, "Tavernola.App.dll"), args);
+
+    /// <summary>Runs the app at <paramref name="appDll"/> (a copy beside other assets).</summary>
+    public static (int ExitCode, string[] Lines) RunCopy(IDictionary<string, string?> environment, string appDll, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -13,7 +17,7 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tavernola.App.dll"));
+        start.ArgumentList.Add(appDll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -10,6 +10,9 @@ public sealed partial class GameManager
     public const string CurrentEnergyKey = "currentEnergy";
     public const float EnergyPerSpin = 100f;
 
+    /// <summary>The most energy read back from the device store (a hundred spins); more can only come from a damaged file.</summary>
+    public const float MaxStoredEnergy = 100f * EnergyPerSpin;
+
     /// <summary>Energy collected and not yet turned into spins.</summary>
     public float currentEnergy;
 

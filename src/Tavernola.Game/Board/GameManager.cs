@@ -118,7 +118,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
 
     protected override void OnInstanceAwake()
     {
-        currentEnergy = LocalStore.GetFloat(CurrentEnergyKey);
+        currentEnergy = LocalStore.GetFloat(CurrentEnergyKey, 0f, 0f, MaxStoredEnergy);
         MergeGridManager.MergedObject += OnMergedObject;
         Popup.PopupEnabled += OnPopupEnabled;
         SideMenu.OnMenuOpened += OnPauseToggled;

@@ -141,7 +141,7 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
                     continue;
                 }
 
-                tile.SetMergeValue(LocalStore.GetInt(cellKeys[x, y]));
+                tile.SetMergeValue(LocalStore.GetInt(cellKeys[x, y], 0, 0, int.MaxValue));
                 if (tile.type == MergeType.Empty)
                 {
                     numberOfEmptyObjects++;

@@ -21,7 +21,7 @@ public sealed class GameStateCollection
 
     public string ToJson() => JsonSerializer.Serialize(this, GameJson.Options);
 
-    /// <summary>Reads a stored state: keys in any order, unknown keys ignored, missing keys left at their defaults.</summary>
+    /// <summary>Reads a stored state: keys in any order, unknown keys ignored, missing keys left at their defaults, numbers brought into range.</summary>
     /// <exception cref="JsonException">The text is not a JSON object of this shape.</exception>
     public static GameStateCollection FromJson(string text)
     {
@@ -34,6 +34,8 @@ public sealed class GameStateCollection
         {
             mission.missionKey ??= "";
         }
+
+        GameStateLimits.Apply(state);
 
         return state;
     }

@@ -60,7 +60,7 @@ public sealed partial class SideMenu
     /// <summary>Plays the machine of the highest level reached.</summary>
     public void LoadMachine()
     {
-        GameData.machineToLoad = LocalStore.GetInt("highestLevel", 0);
+        GameData.machineToLoad = LocalStore.GetInt("highestLevel", 0, 0, int.MaxValue);
         LoadScene((int)SceneType.Machine);
     }
 

@@ -14,7 +14,7 @@ public static class ProgressionStore
     /// <summary>The saved stage progress, (0, 0) before the saved state is there.</summary>
     public static StageProgressData StageProgress => SaveDataManager.Instance?.data.stageProgress ?? new StageProgressData();
 
-    public static int GetHighestLevel() => LocalStore.GetInt(HighestLevelKey);
+    public static int GetHighestLevel() => LocalStore.GetInt(HighestLevelKey, 0, 0, int.MaxValue);
 
     public static void SetHighestLevel(int value) => LocalStore.SetInt(HighestLevelKey, value);
 }

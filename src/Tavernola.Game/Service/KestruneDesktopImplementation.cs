@@ -106,6 +106,8 @@ public sealed class KestruneDesktopImplementation : KestruneImplementationBase
 
     public override void SavePrivValue(int priv) => CallNativeMethod("savePrivValue", priv);
 
+    public override string? GetDataRecovery() => CallNativeMethod("getDataRecovery");
+
     public override void SendCustomEventInternal(string eventName, IDictionary<string, object?>? eventParams) =>
         CallNativeMethod("trackEvent", eventName, TrackingParameters.ToText(eventName, eventParams));
 

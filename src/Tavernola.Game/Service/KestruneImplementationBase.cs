@@ -159,6 +159,9 @@ public abstract class KestruneImplementationBase
 
     public abstract int GetPrivValue();
 
+    /// <summary>The native half's report of a damaged store found at this start (JSON with "keptAs" and "restoredFrom"), or null.</summary>
+    public abstract string? GetDataRecovery();
+
     public abstract void SavePrivValue(int priv);
 
     /// <summary>Sends a tracking event; a null map sends no parameter text.</summary>

@@ -11,10 +11,11 @@ namespace Tavernola.Game.Startup;
 /// The first scene's start-up gate: nothing playable starts before the service has reported on every kind of
 /// data. Awake: follows the six readiness events and the saved state; Start: checks the connection, then starts
 /// the service; Update: once all seven flags are set, hands over to the boot scene and destroys itself.
-/// OnDestroy: stops following. A configuration or saved state that cannot be read shows the start-up error
-/// screen instead of waiting for ever.
+/// OnDestroy: stops following. A configuration, saved state or player data that cannot be read shows the start-up
+/// error screen instead of waiting for ever; so does a service that keeps it waiting too long (with Retry) and a
+/// declined consent (with a way to review the choice).
 /// </summary>
-public sealed class PreBoot : Behaviour
+public sealed partial class PreBoot : Behaviour
 {
     /// <summary>The service's receiver object.</summary>
     public Kestrune? kestrune;
@@ -46,6 +47,8 @@ public sealed class PreBoot : Behaviour
             service.GameDataCallbacks.OnKestruneGameDataAvailable += OnGameDataAvailable;
             service.AdvertisementCallbacks.OnAdsInitialized += OnAdsInitialized;
             service.PackagesCallbacks.OnPackagesAvailable += OnPackagesAvailable;
+            service.UserDataCallbacks.OnUserDataError += OnUserDataError;
+            service.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus += OnPrivacyPolicyStatus;
         }
         else
         {
@@ -62,6 +65,7 @@ public sealed class PreBoot : Behaviour
     {
         if (!Ready)
         {
+            WatchTheWait();
             return;
         }
 
@@ -81,6 +85,8 @@ public sealed class PreBoot : Behaviour
             service.GameDataCallbacks.OnKestruneGameDataAvailable -= OnGameDataAvailable;
             service.AdvertisementCallbacks.OnAdsInitialized -= OnAdsInitialized;
             service.PackagesCallbacks.OnPackagesAvailable -= OnPackagesAvailable;
+            service.UserDataCallbacks.OnUserDataError -= OnUserDataError;
+            service.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus -= OnPrivacyPolicyStatus;
         }
 
         SaveDataManager.SaveDataSet -= OnSaveDataSet;
@@ -99,7 +105,11 @@ public sealed class PreBoot : Behaviour
         }
     }
 
-    private void InitializeService() => kestrune?.Initialize(null);
+    private void InitializeService()
+    {
+        StartWaiting(consentAsked: kestrune is { CheckPrivacyPolicy: true } or { CheckAgeGate: true });
+        kestrune?.Initialize(null);
+    }
 
     private void OnConfigUpdated()
     {
@@ -112,7 +122,7 @@ public sealed class PreBoot : Behaviour
         }
 
         Log.Error($"PreBoot: the game configuration cannot be read: {error}");
-        errorScreen?.Show(StartupErrorScreen.ConfigurationUnreadable);
+        Fail(StartupErrorScreen.ConfigurationUnreadable);
     }
 
     private void OnUserDataAvailable()
@@ -123,9 +133,13 @@ public sealed class PreBoot : Behaviour
 
     private void OnSaveDataSet() => saveData = true;
 
-    private void OnSaveDataFailed(string reason) => errorScreen?.Show(StartupErrorScreen.SavedStateUnreadable);
+    private void OnSaveDataFailed(string reason) => Fail(StartupErrorScreen.SavedStateUnreadable);
 
-    private void OnInitializationCompleted() => initComplete = true;
+    private void OnInitializationCompleted()
+    {
+        initComplete = true;
+        TellOfDataRecovery();
+    }
 
     private void OnGameDataAvailable() => gameData = true;
 

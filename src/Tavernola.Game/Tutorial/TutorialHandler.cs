@@ -65,7 +65,7 @@ public sealed partial class TutorialHandler : SingletonBehaviour<TutorialHandler
         MergeGridManager.GridCreated += OnFirstGridCreated;
         MergeGridManager.MergedObject += OnFirstMerge;
         SceneLoader.ClosedLoadingCanvas += OnClosedLoadingCanvas;
-        currentStep = LocalStore.GetInt(ProgressKey);
+        currentStep = LocalStore.GetInt(ProgressKey, 0, 0, int.MaxValue);
         GameData.balancingToLoad = currentStep < FirstBalancedStage ? -1 : 0;
     }
 

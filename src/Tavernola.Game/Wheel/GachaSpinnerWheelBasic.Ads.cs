@@ -50,11 +50,11 @@ public sealed partial class GachaSpinnerWheelBasic
         }
     }
 
-    public int GetRemainingAds() => LocalStore.GetInt(RemainingAdsKey);
+    public int GetRemainingAds() => LocalStore.GetInt(RemainingAdsKey, 0, 0, int.MaxValue);
 
     public void SetRemainingAds(int adsRemaining) => LocalStore.SetInt(RemainingAdsKey, adsRemaining);
 
-    public int GetTotalAds() => LocalStore.GetInt(TotalAdsKey);
+    public int GetTotalAds() => LocalStore.GetInt(TotalAdsKey, 0, 0, int.MaxValue);
 
     public void SetTotalAds(int adsTotal) => LocalStore.SetInt(TotalAdsKey, adsTotal);
 

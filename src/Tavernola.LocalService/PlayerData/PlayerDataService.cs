@@ -29,6 +29,7 @@ public sealed class PlayerDataService
         json = new PlayerDataJson(catalog);
         Rules = new PlayerRules(catalog, dice);
         store.Seed(catalog);
+        HoldingRepair.Run(database);
     }
 
     public PlayerRules Rules { get; }

@@ -180,7 +180,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
             throw new ServiceRefusalException(holding.OperationError, $"{holding}: {current} + {amount} exceeds the largest balance");
         }
 
-        holding.Amounts[holding.Id] = current + credited;
+        Store(holding, current + credited);
         changes.Record(holding.Source, holding.Id, credited, amount - credited);
     }
 
@@ -193,8 +193,19 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
             throw new ServiceRefusalException(holding.ShortError, $"{holding}: holds {current}, asked to take {amount}");
         }
 
-        holding.Amounts[holding.Id] = current - amount;
+        Store(holding, current - amount);
         changes.Record(holding.Source, holding.Id, -amount, 0);
+    }
+
+    /// <summary>Keeps a new amount only when the game can hold it: whole, not negative, within 32 bits.</summary>
+    private static void Store(Holding holding, long value)
+    {
+        if (value is < 0 or > int.MaxValue)
+        {
+            throw new ServiceRefusal(holding.OperationError, $"{holding}: the change would leave {value}, outside 0..{int.MaxValue}");
+        }
+
+        holding.Amounts[holding.Id] = value;
     }
 
     private static void RefuseNegative(Holding holding, int amount)

@@ -7,7 +7,9 @@ namespace Tavernola.LocalService.Storage;
 /// <summary>
 /// The one writer connection to the service's SQLite file, used only on the storage worker. Opening checks
 /// the file (<c>PRAGMA quick_check</c>) and its schema version; a damaged file or one written by a newer build
-/// is renamed aside with its journal files, never deleted, and a fresh store is started with one log line.
+/// is renamed aside with its journal files, never deleted; the newest sound backup (<see cref="StoreBackups"/>)
+/// then takes its place, or a fresh store starts when there is none, with one log line either way. Every open
+/// that ends with a sound store takes a backup.
 /// </summary>
 public sealed class ServiceDatabase : IDisposable
 {
@@ -26,23 +28,45 @@ public sealed class ServiceDatabase : IDisposable
     /// <summary>Name of the file that was set aside during this open, or null.</summary>
     public string? SetAsidePath { get; private set; }
 
+    /// <summary>When the backup that replaced a damaged store was taken, or null when none was restored.</summary>
+    public DateTimeOffset? RestoredFrom { get; private set; }
+
+    public StoreBackups Backups { get; private set; } = null!;
+
+    /// <summary>Takes a backup of the store as it is now (on the worker).</summary>
+    public void Backup() => Backups.Take(Connection);
+
     public static ServiceDatabase Open(string dataDirectory, TimeProvider time)
     {
         Directory.CreateDirectory(dataDirectory);
         var path = System.IO.Path.Combine(dataDirectory, FileName);
+        var backups = new StoreBackups(dataDirectory, time);
         string? asidePath = null;
+        DateTimeOffset? restoredFrom = null;
         if (File.Exists(path))
         {
             var problem = Inspect(path);
             if (problem != null)
             {
                 asidePath = SetAside(path, problem, time);
+                var restored = backups.Files().FirstOrDefault(backup => Inspect(backup) == null);
+                if (restored != null)
+                {
+                    File.Copy(restored, path);
+                    restoredFrom = StoreBackups.TakenAt(restored);
+                }
+
+                Log.Warn(restored != null
+                    ? $"Local service: the store {path} is {problem}; kept it as {asidePath} and restored the backup {restored}"
+                    : $"Local service: the store {path} is {problem}; kept it as {asidePath} and started a fresh store (no sound backup)");
             }
         }
 
         var connection = Connect(path);
         Migrate(connection);
-        return new ServiceDatabase(path, connection) { SetAsidePath = asidePath };
+        var database = new ServiceDatabase(path, connection) { SetAsidePath = asidePath, RestoredFrom = restoredFrom, Backups = backups };
+        database.Backup();
+        return database;
     }
 
     /// <summary>Runs <paramref name="work"/> inside <c>BEGIN IMMEDIATE</c> and commits; any exception rolls back and propagates.</summary>
@@ -120,7 +144,6 @@ public sealed class ServiceDatabase : IDisposable
             }
         }
 
-        Log.Warn($"Local service: the store {path} is {problem}; kept it as {aside} and started a fresh store");
         return aside;
     }
 

@@ -6,6 +6,7 @@ using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Startup;
 using Tavernola.LocalService;
+using Tavernola.LocalService.Consent;
 
 namespace Tavernola.Game.Tests.Hosting;
 
@@ -15,10 +16,15 @@ internal sealed class BootHost : IDisposable
     private readonly GameServicesHost services = new();
 
     /// <param name="native">wraps the service's native half (a broken answer); the real one when null.</param>
-    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null)
+    /// <param name="consent">answers the consent question; accepts at once when null.</param>
+    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null)
     {
         Service = new LocalServiceHost(
-            new LocalServiceOptions { DataDirectory = services.Folder, FixturesDirectory = Path.Combine(services.Assets, "fixtures"), StartOffline = offline, Seed = 3 },
+            new LocalServiceOptions
+            {
+                DataDirectory = services.Folder, FixturesDirectory = Path.Combine(services.Assets, "fixtures"), StartOffline = offline, Seed = 3,
+                ConsentPresenter = consent ?? new AutoConsentPresenter(),
+            },
             services.Driver.Host.NativeMessages);
         beforeStart?.Invoke(Service);
         Kestrune.Install(native?.Invoke(Service.Native) ?? Service.Native);

@@ -43,7 +43,7 @@ public sealed class PassiveBoosterManager : SingletonBehaviour<PassiveBoosterMan
     public static int NeutralEffect(PassiveBoosterType type) =>
         type is PassiveBoosterType.BOOSTER_TIME or PassiveBoosterType.JACKPOT ? 100 : 0;
 
-    public int GetBoosterLevel(PassiveBoosterType type) => LocalStore.GetInt(LevelKey(type), 0);
+    public int GetBoosterLevel(PassiveBoosterType type) => LocalStore.GetInt(LevelKey(type), 0, 0, int.MaxValue);
 
     public void SetBoosterLevel(PassiveBoosterType type, int level) => LocalStore.SetInt(LevelKey(type), level);
 

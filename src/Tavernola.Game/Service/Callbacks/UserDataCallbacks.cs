@@ -74,9 +74,25 @@ public sealed class UserDataCallbacks(KestruneImplementationBase owner)
 
     public void AddCustomCallback(UserDataCallbackAction action) => callbackActions.TryAdd(action.CallbackId, action);
 
+    /// <summary>
+    /// Refreshes the player data and raises <see cref="OnUserDataAvailable"/>. A payload that cannot be read raises
+    /// <see cref="OnUserDataError"/> with <see cref="KestruneErrorMessage.UserDataServerError"/> instead, so start-up
+    /// can say so rather than wait for data that never comes; the reading error then goes on to the message boundary.
+    /// </summary>
     public void fireUserDataAvailable(string? payload)
     {
-        RefreshFrom(PayloadReader.Read<UserAvailableData>(payload));
+        try
+        {
+            RefreshFrom(PayloadReader.Read<UserAvailableData>(payload));
+        }
+        catch (Exception exception) when (exception is KestruneJsonException or KestrunePayloadException)
+        {
+            var error = new KestruneErrorMessage(KestruneErrorMessage.UserDataServerError.id, KestruneErrorMessage.UserDataServerError.name!, KestruneErrorMessage.UserDataServerError.message!);
+            error.SetErrorContext(new KestruneErrorContext { methodCalled = "UserDataAvailable", reason = exception.Message });
+            OnUserDataError?.Invoke(error);
+            throw;
+        }
+
         OnUserDataAvailable?.Invoke();
     }
 

@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Tavernola.Game.Service.GameData.Json;
+using Tavernola.Game.Service.Json;
 
 namespace Tavernola.Game.Service.PlayerData.Json;
 
@@ -6,6 +8,7 @@ namespace Tavernola.Game.Service.PlayerData.Json;
 public sealed class UniquePlayerItemJson : ItemJson
 {
     public string? uniqueId;
+    [JsonConverter(typeof(BalanceConverter))]
     public int amount;
     public int delta;
     public string? status;
