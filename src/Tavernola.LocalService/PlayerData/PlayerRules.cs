@@ -202,7 +202,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
     {
         if (value is < 0 or > int.MaxValue)
         {
-            throw new ServiceRefusal(holding.OperationError, $"{holding}: the change would leave {value}, outside 0..{int.MaxValue}");
+            throw new ServiceRefusalException(holding.OperationError, $"{holding}: the change would leave {value}, outside 0..{int.MaxValue}");
         }
 
         holding.Amounts[holding.Id] = value;
