@@ -13,6 +13,7 @@ using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.LoginCalendar;
 using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.LocalService;
@@ -129,11 +130,21 @@ internal sealed class IdleHost : IDisposable
         Assert.True(RunUntil(() => Driver.TryFind(nameof(AFKManager)) == null && !loader.IsLoading));
     }
 
-    /// <summary>Stores now as the logout time and moves the device clock on by <paramref name="absence"/>.</summary>
+    /// <summary>
+    /// Stores now as the logout time, then lets <paramref name="absence"/> pass; a negative one sets the device clock
+    /// back by that much instead.
+    /// </summary>
     public void BeAway(TimeSpan absence)
     {
         LogoutTime.Save();
-        Driver.AdvanceClock(absence);
+        if (absence >= TimeSpan.Zero)
+        {
+            Driver.AdvanceClock(absence);
+        }
+        else
+        {
+            Driver.ShiftDeviceClock(absence);
+        }
     }
 
     public long StoredBalance(InGameCurrency currency) => Local.Inspect(db =>
