@@ -66,6 +66,21 @@ public sealed class DeviceClockJumpTests
         Assert.False(LogoutTime.TryRead(out _));
     }
 
+    [Fact]
+    public void A_logout_time_ahead_of_the_game_clock_pays_nothing_logs_one_line_and_is_used_up()
+    {
+        using var host = new IdleHost(HourlySpins);
+        var ahead = GameClock.Now().AddHours(5);
+        host.Store.SetString(LogoutTime.Key, (ahead.Ticks | long.MinValue).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var log = new LogCapture();
+
+        host.EnterMap();
+
+        Assert.False(host.PopupOpen);
+        Assert.Single(log.Lines, line => line.Text.StartsWith("Idle reward:", StringComparison.Ordinal));
+        Assert.False(LogoutTime.TryRead(out _));
+    }
+
     [Theory]
     [InlineData(48.0)]
     [InlineData(-48.0)]
