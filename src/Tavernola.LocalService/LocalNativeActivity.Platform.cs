@@ -39,7 +39,7 @@ public sealed partial class LocalNativeActivity
         {
             if (host.Network.Online)
             {
-                host.Outbox.Post(SdkMessages.ServerTimeRequestSuccess, host.Clock.NowMilliseconds.ToString(CultureInfo.InvariantCulture));
+                host.Outbox.Post(SdkMessages.ServerTimeRequestSuccess, host.Clock.Answer(host.Meta).ToString(CultureInfo.InvariantCulture));
             }
             else
             {

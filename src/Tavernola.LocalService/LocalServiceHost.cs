@@ -28,15 +28,15 @@ public sealed class LocalServiceHost : IDisposable
         {
             Fixtures = FixtureSet.Load(options.FixturesDirectory);
             Outbox = new MessageOutbox(queue);
-            Clock = new ServerClock(options.Time, options.ClockOffset);
             Network = new NetworkSwitch(!options.StartOffline);
             var dice = options.Seed is { } seed ? new Random(seed) : new Random();
-            (database, Memory, PlayerData, Events, Meta, Promotions) = worker.RunAndWait(() =>
+            (database, Memory, PlayerData, Events, Meta, Clock, Promotions) = worker.RunAndWait(() =>
             {
                 var opened = ServiceDatabase.Open(options.DataDirectory, options.Time);
                 var meta = new MetaStore(opened);
+                var clock = ServerClock.Open(options.Time, options.ClockOffset, meta);
                 return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, Outbox),
-                    new EventLogStore(opened, options.Time), meta, new PromotionBook(Fixtures.Promotions, Fixtures.Packages, opened, Outbox, Clock));
+                    new EventLogStore(opened, options.Time), meta, clock, new PromotionBook(Fixtures.Promotions, Fixtures.Packages, opened, Outbox, clock));
             });
         }
         catch

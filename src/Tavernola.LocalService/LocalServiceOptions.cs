@@ -15,10 +15,10 @@ public sealed class LocalServiceOptions
     /// <summary>Folder holding balancing.json, gamedata.json, packages.json, promotions.json, privacy.json, store_products.json.</summary>
     public required string FixturesDirectory { get; init; }
 
-    /// <summary>Real time source; tests pass a fake one.</summary>
+    /// <summary>Real time source: its wall clock places the server clock at start, its timestamps run it; tests pass a fake one.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
-    /// <summary>Added to the real time for server time (the app's --clock-offset), to test days passing.</summary>
+    /// <summary>Added to the real time when the server clock starts (the app's --clock-offset), to test days passing.</summary>
     public TimeSpan ClockOffset { get; init; }
 
     /// <summary>Seed of the dice behind gacha draws; null draws a fresh seed.</summary>

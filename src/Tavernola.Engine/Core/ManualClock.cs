@@ -1,7 +1,9 @@
 namespace Tavernola.Engine.Core;
 
 /// <summary>
-/// A clock that moves only when told: tests and the headless driver advance it explicitly.
+/// A clock that moves only when told: tests and the headless driver advance it explicitly. <see cref="Advance"/>
+/// is time passing (wall clock and monotonic time together); <see cref="Set"/> is someone setting the device's
+/// clock (only the wall clock moves, backwards too).
 /// Local time is UTC plus a fixed offset, so results do not depend on the machine's time zone.
 /// </summary>
 public sealed class ManualClock : IDeviceClock
@@ -18,7 +20,15 @@ public sealed class ManualClock : IDeviceClock
 
     public DateTime Now => DateTime.SpecifyKind(UtcNow + LocalOffset, DateTimeKind.Local);
 
-    public void Advance(TimeSpan amount) => UtcNow += amount;
+    public TimeSpan Elapsed { get; private set; }
+
+    /// <summary>Lets <paramref name="amount"/> of real time pass; a negative amount is refused, time does not run back.</summary>
+    public void Advance(TimeSpan amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(amount, TimeSpan.Zero);
+        UtcNow += amount;
+        Elapsed += amount;
+    }
 
     public void Set(DateTime utc) => UtcNow = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
 }

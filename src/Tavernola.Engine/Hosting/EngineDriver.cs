@@ -8,7 +8,7 @@ namespace Tavernola.Engine.Hosting;
 /// Runs an <see cref="EngineHost"/> without a window, at a fixed step, with a <see cref="ManualClock"/> as
 /// the device clock: tests and the headless app run frames or seconds, find objects by name and move the
 /// clock. Every frame advances the device clock by the step as well, so wall-clock and frame time agree
-/// unless a test jumps the clock with <see cref="AdvanceClock"/>. Other engine parts add their own
+/// unless a test lets time pass with <see cref="AdvanceClock"/> or sets the device clock with <see cref="ShiftDeviceClock"/>. Other engine parts add their own
 /// actions (pointer input) as extension methods that keep per-driver state through <see cref="Extension{T}"/>.
 /// Disposing shuts the host down and restores the previous device clock.
 /// </summary>
@@ -77,8 +77,14 @@ public class EngineDriver : IDisposable
         return condition();
     }
 
-    /// <summary>Moves only the device clock (time spent away from the game); frame time does not jump.</summary>
+    /// <summary>
+    /// Lets time pass away from the game: the device clock and monotonic time move on together; frame time does
+    /// not jump.
+    /// </summary>
     public void AdvanceClock(TimeSpan amount) => Clock.Advance(amount);
+
+    /// <summary>Sets the device's clock by <paramref name="amount"/> (backwards when negative), as a player would; monotonic time does not move.</summary>
+    public void ShiftDeviceClock(TimeSpan amount) => Clock.Set(Clock.UtcNow + amount);
 
     /// <summary>The active object of that name (or "Parent/Child" path).</summary>
     /// <exception cref="InvalidOperationException">When none is active, so a test fails with the name in the message.</exception>

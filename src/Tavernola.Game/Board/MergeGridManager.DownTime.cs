@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 
@@ -9,14 +8,22 @@ public sealed partial class MergeGridManager
 {
     public const string LastSpawnTimeKey = "lastSpawnTime";
 
-    /// <summary>Remembers now (UTC) as the time of the last spawn or pause: the decimal text of its 64-bit date value.</summary>
-    public void SetLastSpawnTime() =>
-        LocalStore.SetString(LastSpawnTimeKey, DateTime.SpecifyKind(DeviceClock.UtcNow, DateTimeKind.Utc).ToBinary().ToString(CultureInfo.InvariantCulture));
+    /// <summary>
+    /// Remembers now on the game clock (server time, UTC) as the time of the last spawn or pause: the decimal text of
+    /// its 64-bit date value. Before the first server time arrives the stored time stays as it was.
+    /// </summary>
+    public void SetLastSpawnTime()
+    {
+        if (ServerTime.TryGetUtcNow(out var now))
+        {
+            LocalStore.SetString(LastSpawnTimeKey, DateTime.SpecifyKind(now, DateTimeKind.Utc).ToBinary().ToString(CultureInfo.InvariantCulture));
+        }
+    }
 
-    /// <summary>The stored time of the last spawn, or now when none is stored (or the stored text is no date).</summary>
+    /// <summary>The stored time of the last spawn, or the game clock's now when none is stored (or the stored text is no date).</summary>
     public DateTime GetLastSpawnTime()
     {
-        var now = DeviceClock.UtcNow;
+        ServerTime.TryGetUtcNow(out var now);
         if (!LocalStore.HasKey(LastSpawnTimeKey))
         {
             return now;
@@ -38,22 +45,36 @@ public sealed partial class MergeGridManager
         return now;
     }
 
-    /// <summary>How many tiles the time away is worth: one per spawn countdown, at most the empty cells.</summary>
+    /// <summary>
+    /// How many tiles the time away on the game clock is worth: one per spawn countdown, at most the empty cells;
+    /// none before the first server time arrives.
+    /// </summary>
     public int GetDownTimeUnits()
     {
-        if (mergeUnitTimer <= 0f)
+        if (mergeUnitTimer <= 0f || !ServerTime.TryGetUtcNow(out var now))
         {
             return 0;
         }
 
-        var seconds = (DeviceClock.UtcNow - GetLastSpawnTime()).TotalSeconds;
+        var seconds = (now - GetLastSpawnTime()).TotalSeconds;
         var units = seconds <= 0 ? 0 : (int)Math.Min(int.MaxValue, Math.Floor(seconds / mergeUnitTimer));
         return Math.Min(numberOfEmptyObjects, units);
     }
 
-    /// <summary>Fills the first empty cells at the board minimum at once, one per spawn countdown spent away.</summary>
+    /// <summary>
+    /// Fills the first empty cells at the board minimum at once, one per spawn countdown spent away. The absence is
+    /// used up by the tiles it gave (one absence pays once); a last spawn time ahead of the game clock gives nothing
+    /// and is moved to now, so the time away counts again from here.
+    /// </summary>
     public void AddDownTimeUnits()
     {
+        if (ServerTime.TryGetUtcNow(out var now) && GetLastSpawnTime() > now)
+        {
+            Log.Warn("Board: the last spawn time lies in the future on the game clock; no tiles for time away");
+            SetLastSpawnTime();
+            return;
+        }
+
         var units = GetDownTimeUnits();
         var empty = CheckEmptyObjects();
         var count = Math.Min(units, empty.Count);
@@ -63,5 +84,9 @@ public sealed partial class MergeGridManager
         }
 
         numberOfEmptyObjects -= count;
+        if (count > 0)
+        {
+            SetLastSpawnTime();
+        }
     }
 }

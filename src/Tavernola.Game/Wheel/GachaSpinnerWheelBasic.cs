@@ -11,7 +11,7 @@ using Tavernola.Game.UI;
 namespace Tavernola.Game.Wheel;
 
 /// <summary>
-/// The basic wheel of the player's stage level: free every three hours on the device clock, then for a growing
+/// The basic wheel of the player's stage level: free every three hours on the game clock (server time), then for a growing
 /// number of rewarded videos, and always for gems. Start: sets up the wheel of the saved level and follows
 /// language changes; Update: counts down to the next free spin; OnDestroy: stops following.
 /// </summary>
@@ -91,15 +91,22 @@ public sealed partial class GachaSpinnerWheelBasic : GachaSpinnerWheel
         PlayGacha(price);
     }
 
-    /// <summary>Counts down to the next timed free spin; at three hours the spin is ready and the countdown stops.</summary>
+    /// <summary>
+    /// Counts down on the game clock to the next timed free spin; at three hours the spin is ready and the countdown
+    /// stops. Before the first server time arrives nothing moves.
+    /// </summary>
     public void UpdateTimer()
     {
-        currentTime = DateTime.SpecifyKind(DeviceClock.UtcNow, DateTimeKind.Utc);
+        if (!ServerTime.TryGetUtcNow(out currentTime))
+        {
+            return;
+        }
+
         if (lastFreeSpinTime > currentTime)
         {
-            // The device clock was set back past the last spin: the wait starts again now instead of lasting until
-            // the clock catches up with a time that may be days ahead.
-            Log.Warn("Wheel: the last free spin lies in the future on the device clock; the wait starts again now");
+            // A last spin ahead of the game clock (stored by an older build that read the device clock): the wait
+            // starts again now instead of lasting until the clock catches up with a time that may be days ahead.
+            Log.Warn("Wheel: the last free spin lies in the future on the game clock; the wait starts again now");
             lastFreeSpinTime = currentTime;
             StoreLastFreeSpinTime();
         }
@@ -144,10 +151,15 @@ public sealed partial class GachaSpinnerWheelBasic : GachaSpinnerWheel
         gachaMenu?.EnableDisableSpinButton(enable, freeSpin || freeSpinThroughAds, true, false);
     }
 
+    /// <summary>Starts the wait from now on the game clock (kept as it was while no server time has arrived).</summary>
     public void SetLastFreeSpinTime()
     {
-        lastFreeSpinTime = DateTime.SpecifyKind(DeviceClock.UtcNow, DateTimeKind.Utc);
-        StoreLastFreeSpinTime();
+        if (ServerTime.TryGetUtcNow(out var now))
+        {
+            lastFreeSpinTime = now;
+            StoreLastFreeSpinTime();
+        }
+
         UsedFreeSpin?.Invoke();
     }
 

@@ -1,6 +1,6 @@
 namespace Tavernola.LocalService.Storage;
 
-/// <summary>Single values of the service (ids, consent, private game state) in the <c>meta</c> table.</summary>
+/// <summary>Single values of the service (ids, consent, private game state, the furthest server time answered) in the <c>meta</c> table.</summary>
 public sealed class MetaStore(ServiceDatabase database)
 {
     public const string UserId = "user_id";
@@ -10,6 +10,7 @@ public sealed class MetaStore(ServiceDatabase database)
     public const string PrivacyAccepted = "privacy_accepted";
     public const string AgeRange = "age_range";
     public const string AgeGatePassed = "age_gate_passed";
+    public const string ServerTimeReached = "server_time_reached";
 
     public Dictionary<string, string?> ReadAll()
     {

@@ -6,6 +6,7 @@ using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService;
 using Tavernola.LocalService.Simulators;
@@ -135,7 +136,10 @@ internal sealed class MachineFixture : IDisposable
             var save = new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
             save.data.tutorialDone = TutorialDone;
             GameObject.DontDestroyOnLoad(save.GameObject);
+            new GameObject(nameof(ServerTime)).AddComponent<ServerTime>();
         }
+
+        StartGameClock();
 
         GameScenes.Register(SceneType.Machine, MachineScene.Build);
     }
@@ -153,6 +157,25 @@ internal sealed class MachineFixture : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Gives the game clock its first server time: the live service's answer, or (without it) an answer holding the
+    /// device clock's now, so the game clock starts where the device clock stands.
+    /// </summary>
+    private void StartGameClock()
+    {
+        if (liveService)
+        {
+            if (!RunUntil(() => ServerTime.Instance!.currentServerTime != 0))
+            {
+                throw new InvalidOperationException("The local service sent no server time");
+            }
+
+            return;
+        }
+
+        GameClock.StartAtDeviceTime(Driver, Kestrune.Instance!);
+    }
+
     /// <summary>The balance the local service has stored for a currency id.</summary>
     public long StoredBalance(int currencyId) => Local.Inspect(db =>
     {
@@ -164,7 +187,7 @@ internal sealed class MachineFixture : IDisposable
     private void StartLocalService()
     {
         local = new LocalServiceHost(
-            new LocalServiceOptions { DataDirectory = Path.Combine(folder, "service"), FixturesDirectory = FixturesDirectory(), Seed = 7, OpenConnectivityEndpoint = false, AdPresenter = Ads },
+            new LocalServiceOptions { DataDirectory = Path.Combine(folder, "service"), FixturesDirectory = FixturesDirectory(), Seed = 7, OpenConnectivityEndpoint = false, AdPresenter = Ads, Time = new DeviceTimeProvider(Driver.Clock) },
             Driver.Host.NativeMessages);
         var service = Kestrune.Install(local.Native);
         using (Driver.Host.BeginBatch())

@@ -13,6 +13,7 @@ using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.LoginCalendar;
 using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.LocalService;
@@ -31,15 +32,23 @@ internal sealed class IdleHost : IDisposable
     private const int SagaMap = (int)SceneType.SagaMap;
     private const int Machine = (int)SceneType.Machine;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tavernola-idle-").FullName;
+    private readonly string folder;
+    private readonly bool ownsFolder;
     private readonly ConcurrentQueue<Action> mainThread = new();
 
     /// <param name="pendingClaim">1 leaves a login calendar day to claim at the first visit.</param>
-    public IdleHost(AFKData settings, int afkLevel = 0, int pendingClaim = 0)
+    /// <param name="runIn">
+    /// a folder kept between runs: each host on it is one start of the game, with the device clock starting at
+    /// <paramref name="deviceStartUtc"/> and the service on that same clock. Without it the service's clock stands
+    /// still while the game's runs on.
+    /// </param>
+    public IdleHost(AFKData settings, int afkLevel = 0, int pendingClaim = 0, string? runIn = null, DateTime? deviceStartUtc = null)
     {
         GameData.Reset();
-        Driver = new EngineDriver();
-        var serverTime = new MovableTime(new DateTimeOffset(EngineDriver.DefaultStartUtc));
+        ownsFolder = runIn == null;
+        folder = runIn ?? Directory.CreateTempSubdirectory("tavernola-idle-").FullName;
+        Driver = new EngineDriver(clockStartUtc: deviceStartUtc);
+        TimeProvider serverTime = ownsFolder ? new MovableTime(new DateTimeOffset(EngineDriver.DefaultStartUtc)) : new DeviceTimeProvider(Driver.Clock);
         Driver.Host.Hooks.Add(FramePhase.Input, () =>
         {
             while (mainThread.TryDequeue(out var action))
@@ -69,7 +78,11 @@ internal sealed class IdleHost : IDisposable
         Assert.True(RunUntil(() => service.PlayerDataObject.Wallet != null && service.GameDataObject.Items.Count > 0), "no user data arrived");
 
         var dayStart = DailyWorld.DayStart.ToUnixTimeMilliseconds();
-        service.SetPrivateGameState(new GameStateCollection { tutorialDone = true, lastDayOnline = dayStart, loginBonus = new LoginData(pendingClaim, 2) }.ToJson());
+        if (ownsFolder || service.GetPrivateGameState() == null)
+        {
+            service.SetPrivateGameState(new GameStateCollection { tutorialDone = true, lastDayOnline = dayStart, loginBonus = new LoginData(pendingClaim, 2) }.ToJson());
+        }
+
         Assert.True(GameConfigReader.TryParse(service.GetConfigAll(false), out var config, out var error), error);
         config.afkReward = settings;
         config.passiveBoosters[(int)PassiveBoosterType.AFK].effects = [0, 2, 4];
@@ -129,11 +142,21 @@ internal sealed class IdleHost : IDisposable
         Assert.True(RunUntil(() => Driver.TryFind(nameof(AFKManager)) == null && !loader.IsLoading));
     }
 
-    /// <summary>Stores now as the logout time and moves the device clock on by <paramref name="absence"/>.</summary>
+    /// <summary>
+    /// Stores now as the logout time, then lets <paramref name="absence"/> pass; a negative one sets the device clock
+    /// back by that much instead.
+    /// </summary>
     public void BeAway(TimeSpan absence)
     {
         LogoutTime.Save();
-        Driver.AdvanceClock(absence);
+        if (absence >= TimeSpan.Zero)
+        {
+            Driver.AdvanceClock(absence);
+        }
+        else
+        {
+            Driver.ShiftDeviceClock(absence);
+        }
     }
 
     public long StoredBalance(InGameCurrency currency) => Local.Inspect(db =>
@@ -161,6 +184,9 @@ internal sealed class IdleHost : IDisposable
         Driver.Dispose();
         Store.Dispose();
         GameData.Reset();
-        TempFolders.DeleteQuietly(folder);
+        if (ownsFolder)
+        {
+            TempFolders.DeleteQuietly(folder);
+        }
     }
 }

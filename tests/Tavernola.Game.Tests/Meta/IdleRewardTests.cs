@@ -1,6 +1,7 @@
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Meta.IdleReward;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.LocalService.Simulators;
 
@@ -165,12 +166,13 @@ public sealed class IdleRewardTests
         host.Driver.AdvanceClock(TimeSpan.FromMinutes(7));
         host.Driver.SetPaused(true);
         Assert.True(LogoutTime.TryRead(out var paused));
-        Assert.Equal(host.Driver.Clock.UtcNow, paused);
+        Assert.Equal(GameClock.Now(), paused);
         host.Driver.SetPaused(false);
 
         host.Driver.AdvanceClock(TimeSpan.FromMinutes(5));
+        var quitAt = GameClock.Now();
         host.Driver.Host.RequestQuit();
 
-        Assert.Equal(((host.Driver.Clock.UtcNow.Ticks) | long.MinValue).ToString(System.Globalization.CultureInfo.InvariantCulture), host.Store.GetString(LogoutTime.Key));
+        Assert.Equal(((quitAt.Ticks) | long.MinValue).ToString(System.Globalization.CultureInfo.InvariantCulture), host.Store.GetString(LogoutTime.Key));
     }
 }

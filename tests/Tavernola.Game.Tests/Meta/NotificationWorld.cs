@@ -9,6 +9,7 @@ using Tavernola.Game.Menu;
 using Tavernola.Game.Meta.Badges;
 using Tavernola.Game.Service;
 using Tavernola.Game.Startup;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.LocalService;
@@ -42,10 +43,12 @@ internal sealed class NotificationWorld : IDisposable
             FixturesDirectory = ServiceFixtures.Directory,
             Seed = 3,
             OpenConnectivityEndpoint = false,
+            Time = new DeviceTimeProvider(Driver.Clock),
         }, Driver.Host.NativeMessages);
         Service = Kestrune.Install(Local.Native);
         new GameObject("Service").AddComponent<Kestrune>();
-        Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.GameDataObject.Items.Count > 0), "no user data arrived");
+        var clock = new GameObject(nameof(ServerTime)).AddComponent<ServerTime>();
+        Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.GameDataObject.Items.Count > 0 && clock.currentServerTime != 0), "no user data or server time arrived");
         Assert.True(GameConfigReader.TryParse(Service.GetConfigAll(false), out var config, out var error), error);
         GameData.gameConfig = config;
         Inventory.SeedLocalCurrency();

@@ -3,6 +3,8 @@ using Tavernola.Engine.Hosting;
 using Tavernola.Engine.Storage;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta.PassiveBoosters;
+using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 
 namespace Tavernola.Game.Tests.Meta;
@@ -44,7 +46,7 @@ public sealed class PassiveBoosterLevelTests : IDisposable
         {
             first.Manager.SetBoosterLevel(PassiveBoosterType.JACKPOT, 4);
             first.Manager.ActivateTimedBooster(PassiveBoosterType.MANAGERS_PRICE);
-            activated = DeviceClock.UtcNow;
+            activated = GameClock.Now();
         }
 
         using var second = new World(StorePath);
@@ -62,7 +64,7 @@ public sealed class PassiveBoosterLevelTests : IDisposable
         world.Manager.ActivateTimedBooster(PassiveBoosterType.MANAGERS_PRICE);
 
         var stored = long.Parse(world.Store.GetString("MANAGERS_PRICE_activationTime"), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(DeviceClock.UtcNow.Ticks | (1L << 62), stored);
+        Assert.Equal(GameClock.Now().Ticks | (1L << 62), stored);
     }
 
     [Theory]
@@ -123,6 +125,7 @@ public sealed class PassiveBoosterLevelTests : IDisposable
             Store = DeviceStore.Open(storePath);
             Driver.Host.GetOrAddService(_ => Store);
             Manager = new GameObject(nameof(PassiveBoosterManager)).AddComponent<PassiveBoosterManager>();
+            GameClock.StartAtDeviceTime(Driver, Kestrune.Install(new RecordingActivity()));
             Driver.RunFrame();
         }
 

@@ -11,6 +11,7 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Menu;
 using Tavernola.Game.Meta.Ads;
 using Tavernola.Game.Service;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
@@ -63,10 +64,12 @@ internal sealed class WheelHost : IDisposable
             AdPresenter = Ads,
             PurchasePresenter = Purchases,
             Dispatch = mainThread.Enqueue,
+            Time = new DeviceTimeProvider(Driver.Clock),
         }, Driver.Host.NativeMessages);
         Service = Kestrune.Install(Local.Native);
         new GameObject("Service").AddComponent<Kestrune>();
-        Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.GameDataObject.Items.Count > 0), "no user data arrived");
+        var clock = new GameObject(nameof(ServerTime)).AddComponent<ServerTime>();
+        Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.GameDataObject.Items.Count > 0 && clock.currentServerTime != 0), "no user data or server time arrived");
 
         Driver.Host.GetOrAddService<IStoreService>(_ => new SimulatedStore(Local.Store));
         new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();

@@ -4,6 +4,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service.PlayerData;
+using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Wheel;
 
@@ -56,7 +57,7 @@ public sealed class WheelSpinTests
     }
 
     [Fact]
-    public void The_next_free_spin_is_ready_exactly_three_hours_after_the_last_on_the_device_clock()
+    public void The_next_free_spin_is_ready_exactly_three_hours_after_the_last_on_the_game_clock()
     {
         using var host = new WheelHost();
         host.SpinAndWait(host.Basic);
@@ -64,12 +65,12 @@ public sealed class WheelSpinTests
 
         var ready = host.Basic.lastFreeSpinTime + GachaSpinnerWheelBasic.FREE_SPIN_DELAY_HOURS;
 
-        host.Driver.AdvanceClock(ready - TimeSpan.FromSeconds(1.5) - DeviceClock.UtcNow);
+        host.Driver.AdvanceClock(ready - TimeSpan.FromSeconds(1.5) - GameClock.Now());
         host.Driver.RunFrame();
         Assert.False(host.Basic.freeSpin);
         Assert.Equal("00:00:01", host.Basic.timeLeftLabel!.Content);
 
-        host.Driver.AdvanceClock(ready - DeviceClock.UtcNow);
+        host.Driver.AdvanceClock(ready - GameClock.Now());
         host.Basic.UpdateTimer();
         Assert.True(host.Basic.freeSpin);
         host.Driver.RunFrame();

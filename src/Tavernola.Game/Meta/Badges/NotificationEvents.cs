@@ -126,8 +126,8 @@ public sealed class NotificationEvents : Behaviour
             return;
         }
 
-        currentTime = DeviceClock.UtcNow;
-        if (currentTime - lastFreeSpinTime >= FREE_SPIN_DELAY_HOURS)
+        // The wheel's wait on the game clock; nothing is decided before the first server time arrives.
+        if (ServerTime.TryGetUtcNow(out currentTime) && currentTime - lastFreeSpinTime >= FREE_SPIN_DELAY_HOURS)
         {
             freeSpin = true;
             TriggerEvent?.Invoke(freeGachaEvent, true);

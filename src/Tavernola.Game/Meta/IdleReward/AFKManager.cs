@@ -1,4 +1,5 @@
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
@@ -73,17 +74,30 @@ public sealed class AFKManager : Behaviour
     }
 
     /// <summary>
-    /// Offers the reward for the time since the stored logout time. The stored time is used up here, so going
-    /// back and forth between scenes pays one absence once.
+    /// Offers the reward for the time since the stored logout time, both on the game clock. The stored time is used
+    /// up here, so going back and forth between scenes pays one absence once; before the first server time arrives
+    /// it is kept for a later check. An absence that comes out negative pays nothing.
     /// </summary>
     public void CheckRewards()
     {
         roundedTimeDiff = 0;
         if (LogoutTime.TryRead(out var logout))
         {
-            var minutes = Math.Ceiling((DeviceClock.UtcNow - logout).TotalMinutes);
+            if (!ServerTime.TryGetUtcNow(out var now))
+            {
+                Log.Info("Idle reward: no server time yet; the absence is measured at the next visit");
+                return;
+            }
+
+            var minutes = Math.Ceiling((now - logout).TotalMinutes);
             roundedTimeDiff = (int)Math.Clamp(minutes, int.MinValue, int.MaxValue);
             LocalStore.DeleteKey(LogoutTime.Key);
+            if (roundedTimeDiff < 0)
+            {
+                Log.Warn($"Idle reward: the logout time lies {-roundedTimeDiff} minutes after the server time; no reward");
+                roundedTimeDiff = 0;
+                return;
+            }
         }
 
         var period = (int)timePerReward.TotalMinutes;

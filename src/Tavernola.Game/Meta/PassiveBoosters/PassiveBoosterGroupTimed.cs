@@ -9,8 +9,9 @@ namespace Tavernola.Game.Meta.PassiveBoosters;
 
 /// <summary>
 /// The manager switched on for a while by watching a rewarded video: its description with the duration, its
-/// effect, and the countdown while it runs. The countdown reads the device clock every frame the row is shown
-/// and once whenever the popup opens; a clock set back before the activation starts the wait again from now.
+/// effect, and the countdown while it runs. The countdown reads the game clock (server time) every frame the row
+/// is shown and once whenever the popup opens; an activation stored ahead of the game clock (by an older build that
+/// read the device clock) runs from now.
 /// </summary>
 public sealed class PassiveBoosterGroupTimed : PassiveBoosterGroup
 {
@@ -84,10 +85,14 @@ public sealed class PassiveBoosterGroupTimed : PassiveBoosterGroup
     /// <summary>Shows the time left, or switches the booster off once its time is up.</summary>
     public void UpdateTimer()
     {
-        currentTime = DateTime.SpecifyKind(DeviceClock.UtcNow, DateTimeKind.Utc);
+        if (!ServerTime.TryGetUtcNow(out currentTime))
+        {
+            return;
+        }
+
         if (activationTime > currentTime && Manager is { } manager && manager.GetBoosterLevel(boosterType) == 1)
         {
-            Log.Warn("PassiveBoosters: the activation lies in the future on the device clock; the booster runs from now");
+            Log.Warn("PassiveBoosters: the activation lies in the future on the game clock; the booster runs from now");
             activationTime = currentTime;
             manager.StoreActivationTime(boosterType, currentTime);
         }

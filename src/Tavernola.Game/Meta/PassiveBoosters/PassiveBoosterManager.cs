@@ -79,11 +79,17 @@ public sealed class PassiveBoosterManager : SingletonBehaviour<PassiveBoosterMan
         return data.effects[Math.Clamp(wanted, 0, data.effects.Length - 1)];
     }
 
-    /// <summary>Switches a timed booster on from now.</summary>
+    /// <summary>Switches a timed booster on from now on the game clock.</summary>
     public void ActivateTimedBooster(PassiveBoosterType type)
     {
+        if (!ServerTime.TryGetUtcNow(out var now))
+        {
+            Log.Warn($"PassiveBoosters: no server time yet; {LevelKey(type)} stays off");
+            return;
+        }
+
         SetBoosterLevel(type, 1);
-        StoreActivationTime(type, DeviceClock.UtcNow);
+        StoreActivationTime(type, now);
         RefreshPrices(type);
     }
 
