@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
@@ -20,6 +21,7 @@ public static class WindowedRun
 
     public static int Run(AppOptions options)
     {
+        var timer = new StartupTimer();
         var data = GameSession.OpenDataFolder(options);
         var sprites = GameSession.CreateSpriteRegistry();
         using var window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
@@ -32,22 +34,19 @@ public static class WindowedRun
         using var audioDevice = RaylibAudioDevice.Open();
         using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
         using var session = GameSession.Start(options, data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: true);
-        foreach (var face in session.UI.Fonts.Faces)
-        {
-            window.Fonts.Preload(face);
-        }
-
-        RunFrames(window, session, options);
+        Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
+        RunFrames(window, session, options, timer);
         return window.FailedCaptures > 0 ? ScreenshotFailedExitCode : 0;
     }
 
-    private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options)
+    private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options, StartupTimer timer)
     {
         var feed = new RaylibInputFeed();
         var host = session.Host;
         var targetFps = Application.TargetFrameRate;
         for (var frame = 0; !window.ShouldClose && !host.HasQuit && (options.Frames is not { } frames || frame < frames); frame++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             window.BeginFrame();
             feed.Feed(session.UI.Input, window.Viewport);
             host.SetFocused(window.IsFocused);
@@ -65,6 +64,7 @@ public static class WindowedRun
             }
 
             window.Present(session.UI.DrawList);
+            timer.FramePresented(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         }
 
         host.Shutdown();

@@ -17,6 +17,9 @@ public sealed class NetworkConnectionCheck : SingletonBehaviour<NetworkConnectio
     /// <summary>The console address the probe requests; without one the network counts as up.</summary>
     public Uri? consoleEndpoint;
 
+    /// <summary>How long one probe waits for the console before the check counts as failed.</summary>
+    public TimeSpan probeTimeout = ConnectivityProbe.DefaultTimeout;
+
     /// <summary>Checks now; calls <paramref name="succesCallback"/> when the console answers, else opens the popup whose Retry calls <paramref name="retryCallback"/>.</summary>
     public Routine CheckConnection(Action? retryCallback, Action? succesCallback) =>
         StartRoutine(CheckConnectionRoutine(retryCallback, succesCallback));
@@ -28,6 +31,7 @@ public sealed class NetworkConnectionCheck : SingletonBehaviour<NetworkConnectio
     {
         GameObject.DontDestroyOnLoad(GameObject);
         consoleEndpoint ??= GameServices.Settings.ConnectivityProbeUrl;
+        probeTimeout = GameServices.Settings.ConnectivityProbeTimeout ?? probeTimeout;
         SceneLoader.ConnectionCheck = this;
     }
 
@@ -44,7 +48,7 @@ public sealed class NetworkConnectionCheck : SingletonBehaviour<NetworkConnectio
         string? error = null;
         if (consoleEndpoint != null)
         {
-            var probe = ConnectivityProbe.Start(consoleEndpoint);
+            var probe = ConnectivityProbe.Start(consoleEndpoint, probeTimeout);
             yield return Wait.Until(() => probe.IsCompleted);
             error = probe.Result;
         }

@@ -6,6 +6,9 @@ public sealed class GameSettings
     /// <summary>The service console address the connectivity check requests; null assumes the network is up.</summary>
     public Uri? ConnectivityProbeUrl { get; set; }
 
+    /// <summary>How long the connectivity probe waits for an answer; null keeps the probe's own limit.</summary>
+    public TimeSpan? ConnectivityProbeTimeout { get; set; }
+
     /// <summary>Boot always leads to the saga map, even before the tutorial was finished.</summary>
     public bool SkipTutorial { get; set; }
 

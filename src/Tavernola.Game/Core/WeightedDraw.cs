@@ -11,10 +11,11 @@ public static class WeightedDraw
     /// <param name="none">What an empty table (or one whose weights are all zero or less) yields.</param>
     public static int Draw(OrderedIntMap<int> weights, Func<float, float, float> rangeInclusive, int none)
     {
+        // An indexed walk: a foreach over the read-only list would box its enumerator on every draw.
         var sum = 0f;
-        foreach (var weight in weights.Values)
+        for (var i = 0; i < weights.Count; i++)
         {
-            sum += weight;
+            sum += weights.Values[i];
         }
 
         if (weights.Count == 0 || sum <= 0f)

@@ -9,7 +9,7 @@ namespace Tavernola.Platform.Raylib.Rendering;
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
-    /// <summary>Empty pixels around each glyph, so filtering and smaller mipmaps never bleed into a neighbour.</summary>
+    /// <summary>Empty pixels around each glyph, so filtering and the smallest atlas's mipmaps never bleed into a neighbour.</summary>
     public const int Padding = 4;
 
     private readonly Dictionary<int, AtlasGlyph> glyphs;
@@ -45,19 +45,29 @@ public sealed class FontAtlas : IDisposable
 
         Rectangle* rects = null;
         var image = GenImageFontAtlas(infos, &rects, codepoints.Length, pixelHeight, Padding, 1);
-        image = PremultiplyWhite(image);
         var placed = new Dictionary<int, AtlasGlyph>(codepoints.Length);
+        var usedWidth = 0f;
+        var usedHeight = 0f;
         for (var i = 0; i < codepoints.Length; i++)
         {
             var rect = rects[i];
             var source = new Rectangle(rect.X - Padding, rect.Y - Padding, rect.Width + (2 * Padding), rect.Height + (2 * Padding));
             placed[infos[i].Value] = new AtlasGlyph(source, infos[i].OffsetX - Padding, infos[i].OffsetY - Padding);
+            usedWidth = MathF.Max(usedWidth, source.X + source.Width);
+            usedHeight = MathF.Max(usedHeight, source.Y + source.Height);
         }
+
+        // raylib's page is the next power of two; the glyphs often fill little more than half of it. Cropping
+        // from the corner keeps every glyph's place and halves the texture in such cases.
+        ImageCrop(&image, new Rectangle(0, 0, Math.Min(image.Width, RoundUp(usedWidth)), Math.Min(image.Height, RoundUp(usedHeight))));
+        image = PremultiplyWhite(image);
 
         UnloadFontData(infos, codepoints.Length);
         MemFree(rects);
         return new RasterizedFont(pixelHeight, image, placed);
     }
+
+    private static int RoundUp(float pixels) => ((int)MathF.Ceiling(pixels) + 3) / 4 * 4;
 
     /// <summary>
     /// The atlas is white with coverage in alpha (gray and alpha bytes); premultiplied, gray becomes the coverage
@@ -80,8 +90,11 @@ public sealed class FontAtlas : IDisposable
         return image;
     }
 
-    /// <summary>Uploads a rasterized font. Main thread only; the CPU image is released.</summary>
-    public static FontAtlas? Upload(RasterizedFont font)
+    /// <summary>
+    /// Uploads a rasterized font. Main thread only; the CPU image is released. <paramref name="mipmapped"/>: for an
+    /// atlas drawn at less than half its height; one drawn between half and full size filters cleanly without.
+    /// </summary>
+    public static FontAtlas? Upload(RasterizedFont font, bool mipmapped)
     {
         if (!IsImageValid(font.Image))
         {
@@ -90,8 +103,12 @@ public sealed class FontAtlas : IDisposable
 
         var texture = LoadTextureFromImage(font.Image);
         UnloadImage(font.Image);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (mipmapped)
+        {
+            GenTextureMipmaps(ref texture);
+        }
+
+        SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return new FontAtlas(font.PixelHeight, texture, font.Glyphs);
     }

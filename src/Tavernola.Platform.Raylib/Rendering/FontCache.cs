@@ -6,8 +6,9 @@ namespace Tavernola.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Glyph atlases per typeface at a few pixel heights. A run is drawn from the smallest atlas at least as tall
-/// as it needs (mipmaps keep smaller text smooth); atlases are rasterized on a worker the first time they are
-/// wanted and uploaded at the start of a later frame, and meanwhile the nearest ready one stands in.
+/// as it needs, so it is never shrunk below half the atlas's height except from the smallest one, the only
+/// one with mipmaps. Atlases are rasterized on a worker the first time they are wanted and uploaded at the
+/// start of later frames, one a frame so no frame carries them all; meanwhile the nearest ready one stands in.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -62,17 +63,17 @@ public sealed class FontCache : IDisposable
         }
     }
 
-    /// <summary>Uploads the atlases the workers finished. Main thread only.</summary>
+    /// <summary>Uploads one atlas the workers finished, if any. Main thread only; call once a frame.</summary>
     public void UploadRasterized()
     {
-        while (rasterized.TryDequeue(out var item))
+        if (rasterized.TryDequeue(out var item))
         {
             PendingCount--;
-            var atlas = FontAtlas.Upload(item.Font);
+            var atlas = FontAtlas.Upload(item.Font, mipmapped: item.Slot == 0);
             if (atlas == null)
             {
                 Log.Warn($"Font \"{item.Face.Name}\" could not be rasterized at {PixelHeights[item.Slot]} px; its text will not be drawn");
-                continue;
+                return;
             }
 
             atlases[item.Face][item.Slot] = atlas;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 using Tavernola.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
@@ -68,10 +69,18 @@ public sealed class TextureCache : IDisposable
         _ = Task.Run(() => Decode(resourcePath, file));
     }
 
-    /// <summary>Uploads what the workers decoded since the last call. Main thread only.</summary>
+    /// <summary>How long one frame may spend uploading; the rest waits for the next frames.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// Uploads what the workers decoded, for at most <see cref="UploadBudget"/> a frame, so a scene's first
+    /// burst of sprites is spread over frames. The shared pages' mipmaps are rebuilt once the burst is through
+    /// (a 2048 px page costs a frame's worth on a software driver). Main thread only.
+    /// </summary>
     public void UploadDecoded()
     {
-        while (decoded.TryDequeue(out var item))
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < UploadBudget && decoded.TryDequeue(out var item))
         {
             PendingCount--;
             if (!IsImageValid(item.Image))
@@ -85,7 +94,10 @@ public sealed class TextureCache : IDisposable
             UnloadImage(item.Image);
         }
 
-        atlas.RefreshMipmaps();
+        if (decoded.IsEmpty)
+        {
+            atlas.RefreshMipmaps();
+        }
     }
 
     public void Dispose()

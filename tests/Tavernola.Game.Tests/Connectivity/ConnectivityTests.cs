@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Tavernola.Engine.Core;
 using Tavernola.Game.Connectivity;
 using Tavernola.Game.Core;
@@ -55,6 +57,35 @@ public sealed class ConnectivityTests : IDisposable
         GameObject.FindFirstObjectByType<NetworkPopup>()!.OnRetry();
 
         Assert.True(boot.RunUntil(() => boot.ActiveScene == (int)SceneType.Shop));
+    }
+
+    [Fact]
+    public void A_console_that_never_answers_fails_the_check_after_its_time_limit_and_retry_goes_on_with_the_switch()
+    {
+        // The listener's backlog completes the connection, and nobody ever reads the request or answers it.
+        var hung = new TcpListener(IPAddress.Loopback, 0);
+        hung.Start();
+        try
+        {
+            using var boot = new BootHost();
+            Assert.True(boot.RunUntil(() => boot.ActiveScene == (int)SceneType.TutorialMachine));
+            var check = NetworkConnectionCheck.Instance!;
+            var console = check.consoleEndpoint;
+            check.consoleEndpoint = new Uri($"http://127.0.0.1:{((IPEndPoint)hung.LocalEndpoint).Port}/console");
+            check.probeTimeout = TimeSpan.FromMilliseconds(300);
+
+            SceneLoader.Instance!.LoadScene(SceneType.Shop, true, true);
+            Assert.True(boot.RunUntil(() => popupEvents.Contains((NetworkPopup.Name, true)), seconds: 5));
+            Assert.Equal((int)SceneType.TutorialMachine, boot.ActiveScene);
+
+            check.consoleEndpoint = console;
+            GameObject.FindFirstObjectByType<NetworkPopup>()!.OnRetry();
+            Assert.True(boot.RunUntil(() => boot.ActiveScene == (int)SceneType.Shop));
+        }
+        finally
+        {
+            hung.Stop();
+        }
     }
 
     [Fact]
