@@ -18,6 +18,9 @@ public sealed record AppOptions
           --headless         run the engine without a window
           --frames N         stop after N frames
           --screenshot FILE  write the window as a PNG after the last frame, then exit (default 120 frames)
+          --screenshot-languages DIR
+                             write every scene in every language to DIR as PNGs, one sheet per scene
+                             with the languages side by side, then exit
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --gallery          start in the gallery of every widget
           --offline          start with the simulated network off (the network popup's settings button turns it on)
@@ -36,6 +39,9 @@ public sealed record AppOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The folder of the language contact sheets, or null for a normal run.</summary>
+    public string? ScreenshotLanguages { get; init; }
 
     public string? DataDirectory { get; init; }
 
@@ -83,6 +89,9 @@ public sealed record AppOptions
                 "--screenshot" => TryValue(words, ref i, out var file)
                     ? Flag(ref options, options with { ScreenshotPath = file })
                     : "--screenshot needs a file name",
+                "--screenshot-languages" => TryValue(words, ref i, out var sheets)
+                    ? Flag(ref options, options with { ScreenshotLanguages = sheets, StartScene = options.StartScene ?? SceneType.SagaMap })
+                    : "--screenshot-languages needs a folder",
                 "--slot-preview" => TryValue(words, ref i, out var script)
                     ? Flag(ref options, options with { SlotPreview = script.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) })
                     : "--slot-preview needs a script such as win,cascade,mega",
@@ -97,9 +106,9 @@ public sealed record AppOptions
             }
         }
 
-        if (options.Headless && options.ScreenshotPath != null)
+        if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotLanguages != null))
         {
-            error = "--screenshot needs the window; it cannot be combined with --headless";
+            error = "screenshots need the window; they cannot be combined with --headless";
             return null;
         }
 

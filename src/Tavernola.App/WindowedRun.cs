@@ -33,13 +33,25 @@ public static class WindowedRun
 
         using var audioDevice = RaylibAudioDevice.Open();
         using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
-        using var session = GameSession.Start(options, data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: true);
+        // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
+        using var session = GameSession.Start(options, data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null);
         Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
-        RunFrames(window, session, options, timer);
-        return window.FailedCaptures > 0 ? ScreenshotFailedExitCode : 0;
+        var tour = options.ScreenshotLanguages is { } folder ? new LanguageTour(folder) : null;
+        if (tour != null)
+        {
+            // Every picture of the tour must show its language's glyphs from its first frame.
+            foreach (var face in session.UI.Fonts.Faces)
+            {
+                window.Fonts.Preload(face);
+            }
+        }
+
+        RunFrames(window, session, options, timer, tour);
+        var failedSheets = tour?.Sheets.Count(sheet => !ContactSheet.Write(sheet.Pictures, sheet.Sheet)) ?? 0;
+        return window.FailedCaptures + failedSheets > 0 ? ScreenshotFailedExitCode : 0;
     }
 
-    private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options, StartupTimer timer)
+    private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options, StartupTimer timer, LanguageTour? tour)
     {
         var feed = new RaylibInputFeed();
         var host = session.Host;
@@ -61,6 +73,15 @@ public static class WindowedRun
             if (options.ScreenshotPath != null && frame == options.Frames - 1)
             {
                 window.CaptureNextFrame(options.ScreenshotPath);
+            }
+
+            if (tour?.Advance() is { } picture)
+            {
+                window.CaptureNextFrame(picture);
+            }
+            else if (tour is { Done: true })
+            {
+                break;
             }
 
             window.Present(session.UI.DrawList);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Rendering;
 using Tavernola.Engine.Rendering.Fonts;
 
@@ -7,11 +8,15 @@ namespace Tavernola.Engine.UI;
 
 /// <summary>
 /// A label: text in a font and size, laid out in its rectangle (9-way alignment, word wrap, truncation or
-/// ellipsis, best fit) and drawn with an optional <see cref="UI.Outline"/> on the same object. Lays out again
-/// only when the text, a setting or the rectangle's size changes.
+/// ellipsis, best fit) and drawn with an optional <see cref="UI.Outline"/> on the same object. Lines break only
+/// between words. Lays out again only when the text, a setting or the rectangle's size changes; a best-fit
+/// layout that does not fit even at its minimum size raises <see cref="FitFailed"/> (or logs one line).
 /// </summary>
 public sealed class Text : Graphic
 {
+    /// <summary>The smallest em size (canvas units) a label is set in and still read comfortably at the window's usual size.</summary>
+    public const float ReadableSize = 22f;
+
     private readonly TextLayout layout = new();
     private string content = "";
     private FontFace? font;
@@ -20,11 +25,13 @@ public sealed class Text : Graphic
     private bool wrap = true;
     private TextOverflow overflow = TextOverflow.Overflow;
     private bool bestFit;
+    private bool shrinkToFit;
     private float minSize = 10f;
     private float maxSize = 40f;
     private float lineSpacing = 1f;
     private TextSettings laidOut;
     private bool dirty = true;
+    private string? reportedContent;
 
     public Text()
     {
@@ -75,6 +82,17 @@ public sealed class Text : Graphic
         set => Set(ref bestFit, value);
     }
 
+    /// <summary>
+    /// Keeps <see cref="FontSize"/> while the text fits, else takes the largest whole size down to
+    /// <see cref="MinSize"/> at which it does (wrapping at spaces where the box has room for more lines).
+    /// <see cref="BestFit"/>, when also set, decides the sizes between <see cref="MinSize"/> and <see cref="MaxSize"/>.
+    /// </summary>
+    public bool ShrinkToFit
+    {
+        get => shrinkToFit;
+        set => Set(ref shrinkToFit, value);
+    }
+
     public float MinSize
     {
         get => minSize;
@@ -102,6 +120,12 @@ public sealed class Text : Graphic
             return layout;
         }
     }
+
+    /// <summary>
+    /// Raised after a layout whose best-fit search found no size that fits (the text is set at the minimum and runs
+    /// past its box); without a handler the label logs one line itself.
+    /// </summary>
+    public event Action<Text>? FitFailed;
 
     /// <summary>Width of the text on one line per paragraph and the height of the block as laid out now.</summary>
     public override float PreferredSize(Axis axis)
@@ -165,14 +189,16 @@ public sealed class Text : Graphic
             return null;
         }
 
+        var fitting = bestFit || shrinkToFit;
         var settings = new TextSettings(face, fontSize, RectTransform.Size)
         {
             Alignment = alignment,
             Wrap = wrap,
+            KeepWords = true,
             Overflow = overflow,
-            BestFit = bestFit,
-            MinSize = minSize,
-            MaxSize = maxSize,
+            BestFit = fitting,
+            MinSize = bestFit ? minSize : MathF.Min(minSize, fontSize),
+            MaxSize = bestFit ? maxSize : fontSize,
             LineSpacing = lineSpacing,
         };
         if (dirty || settings != laidOut)
@@ -180,9 +206,38 @@ public sealed class Text : Graphic
             layout.Layout(content, settings);
             laidOut = settings;
             dirty = false;
+            if (fitting)
+            {
+                ReportFit();
+            }
         }
 
         return face;
+    }
+
+    /// <summary>Reports a text that does not fit once, until it changes or fits again.</summary>
+    private void ReportFit()
+    {
+        if (layout.FitsBox || content.Length == 0)
+        {
+            reportedContent = null;
+            return;
+        }
+
+        if (ReferenceEquals(reportedContent, content))
+        {
+            return;
+        }
+
+        reportedContent = content;
+        if (FitFailed != null)
+        {
+            FitFailed(this);
+            return;
+        }
+
+        var box = RectTransform.Size;
+        Log.Warn($"Label \"{GameObject.Name}\" does not fit its box {box.X:0}×{box.Y:0} at the minimum size {layout.FontSize:0}: \"{content}\"");
     }
 
     private void Set<T>(ref T field, T value)

@@ -51,8 +51,8 @@ internal static class MachineOverlayBuilder
     {
         var box = MachineSceneKit.Centred(slotArea, "SpinsLeft", new Vector2(200f, 130f), SpinsLeftPosition);
         kit.Picture(box, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.5f;
-        kit.Label(MachineSceneKit.Box(box, "Caption", new Vector2(0.5f, 1f), new Vector2(190f, 44f), new Vector2(0f, -10f)), kit.Text("SPINS_LEFT").ToUpperInvariant(), 26f, Color.White, TextAnchor.MiddleCenter, 2f);
-        var value = kit.Label(MachineSceneKit.Box(box, "SpinsLeftLabel", new Vector2(0.5f, 0f), new Vector2(190f, 76f), new Vector2(0f, 8f)), "0", 56f, Color.White);
+        kit.Label(MachineSceneKit.Box(box, "Caption", new Vector2(0.5f, 1f), new Vector2(190f, 60f), new Vector2(0f, -6f)), kit.Text("SPINS_LEFT").ToUpperInvariant(), 26f, Color.White, TextAnchor.MiddleCenter, 2f).Wrap = true;
+        var value = kit.Label(MachineSceneKit.Box(box, "SpinsLeftLabel", new Vector2(0.5f, 0f), new Vector2(190f, 64f), new Vector2(0f, 4f)), "0", 56f, Color.White);
         ui.spinsLeftLabel = value;
         assets.spinsLeftLabels.Add(value);
         assets.spinTextColors = SpinTextColors;

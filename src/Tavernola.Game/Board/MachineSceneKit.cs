@@ -38,6 +38,8 @@ internal sealed class MachineSceneKit
     {
         var text = SceneKit.Label(rect, content, size, color, SceneKit.TitleFont, alignment);
         text.Wrap = false;
+        text.ShrinkToFit = true;
+        text.MinSize = MathF.Min(size, Engine.UI.Text.ReadableSize);
         text.RaycastTarget = false;
         return outline > 0f ? SceneKit.Outlined(text, outline) : text;
     }

@@ -102,7 +102,7 @@ internal static class SagaMapWindow
         var title = SagaMapKit.Centred(texts, "Type", new Vector2(0.5f, 1f), new Vector2(0f, TitleHeight), new Vector2(0f, -TitleHeight / 2f));
         title.AnchorMin = new Vector2(0f, 1f);
         title.AnchorMax = new Vector2(1f, 1f);
-        var typeLabel = OneLine(SceneKit.Label(title, "", 44f, SagaMapLook.Ink, SagaMapLook.TitleFont, TextAnchor.MiddleLeft), 28f);
+        var typeLabel = OneLine(SceneKit.Label(title, "", 44f, SagaMapLook.Ink, SagaMapLook.TitleFont, TextAnchor.MiddleLeft), 24f);
         var body = SceneKit.Fill(texts, "Description");
         body.OffsetMax = new Vector2(0f, -TitleHeight - 4f);
         var description = SceneKit.Label(body, "", 30f, SagaMapLook.Ink, SagaMapLook.BodyFont, TextAnchor.UpperLeft);
@@ -128,7 +128,7 @@ internal static class SagaMapWindow
         var padlock = SagaMapKit.Picture(SagaMapKit.Centred(locked, "Padlock", new Vector2(0f, 0.5f), new Vector2(62f), new Vector2(38f, 4f)), SagaMapLook.Padlock);
         var lockedCaption = SceneKit.Fill(locked, "Caption");
         lockedCaption.OffsetMin = new Vector2(70f, 0f);
-        var unlockLabel = OneLine(SceneKit.Outlined(SceneKit.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f), 18f);
+        var unlockLabel = OneLine(SceneKit.Outlined(SceneKit.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f), Text.ReadableSize);
 
         var done = SceneKit.Fill(row, "Completed");
         done.OffsetMin = DoneOffsetMin;

@@ -20,7 +20,7 @@ public static class ShopTileBuilder
     private static readonly Vector2 PriceSize = new(240f, 96f);
     private static readonly Vector2 LargePriceSize = new(280f, 120f);
     private static readonly Vector2 IconSize = new(56f, 56f);
-    private static readonly Vector2 BadgeSize = new(220f, 64f);
+    private static readonly Vector2 BadgeSize = new(240f, 64f);
     private static readonly Color AmountInk = Color.FromHex("#5A3A22");
 
     /// <summary>Makes a tile under <paramref name="parent"/> whose purchases play <paramref name="trail"/>.</summary>
@@ -77,7 +77,7 @@ public static class ShopTileBuilder
         SceneKit.Picture(rect, sprite, ImageType.Sliced).BorderScale = 0.5f;
         var text = SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(rect, "Caption", 10f), captionKey, 32f, Color.White, upperCase: true));
         text.BestFit = true;
-        text.MinSize = 18f;
+        text.MinSize = Text.ReadableSize;
         text.MaxSize = 32f;
         rect.GameObject.SetActive(false);
         return rect.GameObject;

@@ -99,8 +99,8 @@ public static class SlotMachineBuilder
     {
         var panel = SlotUi.Box(root, "PayoutPanel", new Vector2(420f, 110f), PayoutPosition);
         ui.Picture(panel, SlotSprites.PayoutPanel, ImageType.Sliced);
-        ui.Label(SlotUi.Box(panel, "Caption", new Vector2(130f, 60f), new Vector2(-130f, 2f)), SlotTexts.Get("PAYOUT").ToUpperInvariant(), 38f, new Color(1f, 0.95f, 0.85f), outline: 3f);
-        return ui.Label(SlotUi.Box(panel, "TotalPayout", new Vector2(260f, 90f), new Vector2(60f, 2f)), "0", 64f, new Color(1f, 0.9f, 0.35f));
+        ui.Label(SlotUi.Box(panel, "Caption", new Vector2(170f, 60f), new Vector2(-112f, 2f)), SlotTexts.Get("PAYOUT").ToUpperInvariant(), 38f, new Color(1f, 0.95f, 0.85f), outline: 3f);
+        return ui.Label(SlotUi.Box(panel, "TotalPayout", new Vector2(220f, 90f), new Vector2(90f, 2f)), "0", 64f, new Color(1f, 0.9f, 0.35f));
     }
 
     private static SpinButton BuildButton(SlotUi ui, RectTransform root, NotEnoughSpinsPopup popup, out Image highlight)

@@ -45,6 +45,8 @@ internal sealed class SlotUi(SpriteRegistry? sprites, FontFace? titleFont, FontF
         text.FontSize = size;
         text.Color = color;
         text.Alignment = TextAnchor.MiddleCenter;
+        text.ShrinkToFit = true;
+        text.MinSize = MathF.Min(size, Text.ReadableSize);
         text.RaycastTarget = false;
         if (outline > 0f)
         {

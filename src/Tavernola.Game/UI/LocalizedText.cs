@@ -1,3 +1,4 @@
+using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Localization;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
@@ -5,8 +6,9 @@ using Tavernola.Game.Core;
 namespace Tavernola.Game.UI;
 
 /// <summary>
-/// Keeps its label showing the text of <see cref="key"/> (upper-cased when asked) in the current language.
-/// Awake: sets the text and follows re-translations; OnDestroy: stops following.
+/// Keeps its label showing the text of <see cref="key"/> (upper-cased when asked) in the current language, fitted
+/// to the label's box (<see cref="Text.ShrinkToFit"/> unless the label has its own best fit). Awake: sets the text,
+/// follows re-translations and reports a text that does not fit (key, language and box); OnDestroy: stops both.
 /// </summary>
 public sealed class LocalizedText : UIBehaviour
 {
@@ -14,6 +16,7 @@ public sealed class LocalizedText : UIBehaviour
     public bool upperCase;
 
     private LocalizationSystem? texts;
+    private Text? label;
 
     /// <summary>Shows the text of <paramref name="newKey"/> from now on.</summary>
     public void SetKey(string newKey)
@@ -30,6 +33,13 @@ public sealed class LocalizedText : UIBehaviour
             texts.Retranslated += Refresh;
         }
 
+        label = GameObject.GetComponent<Text>();
+        if (label != null)
+        {
+            label.ShrinkToFit |= !label.BestFit;
+            label.FitFailed += ReportFit;
+        }
+
         Refresh();
     }
 
@@ -39,6 +49,18 @@ public sealed class LocalizedText : UIBehaviour
         {
             texts.Retranslated -= Refresh;
         }
+
+        if (label != null)
+        {
+            label.FitFailed -= ReportFit;
+        }
+    }
+
+    private void ReportFit(Text text)
+    {
+        var box = text.RectTransform.Size;
+        var language = texts?.CurrentLanguage?.Code ?? "none";
+        Log.Warn($"Text \"{key}\" ({language}) does not fit its box {box.X:0}×{box.Y:0} on \"{GameObject.Name}\" at the minimum size {text.LaidOut.FontSize:0}");
     }
 
     private void Refresh()

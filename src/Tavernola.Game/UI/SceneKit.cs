@@ -78,10 +78,15 @@ public static class SceneKit
         return text;
     }
 
-    /// <summary>A label showing the text of <paramref name="key"/> in the current language.</summary>
+    /// <summary>
+    /// A label showing the text of <paramref name="key"/> in the current language, at <paramref name="size"/> or
+    /// smaller down to <see cref="Text.ReadableSize"/> where the language needs it to fit.
+    /// </summary>
     public static Text Localized(RectTransform rect, string key, float size, Color color, bool upperCase = false, string font = BoldFont)
     {
         var text = Label(rect, "", size, color, font);
+        text.ShrinkToFit = true;
+        text.MinSize = MathF.Min(size, Text.ReadableSize);
         var localized = rect.Add<LocalizedText>();
         localized.key = key;
         localized.upperCase = upperCase;

@@ -96,7 +96,7 @@ public static class WheelBuilder
             var rim = SceneKit.Box(slot, "Name", Centre, RimTextSize, new Vector2(0f, RimTextRadius));
             var rimText = SceneKit.Localized(rim, "", RimTextSizeEm, RimText, upperCase: true);
             rimText.BestFit = true;
-            rimText.MinSize = 12f;
+            rimText.MinSize = Engine.UI.Text.ReadableSize;
             rimText.MaxSize = RimTextSizeEm;
             reward.curvedText = rim.GameObject;
             effects.DressSlot(reward);

@@ -81,7 +81,7 @@ public static class WheelSceneData
     public static readonly Vector2 SlotIconSize = new(100f, 100f);
     public static readonly Vector2 SlotTextSize = new(136f, 52f);
     public const float SlotTextSizeEm = 42f;
-    public static readonly Vector2 RimTextSize = new(130f, 28f);
+    public static readonly Vector2 RimTextSize = new(150f, 32f);
     public const float RimTextRadius = 322f;
     public const float RimTextSizeEm = 22f;
 

@@ -48,6 +48,16 @@ internal sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>Steps <paramref name="seconds"/> of game time, giving the service's worker a moment of real time each frame.</summary>
+    public void RunSeconds(double seconds)
+    {
+        for (var i = 0; i < seconds / Step; i++)
+        {
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
     public void Dispose() => Session.Dispose();
 
     private void Frame()

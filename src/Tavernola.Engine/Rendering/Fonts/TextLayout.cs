@@ -12,6 +12,9 @@ public sealed partial class TextLayout
 {
     private const int Ellipsis = 0x2026;
 
+    /// <summary>How far (canvas units) a block may pass its box and still count as fitting: rounding, not design.</summary>
+    private const float FitTolerance = 0.01f;
+
     private GlyphPlacement[] glyphs = new GlyphPlacement[32];
     private TextLine[] lines = new TextLine[4];
     private int glyphCount;
@@ -31,13 +34,19 @@ public sealed partial class TextLayout
     /// <summary>True when lines or characters were cut to fit the box.</summary>
     public bool Truncated { get; private set; }
 
+    /// <summary>True when a line was broken inside a word (only without <see cref="TextSettings.KeepWords"/>).</summary>
+    public bool BrokeWord => brokeInsideWord;
+
+    /// <summary>True when the lines shown fit the box: none wider, the block no taller, and no word broken.</summary>
+    public bool FitsBox { get; private set; }
+
     public void Layout(ReadOnlySpan<char> text, in TextSettings settings)
     {
         var font = settings.Font;
         var size = settings.BestFit ? BestFitSize(text, settings) : settings.Size;
         FontSize = size;
         var maxWidth = settings.Wrap ? settings.Box.X : float.PositiveInfinity;
-        BreakLines(text, font, size, maxWidth);
+        BreakLines(text, font, size, maxWidth, settings.KeepWords);
         Truncated = false;
         if (settings.Overflow != TextOverflow.Overflow)
         {
@@ -45,6 +54,7 @@ public sealed partial class TextLayout
         }
 
         Place(text, settings, size);
+        FitsBox = !brokeInsideWord && Size.X <= settings.Box.X + FitTolerance && Size.Y <= settings.Box.Y + FitTolerance;
     }
 
     /// <summary>Width of the text on one line per paragraph, as a layout without wrapping would set it.</summary>
@@ -92,9 +102,9 @@ public sealed partial class TextLayout
         while (low <= high)
         {
             var middle = (low + high) / 2;
-            var widest = BreakLines(text, settings.Font, middle, maxWidth);
-            var fits = !brokeInsideWord && widest <= settings.Box.X + 0.01f
-                && BlockHeight(settings, middle, lineCount) <= settings.Box.Y + 0.01f;
+            var widest = BreakLines(text, settings.Font, middle, maxWidth, settings.KeepWords);
+            var fits = !brokeInsideWord && widest <= settings.Box.X + FitTolerance
+                && BlockHeight(settings, middle, lineCount) <= settings.Box.Y + FitTolerance;
             if (fits)
             {
                 best = middle;
@@ -110,7 +120,7 @@ public sealed partial class TextLayout
     }
 
     /// <summary>Fills <see cref="Lines"/>; returns the widest line's width.</summary>
-    private float BreakLines(ReadOnlySpan<char> text, FontFace font, float size, float maxWidth)
+    private float BreakLines(ReadOnlySpan<char> text, FontFace font, float size, float maxWidth, bool keepWords)
     {
         lineCount = 0;
         brokeInsideWord = false;
@@ -150,11 +160,14 @@ public sealed partial class TextLayout
                     continue;
                 }
 
-                brokeInsideWord = true;
-                widest = MathF.Max(widest, AddLine(lineStart, i, width));
-                lineStart = i;
-                width = 0f;
-                continue;
+                if (!keepWords)
+                {
+                    brokeInsideWord = true;
+                    widest = MathF.Max(widest, AddLine(lineStart, i, width));
+                    lineStart = i;
+                    width = 0f;
+                    continue;
+                }
             }
 
             width += advance;

@@ -10,6 +10,9 @@ public record struct TextSettings(FontFace Font, float Size, Vector2 Box)
     /// <summary>Break lines at spaces (or inside a word too long for a line) to keep within the box width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Never break inside a word: a word too long for a line stays whole and runs past the box.</summary>
+    public bool KeepWords { get; set; }
+
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
     /// <summary>Pick the largest whole size between <see cref="MinSize"/> and <see cref="MaxSize"/> that fits the box.</summary>

@@ -32,9 +32,9 @@ public static class PassiveBoostersPopupBuilder
     private static readonly Vector2 PictureSize = new(180f, 180f);
     private const float TextLeft = 214f;
     private static readonly Vector2 DescriptionSize = new(640f, 70f);
-    private static readonly Vector2 EffectSize = new(190f, 96f);
+    private static readonly Vector2 EffectSize = new(186f, 96f);
     private static readonly Vector2 ArrowSize = new(44f, 44f);
-    private static readonly Vector2 BuySize = new(200f, 110f);
+    private static readonly Vector2 BuySize = new(220f, 110f);
     private static readonly Vector2 BuyIconSize = new(64f, 64f);
     private static readonly Color EffectInk = Color.FromHex("#2E7D32");
 
@@ -102,7 +102,7 @@ public static class PassiveBoostersPopupBuilder
 
         var buy = BuyButton(row, SceneSprites.ButtonPurple, VideoSprite);
         group.buyButton = buy;
-        Fit(SceneKit.Outlined(SceneKit.Localized(PriceArea(buy.RectTransform), "MANAGERS_ACTIVATE", 36f, Color.White, upperCase: true)), 20f);
+        Fit(SceneKit.Outlined(SceneKit.Localized(PriceArea(buy.RectTransform), "MANAGERS_ACTIVATE", 36f, Color.White, upperCase: true)), Text.ReadableSize);
         buy.Clicked += group.OnBuyUpgrade;
 
         var timer = SceneKit.Box(row, "Timer", new Vector2(1f, 0f), BuySize, new Vector2(-20f, 26f));
@@ -128,14 +128,14 @@ public static class PassiveBoostersPopupBuilder
     {
         group.passiveBoostersPopup = popup;
         var description = SceneKit.Label(SceneKit.Box(row, "Description", new Vector2(0f, 1f), DescriptionSize, new Vector2(TextLeft, -18f)), "", 36f, SceneKit.PanelInk, alignment: TextAnchor.MiddleLeft);
-        Fit(description, 22f);
+        Fit(description, Text.ReadableSize);
         group.description = description;
     }
 
     private static Text Effect(RectTransform parent, string name, Vector2 position)
     {
         var text = SceneKit.Label(SceneKit.Box(parent, name, Vector2.Zero, EffectSize, position), "", 38f, EffectInk, alignment: TextAnchor.MiddleLeft);
-        Fit(text, 22f);
+        Fit(text, Text.ReadableSize);
         return text;
     }
 
@@ -154,7 +154,7 @@ public static class PassiveBoostersPopupBuilder
     {
         var area = RectTransform.Create("Caption", button);
         area.Stretch();
-        area.OffsetMin = new Vector2(BuyIconSize.X + 16f, 8f);
+        area.OffsetMin = new Vector2(BuyIconSize.X + 12f, 8f);
         area.OffsetMax = new Vector2(-10f, -4f);
         return area;
     }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tavernola.Engine.Rendering.Fonts;
+using Tavernola.Engine.Tests.Rendering;
+using Tavernola.Engine.Tests.Support;
+using Tavernola.Engine.UI;
+
+namespace Tavernola.Engine.Tests.UI;
+
+/// <summary>A label keeps its words whole: it wraps between words where its box has room, else it shrinks, and says when even its minimum is too big.</summary>
+public class TextFitTests
+{
+    private static Text Label(UIFixture ui, string name, Vector2 box, string content, float size = 40f)
+    {
+        var text = UIFixture.Child(ui.CanvasRect, name, new Vector2(0.5f, 0.5f), size: box).Add<Text>();
+        text.FontSize = size;
+        text.MinSize = Text.ReadableSize;
+        text.ShrinkToFit = true;
+        text.Content = content;
+        return text;
+    }
+
+    private static float Width(string word, float size) => TextLayout.MeasureWidth(word, TestFonts.Regular, size);
+
+    [Theory]
+    [InlineData("WIN", 1)]
+    [InlineData("VERBETEREN", 1)]
+    [InlineData("ОСТАЛОСЬ ВРАЩЕНИЙ", 2)]
+    public void A_word_too_wide_at_full_size_shrinks_the_label_instead_of_breaking(string content, int lines)
+    {
+        using var ui = new UIFixture();
+        var longest = content.Split(' ').Max(word => Width(word, 40f));
+        var box = new Vector2(longest * 0.8f, TestFonts.Regular.LineHeight(40f) * 3f);
+        var text = Label(ui, "Caption", box, content);
+
+        var layout = text.LaidOut;
+        Assert.InRange(layout.FontSize, Text.ReadableSize, 39f);
+        Assert.True(layout.FitsBox);
+        Assert.False(layout.BrokeWord);
+        Assert.Equal(lines, layout.Lines.Length);
+        foreach (var line in layout.Lines)
+        {
+            Assert.DoesNotContain(' ', content[line.Start..line.End]);
+        }
+    }
+
+    [Fact]
+    public void Words_wrap_at_full_size_where_the_box_has_room_for_more_lines()
+    {
+        using var ui = new UIFixture();
+        const string content = "SPINS LEFT TODAY";
+        var box = new Vector2(Width("TODAY", 40f) * 1.2f, TestFonts.Regular.LineHeight(40f) * 4f);
+        var text = Label(ui, "Caption", box, content);
+
+        Assert.Equal(40f, text.LaidOut.FontSize);
+        Assert.Equal(3, text.LaidOut.Lines.Length);
+        Assert.True(text.LaidOut.FitsBox);
+    }
+
+    [Fact]
+    public void A_label_that_does_not_fit_at_its_minimum_keeps_its_words_and_is_reported_once()
+    {
+        using var ui = new UIFixture();
+        using var log = new LogCapture("Donaudampfschiff");
+        var text = Label(ui, "Narrow", new Vector2(60f, 200f), "Donaudampfschifffahrt");
+        var failed = 0;
+        ui.Driver.RunFrames(3);
+        text.RectTransform.SizeDelta = new Vector2(61f, 200f);
+        ui.Driver.RunFrames(3);
+
+        Assert.Equal(Text.ReadableSize, text.LaidOut.FontSize);
+        Assert.Single(text.LaidOut.Lines.ToArray());
+        Assert.False(text.LaidOut.FitsBox);
+        Assert.Single(log.Lines);
+        Assert.Contains("\"Narrow\"", log.Lines[0], StringComparison.Ordinal);
+
+        text.FitFailed += _ => failed++;
+        text.Content = "Donaudampfschifffahrtsgesellschaft";
+        ui.Driver.RunFrames(3);
+        Assert.Equal(1, failed);
+        Assert.Single(log.Lines);
+    }
+}
