@@ -38,7 +38,7 @@ internal sealed class IdleHost : IDisposable
     public IdleHost(AFKData settings, int afkLevel = 0, int pendingClaim = 0)
     {
         GameData.Reset();
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         var serverTime = new MovableTime(new DateTimeOffset(EngineDriver.DefaultStartUtc));
         Driver.Host.Hooks.Add(FramePhase.Input, () =>
         {
@@ -94,7 +94,7 @@ internal sealed class IdleHost : IDisposable
         SceneManager.Register(Machine, "Machine", _ => new GameObject("MachineProbe"));
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public DeviceStore Store { get; }
 
@@ -158,9 +158,15 @@ internal sealed class IdleHost : IDisposable
     public void Dispose()
     {
         Local.Dispose();
-        Driver.Dispose();
-        Store.Dispose();
-        GameData.Reset();
-        TempFolders.DeleteQuietly(folder);
+        try
+        {
+            Driver.Dispose();
+        }
+        finally
+        {
+            Store.Dispose();
+            GameData.Reset();
+            TempFolders.DeleteQuietly(folder);
+        }
     }
 }
