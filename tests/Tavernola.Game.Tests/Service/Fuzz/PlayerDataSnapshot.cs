@@ -11,6 +11,9 @@ namespace Tavernola.Game.Tests.Service.Fuzz;
 /// </summary>
 internal static class PlayerDataSnapshot
 {
+    /// <summary>As lenient as the bridge's own reader (trailing commas, comments), so both read the same texts.</summary>
+    private static readonly JsonDocumentOptions Reading = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
     public static string Of(PlayerDataHelper data)
     {
         var text = new StringBuilder();
@@ -38,15 +41,15 @@ internal static class PlayerDataSnapshot
     /// </summary>
     public static string? Expected(string payload)
     {
-        using var outer = JsonDocument.Parse(payload);
+        using var outer = JsonDocument.Parse(payload, Reading);
         if (!outer.RootElement.TryGetProperty("wallet", out var wallet) || !outer.RootElement.TryGetProperty("inventory", out var inventory)
             || wallet.ValueKind != JsonValueKind.String || inventory.ValueKind != JsonValueKind.String)
         {
             return null;
         }
 
-        using var walletDoc = JsonDocument.Parse(wallet.GetString()!);
-        using var inventoryDoc = JsonDocument.Parse(inventory.GetString()!);
+        using var walletDoc = JsonDocument.Parse(wallet.GetString()!, Reading);
+        using var inventoryDoc = JsonDocument.Parse(inventory.GetString()!, Reading);
         if (walletDoc.RootElement.ValueKind == JsonValueKind.Null || inventoryDoc.RootElement.ValueKind == JsonValueKind.Null)
         {
             return null;
