@@ -22,7 +22,7 @@ public sealed class IAPManagerTests : IDisposable
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-iap-tests", Guid.NewGuid().ToString("N"));
     private readonly ConcurrentQueue<Action> mainThread = new();
     private readonly AutoPurchasePresenter presenter = new();
-    private EngineDriver? driver;
+    private WatchedEngineDriver? driver;
     private LocalServiceHost? local;
 
     [Fact]
@@ -59,6 +59,7 @@ public sealed class IAPManagerTests : IDisposable
         var store = Start();
         var failed = 0;
         presenter.ConfirmPurchases = false;
+        driver!.ExpectError("failed: UserCancelled");
         store.BuyIAP(UpsellProduct, () => Assert.Fail("a cancelled purchase completed"), () => failed++);
         Assert.True(RunUntil(() => failed == 1));
         Assert.Contains(Tracked(), e => e.Name == "iapFailed" && e.Parameters.Contains("UserCancelled"));
@@ -129,7 +130,7 @@ public sealed class IAPManagerTests : IDisposable
     [Fact]
     public void Buying_before_the_store_is_ready_fails_at_once()
     {
-        driver = new EngineDriver();
+        driver = new WatchedEngineDriver().ExpectError("IAP Failed to initialize! No store service");
         var store = new GameObject("IAPManager").AddComponent<IAPManager>();
         var failed = false;
 
@@ -141,20 +142,26 @@ public sealed class IAPManagerTests : IDisposable
 
     public void Dispose()
     {
-        driver?.Dispose();
-        local?.Dispose();
         try
         {
-            Directory.Delete(dataDirectory, recursive: true);
+            driver?.Dispose();
         }
-        catch (IOException)
+        finally
         {
+            local?.Dispose();
+            try
+            {
+                Directory.Delete(dataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 
     private IAPManager Start()
     {
-        driver = new EngineDriver();
+        driver = new WatchedEngineDriver();
         local = new LocalServiceHost(new LocalServiceOptions
         {
             DataDirectory = dataDirectory,

@@ -18,6 +18,19 @@ public sealed class StartupTests : IDisposable
         Assert.Contains("no display", line, StringComparison.Ordinal);
     }
 
+    [XvfbFact]
+    public void A_display_without_opengl_exits_1_with_one_line_instead_of_crashing()
+    {
+        using var display = VirtualDisplay.Start("-extension", "GLX");
+
+        var (exitCode, lines) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, "--data-dir", dataFolder, "--frames", "5");
+
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(lines);
+        Assert.Contains("no display", line, StringComparison.Ordinal);
+        Assert.Contains("OpenGL", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Headless_run_plays_the_frames_asked_for_and_exits_cleanly()
     {

@@ -10,7 +10,8 @@ namespace Tavernola.Game.Economy;
 /// Sells the store packages: registers the 23 products (with <see cref="prefix"/>) with the store when it wakes,
 /// shows their prices, runs a purchase and tracks it as purchased, restored (delivered without a purchase in this
 /// run; its package is granted then) or failed. It survives scene changes; the callbacks of the purchase started
-/// last receive the outcome.
+/// last receive its outcome once. A completion that no purchase of this run is waiting for (another product, or a
+/// purchase whose outcome was already given) is granted as a restore, so it never reaches another purchase's callbacks.
 /// </summary>
 public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 {
@@ -33,6 +34,7 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
     public Action? PurchaseCompleted;
 
     private readonly List<StoreReceipt> unclaimedRestores = [];
+    private string? awaitedProduct;
     private KestruneImplementationBase? packagesSource;
     public Action? PurchaseFailed;
 
@@ -48,6 +50,7 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
             return;
         }
 
+        awaitedProduct = sku;
         controller.Purchase(sku);
     }
 
@@ -72,13 +75,14 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 
     void IStoreListener.OnPurchaseCompleted(StoreReceipt receipt)
     {
-        if (purchaseState != 1)
+        if (purchaseState != 1 || receipt.ProductId != awaitedProduct)
         {
             KestruneTracking.IAPRestored(receipt.ProductId, receipt.TransactionId, receipt.PurchaseDate.ToString("O", CultureInfo.InvariantCulture)).Track();
             GrantRestored(receipt);
             return;
         }
 
+        awaitedProduct = null;
         KestruneTracking.IAPPurchased(receipt.ProductId, receipt.TransactionId).AddToken(receipt.Token).Track();
         PurchaseCompleted?.Invoke();
         controller?.ConfirmPendingPurchase(receipt.TransactionId);
@@ -113,6 +117,11 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 
     void IStoreListener.OnPurchaseFailed(string productId, string reason)
     {
+        if (productId == awaitedProduct)
+        {
+            awaitedProduct = null;
+        }
+
         KestruneTracking.IAPFailed(productId, reason).Track();
         Log.Error($"IAP purchase of {productId} failed: {reason}");
         PurchaseFailed?.Invoke();

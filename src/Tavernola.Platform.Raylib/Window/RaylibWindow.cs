@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace Tavernola.Platform.Raylib.Window;
 
 /// <summary>
-/// The native window: opens (after checking a display exists), keeps the portrait canvas letterboxed in it
+/// The native window: opens (after checking that a display with a usable OpenGL context exists), keeps the portrait canvas letterboxed in it
 /// as it is resized, and presents one draw list per frame. Textures and fonts that workers finished decoding
 /// are uploaded at the start of each frame. One per process; everything here runs on the main thread.
 /// </summary>
@@ -61,8 +61,9 @@ public sealed class RaylibWindow : IDisposable
     /// <param name="resolveTexture">Maps a sprite's resource path to its image file.</param>
     public static RaylibWindow? Open(WindowSettings settings, Func<string, string?> resolveTexture, out string? problem)
     {
-        problem = DisplayProbe.FindProblem();
-        if (problem != null)
+        // Held until GLFW has its own connection, so a virtual server cannot reset between the two.
+        using var display = DisplayProbe.Open(out problem);
+        if (display == null)
         {
             return null;
         }

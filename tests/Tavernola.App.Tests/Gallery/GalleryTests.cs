@@ -14,7 +14,7 @@ public sealed class GalleryTests : IDisposable
 {
     private const string SystemFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    private readonly EngineDriver driver = new();
+    private readonly WatchedEngineDriver driver = new();
     private readonly UISystem ui;
 
     public GalleryTests()

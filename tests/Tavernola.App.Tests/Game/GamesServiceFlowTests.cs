@@ -52,6 +52,7 @@ public sealed class GamesServiceFlowTests : IDisposable
         try
         {
             using var game = new HeadlessGame(dataFolder, "--offline");
+            game.Log.ExpectError("IAP Failed to initialize! PurchasingUnavailable");
             Assert.True(game.RunUntil(() => SocialManager.Instance != null && SideMenu.Instance != null));
             game.Session.Game!.Service.Drain();
             game.RunFrames(10);

@@ -6,19 +6,26 @@ using Tavernola.Engine.Storage;
 
 namespace Tavernola.App.Tests.Game;
 
-/// <summary>The app's real composition (local service, store, texts, sprites, scenes) on a temp data folder, stepped at 60 frames per second.</summary>
+/// <summary>
+/// The app's real composition (local service, store, texts, sprites, scenes) on a temp data folder, stepped at
+/// 60 frames per second. Disposing it fails the test when an error was logged that the test did not declare on <see cref="Log"/>.
+/// </summary>
 internal sealed class HeadlessGame : IDisposable
 {
     private const float Step = 1f / 60f;
 
     public HeadlessGame(string dataFolder, params string[] args)
     {
+        Log = new LogCapture();
         var options = AppOptions.Parse([.. args, "--headless", "--data-dir", dataFolder], out var error)
             ?? throw new ArgumentException(error);
         Session = GameSession.Start(options, DataFolder.Resolve([DataFolder.DataDirOption, dataFolder]), new HeadlessPlatformServices(), GameSession.CreateSpriteRegistry(), new SilentAudioBackend(), withScreens: false);
     }
 
     public GameSession Session { get; }
+
+    /// <summary>Every line logged since the game was made, from any thread.</summary>
+    public LogCapture Log { get; }
 
     public EngineHost Host => Session.Host;
 
@@ -58,7 +65,12 @@ internal sealed class HeadlessGame : IDisposable
         }
     }
 
-    public void Dispose() => Session.Dispose();
+    public void Dispose()
+    {
+        Session.Dispose();
+        Log.Dispose();
+        Log.AssertNoUnexpectedErrors();
+    }
 
     private void Frame()
     {

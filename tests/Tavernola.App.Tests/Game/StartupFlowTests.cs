@@ -100,6 +100,7 @@ public sealed class StartupFlowTests : IDisposable
     public void Offline_the_game_waits_behind_the_network_popup_until_its_settings_button_reconnects_and_retry_goes_on()
     {
         using var game = new HeadlessGame(dataFolder, "--offline");
+        game.Log.ExpectError("IAP Failed to initialize! PurchasingUnavailable");
         NetworkPopup? popup = null;
         Assert.True(game.RunUntil(() => (popup = GameObject.FindFirstObjectByType<NetworkPopup>()) is { isActive: true }));
         game.RunFrames(30);

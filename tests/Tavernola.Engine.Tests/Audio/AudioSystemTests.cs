@@ -116,7 +116,7 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void The_frame_loop_drives_fades_in_unscaled_time()
     {
-        using var driver = new EngineDriver(fixedStepSeconds: 0.05);
+        using var driver = new WatchedEngineDriver(fixedStepSeconds: 0.05);
         audio.UpdateEveryFrame(driver.Host);
         Time.TimeScale = 0f;
         audio.PlayMusic(Main, 0.2f);
@@ -166,7 +166,7 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void A_missing_clip_is_null_and_logged_once_and_a_clip_that_fails_to_load_stays_silent()
     {
-        using var log = new LogCapture(folder.Root);
+        using var log = LogCapture.Mentioning(folder.Root);
 
         Assert.Null(audio.GetClip("sounds/nope"));
         Assert.Null(audio.GetClip("sounds/nope"));

@@ -52,6 +52,7 @@ public sealed class ApplicationTests : EngineTest
     [Fact]
     public void Frame_hooks_run_in_their_phases_and_a_failing_hook_does_not_stop_the_frame()
     {
+        Logged.ExpectError("input broke");
         Probe("Worker");
         var hooks = Driver.Host.Hooks;
         hooks.Add(FramePhase.FrameEnd, () => Record.Add("frameEnd"));

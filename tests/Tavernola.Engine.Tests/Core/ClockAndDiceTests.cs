@@ -9,7 +9,7 @@ public sealed class ClockAndDiceTests
     public void Driver_clock_moves_with_frames_and_jumps_on_request_then_is_restored()
     {
         var before = DeviceClock.Source;
-        using (var driver = new EngineDriver())
+        using (var driver = new WatchedEngineDriver())
         {
             var start = DeviceClock.UtcNow;
             driver.RunSeconds(1);

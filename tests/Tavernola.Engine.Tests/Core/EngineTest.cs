@@ -3,25 +3,23 @@ using Tavernola.Engine.Hosting;
 
 namespace Tavernola.Engine.Tests.Core;
 
-/// <summary>Base of the core tests: a fresh headless driver at 60 fps, a shared recorder and a log capture.</summary>
+/// <summary>Base of the core tests: a fresh watched headless driver at 60 fps and a shared recorder; a test that provokes errors declares them on <see cref="Logged"/>.</summary>
 public abstract class EngineTest : IDisposable
 {
     protected EngineTest()
     {
-        Driver = new EngineDriver();
-        Logged = new LogCapture();
+        Driver = new WatchedEngineDriver();
     }
 
-    protected EngineDriver Driver { get; }
+    protected WatchedEngineDriver Driver { get; }
 
     protected Recorder Record { get; } = new();
 
-    protected LogCapture Logged { get; }
+    protected LogCapture Logged => Driver.Log;
 
     public void Dispose()
     {
         Driver.Dispose();
-        Logged.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -197,6 +197,7 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void An_exception_in_one_hook_is_logged_and_the_others_still_run()
     {
+        Logged.ExpectError("of ThrowingBehaviour on \"Bad\" threw");
         Add<ThrowingBehaviour>("Bad", b => b.ThrowIn.UnionWith(["Awake", "Start", "Update"]));
         Probe("Good");
         Driver.RunFrames(3);

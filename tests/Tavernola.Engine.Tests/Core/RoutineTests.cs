@@ -182,6 +182,7 @@ public sealed class RoutineTests : EngineTest
     [Fact]
     public void A_throwing_routine_ends_logged_and_the_others_go_on()
     {
+        Logged.ExpectError("Routine of RoutineHost on \"Owner\" threw");
         var healthy = owner.StartRoutine(Forever());
         var broken = owner.StartRoutine(ThrowsOnSecondStep());
 

@@ -7,6 +7,7 @@ public sealed class SceneEventTests : EngineTest
     [Fact]
     public void A_throwing_scene_listener_does_not_keep_the_others_from_hearing()
     {
+        Logged.ExpectError("listener broke");
         SceneManager.Register(2, "Map", _ => new GameObject("Map"));
         var heard = new List<string>();
         SceneManager.SceneLoaded += _ => throw new InvalidOperationException("listener broke");
@@ -23,6 +24,7 @@ public sealed class SceneEventTests : EngineTest
     [Fact]
     public void A_throwing_builder_is_logged_and_keeps_what_it_built()
     {
+        Logged.ExpectError("Scene builder of \"Broken\" threw");
         SceneManager.Register(3, "Broken", _ =>
         {
             Probe("Built");
@@ -41,7 +43,7 @@ public sealed class SceneEventTests : EngineTest
     {
         var heard = 0;
         SceneManager.SceneLoaded += _ => heard++;
-        using (new Tavernola.Engine.Hosting.EngineDriver())
+        using (new WatchedEngineDriver())
         {
             SceneManager.Register(0, "Empty", _ => { });
             EngineHost.Require().LoadSceneNow(0);

@@ -118,6 +118,7 @@ public sealed class SceneTests : EngineTest
     [Fact]
     public void Unknown_build_index_is_refused_with_one_log_line()
     {
+        Logged.ExpectError("build index 99");
         Driver.Host.LoadSceneNow(Boot);
 
         var operation = SceneManager.LoadSceneAsync(99);

@@ -30,6 +30,7 @@ public sealed class SendMessageTests : EngineTest
     [Fact]
     public void A_throwing_receiver_is_logged_and_counts_as_delivered()
     {
+        Logged.ExpectError("FormatException: bad payload x");
         var receiver = Add<MessageReceiver>("Receiver");
 
         Assert.True(receiver.GameObject.SendMessage("Fails", "x"));

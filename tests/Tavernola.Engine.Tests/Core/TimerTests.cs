@@ -51,6 +51,7 @@ public sealed class TimerTests : EngineTest
     [Fact]
     public void A_throwing_timer_is_logged_and_keeps_repeating()
     {
+        Logged.ExpectError("tick failed");
         owner.InvokeRepeating(() => throw new InvalidOperationException("tick failed"), 0f, 0.25f);
 
         Driver.RunFrames(60);

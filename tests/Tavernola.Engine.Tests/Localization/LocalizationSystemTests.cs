@@ -87,7 +87,7 @@ public sealed class LocalizationSystemTests : IDisposable
     {
         var texts = Loaded();
         var key = "MISSING_" + Guid.NewGuid().ToString("N");
-        using var log = new LogCapture(key);
+        using var log = LogCapture.Mentioning(key);
 
         Assert.Equal(key, texts.Translate(key));
         Assert.Equal(key, texts.Translate(key));
@@ -119,11 +119,11 @@ public sealed class LocalizationSystemTests : IDisposable
         var path = folder.Write("bad.tsv", bad);
         var raised = 0;
         texts.Retranslated += () => raised++;
-        using var log = new LogCapture(path);
+        using var log = LogCapture.Mentioning(path);
 
         Assert.False(texts.LoadTable(path));
 
-        Assert.Contains(reason, Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Contains(reason, Assert.Single(log.Lines).Text, StringComparison.Ordinal);
         Assert.Equal(0, raised);
         Assert.Equal("Tourner", texts.Translate("SPIN"));
         Assert.Equal(3, texts.Languages.Count);
@@ -134,7 +134,7 @@ public sealed class LocalizationSystemTests : IDisposable
     {
         var texts = Loaded();
         var path = folder.PathOf("absent.tsv");
-        using var log = new LogCapture(path);
+        using var log = LogCapture.Mentioning(path);
 
         Assert.False(texts.LoadTable(path));
 

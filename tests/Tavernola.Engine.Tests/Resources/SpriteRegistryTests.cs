@@ -68,7 +68,7 @@ public sealed class SpriteRegistryTests : IDisposable
     public void A_bad_slices_entry_is_logged_once_and_the_sprite_has_no_borders(string slices)
     {
         folder.Write("assets/_SPRITES/UI/slices.json", slices);
-        using var log = new LogCapture(folder.Root);
+        using var log = LogCapture.Mentioning(folder.Root);
 
         var button = new SpriteRegistry(folder.PathOf("assets")).Get("_SPRITES/UI/button");
 
@@ -80,7 +80,7 @@ public sealed class SpriteRegistryTests : IDisposable
     [Fact]
     public void A_missing_sprite_is_logged_once_and_answered_with_a_fallback()
     {
-        using var log = new LogCapture(folder.Root);
+        using var log = LogCapture.Mentioning(folder.Root);
 
         var missing = registry.Get(MergeUnits + "/99_unknown");
         var again = registry.Get(MergeUnits + "/99_unknown");
@@ -96,7 +96,7 @@ public sealed class SpriteRegistryTests : IDisposable
     [Fact]
     public void A_missing_folder_is_empty_and_logged_once()
     {
-        using var log = new LogCapture(folder.Root);
+        using var log = LogCapture.Mentioning(folder.Root);
 
         Assert.Empty(registry.GetFolder("_SPRITES/MACHINE_9/MERGE_UNITS"));
         Assert.Empty(registry.GetFolder("_SPRITES/MACHINE_9/MERGE_UNITS"));
@@ -109,7 +109,7 @@ public sealed class SpriteRegistryTests : IDisposable
     public void A_file_that_is_not_a_png_is_left_out_with_a_log_line()
     {
         File.WriteAllText(folder.PathOf("assets/" + MergeUnits + "/03_broken.png"), "GIF89a and then some");
-        using var log = new LogCapture(folder.Root);
+        using var log = LogCapture.Mentioning(folder.Root);
 
         var sprites = new SpriteRegistry(folder.PathOf("assets")).GetFolder(MergeUnits);
 

@@ -39,7 +39,7 @@ public sealed class DamagedStoreTests : IDisposable
         };
         File.WriteAllText(StorePath, damaged);
 
-        using var log = new LogCapture(folder.Root);
+        using var log = LogCapture.Mentioning(folder.Root);
         using (var store = DeviceStore.Open(StorePath))
         {
             Assert.Equal(recovered.Order(), store.Keys.Order());

@@ -160,7 +160,7 @@ public sealed class DeviceStoreTests : IDisposable
     [Fact]
     public void Attached_to_the_frame_loop_a_change_is_saved_at_the_end_of_its_frame()
     {
-        using var driver = new EngineDriver();
+        using var driver = new WatchedEngineDriver();
         using var store = DeviceStore.Open(StorePath);
         store.SaveAtFrameEnd(driver.Host);
 
@@ -182,7 +182,7 @@ public sealed class DeviceStoreTests : IDisposable
         var nested = folder.PathOf("gone/device.store");
         using var store = DeviceStore.Open(nested);
         Directory.Delete(folder.PathOf("gone"));
-        using var log = new LogCapture(nested);
+        using var log = LogCapture.Mentioning(nested);
 
         store.SetInt("coins", 1);
         store.Save();

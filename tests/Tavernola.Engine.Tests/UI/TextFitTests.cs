@@ -60,7 +60,7 @@ public class TextFitTests
     public void A_label_that_does_not_fit_at_its_minimum_keeps_its_words_and_is_reported_once()
     {
         using var ui = new UIFixture();
-        using var log = new LogCapture("Donaudampfschiff");
+        using var log = LogCapture.Mentioning("Donaudampfschiff");
         var text = Label(ui, "Narrow", new Vector2(60f, 200f), "Donaudampfschifffahrt");
         var failed = 0;
         ui.Driver.RunFrames(3);
@@ -71,7 +71,7 @@ public class TextFitTests
         Assert.Single(text.LaidOut.Lines.ToArray());
         Assert.False(text.LaidOut.FitsBox);
         Assert.Single(log.Lines);
-        Assert.Contains("\"Narrow\"", log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("\"Narrow\"", log.Lines[0].Text, StringComparison.Ordinal);
 
         text.FitFailed += _ => failed++;
         text.Content = "Donaudampfschifffahrtsgesellschaft";

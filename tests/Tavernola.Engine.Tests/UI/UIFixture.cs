@@ -10,7 +10,7 @@ internal sealed class UIFixture : IDisposable
 {
     public UIFixture(float screenWidth = 1080f, float screenHeight = 1920f)
     {
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         System = UISystem.For(Driver.Host);
         System.Input.ScreenSize = new Vector2(screenWidth, screenHeight);
         System.Fonts.Load(TestFonts.Regular.FilePath);
@@ -19,7 +19,7 @@ internal sealed class UIFixture : IDisposable
         CanvasRect.Add<CanvasScaler>();
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public UISystem System { get; }
 

@@ -19,6 +19,7 @@ public sealed class StartupWaitTests
         using var log = new LogCapture();
         var native = new HeldInit();
         using var boot = new BootHost(native: native.Wrap);
+        boot.ExpectError("parsing the supplied JSON");
         Assert.True(boot.RunUntil(() => native.InitCalls > 0));
 
         boot.Services.Driver.Host.NativeMessages.Post(Kestrune.ReceiverObjectName, "UserDataAvailable",

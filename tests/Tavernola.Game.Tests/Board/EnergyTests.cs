@@ -180,7 +180,8 @@ public sealed class EnergyTests
     {
         using var machine = new MachineFixture();
         GameData.balancingToLoad = 7;
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
+        machine.Driver.ExpectError("needs stage 7");
 
         machine.Start();
 

@@ -49,7 +49,7 @@ internal sealed class MachineFixture : IDisposable
         seed?.Invoke(Store);
     }
 
-    public EngineDriver Driver { get; private set; } = null!;
+    public WatchedEngineDriver Driver { get; private set; } = null!;
 
     public DeviceStore Store { get; private set; } = null!;
 
@@ -106,10 +106,16 @@ internal sealed class MachineFixture : IDisposable
 
     public void Dispose()
     {
-        Close();
-        GameRandom.Source = previousDice;
-        GameData.Reset();
-        TempFolders.DeleteQuietly(folder);
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            GameRandom.Source = previousDice;
+            GameData.Reset();
+            TempFolders.DeleteQuietly(folder);
+        }
     }
 
     private void Open()
@@ -117,7 +123,7 @@ internal sealed class MachineFixture : IDisposable
         GameData.Reset();
         GameData.gameConfig = Config;
         GameData.totalLevels = Config.stages.Count - 1;
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         Store = DeviceStore.Open(StoreFile);
         Driver.Host.GetOrAddService(_ => Store);
         Driver.Host.GetOrAddService(_ => new SpriteRegistry(Path.Combine(folder, "assets")));
@@ -219,7 +225,13 @@ internal sealed class MachineFixture : IDisposable
     {
         local?.Dispose();
         local = null;
-        Driver.Dispose();
-        Store.Dispose();
+        try
+        {
+            Driver.Dispose();
+        }
+        finally
+        {
+            Store.Dispose();
+        }
     }
 }

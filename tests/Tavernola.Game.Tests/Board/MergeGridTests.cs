@@ -126,7 +126,7 @@ public sealed class MergeGridTests
             SeedEmptyCells(store, 5);
             store.SetString("lastSpawnTime", "yesterday");
         });
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         machine.Start();
 

@@ -40,7 +40,7 @@ internal sealed class CatalogueWorld : IDisposable
 
     public CatalogueManager Manager => Driver.Find(CatalogueScene.ManagerName).GetComponent<CatalogueManager>()!;
 
-    public EngineDriver Driver => live.Driver;
+    public WatchedEngineDriver Driver => live.Driver;
 
     public long StoredBalance(InGameCurrency currency) => live.StoredBalance((int)currency);
 
@@ -78,9 +78,15 @@ internal sealed class CatalogueWorld : IDisposable
 
     public void Dispose()
     {
-        live.Dispose();
-        store.Dispose();
-        GameData.Reset();
-        TempFolders.DeleteQuietly(folder);
+        try
+        {
+            live.Dispose();
+        }
+        finally
+        {
+            store.Dispose();
+            GameData.Reset();
+            TempFolders.DeleteQuietly(folder);
+        }
     }
 }

@@ -24,6 +24,7 @@ public sealed class ConnectivityTests : IDisposable
     public void Offline_at_start_up_opens_the_popup_and_the_service_starts_only_after_a_retry_that_succeeds()
     {
         using var boot = new BootHost(offline: true);
+        boot.ExpectError("IAP Failed to initialize! PurchasingUnavailable");
         var popup = GameObject.FindFirstObjectByType<NetworkPopup>()!;
         Assert.True(boot.RunUntil(() => popupEvents.Contains((NetworkPopup.Name, true))));
 

@@ -86,6 +86,7 @@ public sealed class SaveDataManagerTests : IDisposable
         void OnFailed(string reason) => failure = reason;
         SaveDataManager.SaveDataFailed += OnFailed;
         native.Answers["getPrivateGameState"] = "not a state";
+        host.Driver.ExpectError("saved game state is not readable");
         try
         {
             manager.SetSaveData();

@@ -13,7 +13,7 @@ namespace Tavernola.Game.Tests.Economy;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class CurrencyFacadeTests : IDisposable
 {
-    private readonly EngineDriver driver = new();
+    private readonly WatchedEngineDriver driver = new();
     private readonly RecordingActivity activity = new();
     private readonly KestruneImplementationBase service;
     private readonly List<(InGameCurrency Currency, bool Instant)> updates = [];
@@ -28,13 +28,13 @@ public sealed class CurrencyFacadeTests : IDisposable
     [Fact]
     public void Creating_the_facade_seeds_the_counters_from_the_wallet_with_minus_one_for_a_missing_currency()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         var facade = CreateFacade();
 
         Assert.Same(facade, Inventory.Instance);
         Assert.Equal((1500, -1, 25), (Inventory.localSoftCurrency, Inventory.localHardCurrency, Inventory.localSpins));
-        Assert.Contains((LogLevel.Info, "Set Local currency: 1500 | -1 | 25"), log.Lines);
+        Assert.Contains(new LogLine(LogLevel.Info, "Set Local currency: 1500 | -1 | 25"), log.Lines);
         Assert.Empty(updates);
     }
 
@@ -139,7 +139,7 @@ public sealed class CurrencyFacadeTests : IDisposable
     public void An_empty_package_grants_nothing_with_one_warning()
     {
         CreateFacade();
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         Inventory.PackageBought(new Package { packageId = "empty" }, true);
 

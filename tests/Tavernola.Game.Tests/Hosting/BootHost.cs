@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Tavernola.App;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Native;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 using Tavernola.Game.Scenes;
 using Tavernola.Game.Service;
 using Tavernola.Game.Startup;
@@ -10,7 +12,10 @@ using Tavernola.LocalService.Consent;
 
 namespace Tavernola.Game.Tests.Hosting;
 
-/// <summary>The game's scenes over the real local service on a temp folder, from the first scene on.</summary>
+/// <summary>
+/// The game's scenes over the real local service on a temp folder, from the first scene on, with the store as the
+/// app composes it. Disposing it fails the test on an error line the test did not declare with <see cref="ExpectError"/>.
+/// </summary>
 internal sealed class BootHost : IDisposable
 {
     private readonly GameServicesHost services = new();
@@ -28,6 +33,7 @@ internal sealed class BootHost : IDisposable
             services.Driver.Host.NativeMessages);
         beforeStart?.Invoke(Service);
         Kestrune.Install(native?.Invoke(Service.Native) ?? Service.Native);
+        services.Driver.Host.GetOrAddService<IStoreService>(_ => new LocalStoreService(Service.Store));
         GameServices.Settings.ConnectivityProbeUrl = Service.Connectivity?.Url;
         GameServices.Settings.OpenNetworkSettings = () => Service.Network.Online = true;
         GameScenes.Register();
@@ -39,6 +45,9 @@ internal sealed class BootHost : IDisposable
     public GameServicesHost Services => services;
 
     public int ActiveScene => SceneManager.ActiveScene.BuildIndex;
+
+    /// <summary>Declares that error lines containing <paramref name="fragment"/> are what the test provokes.</summary>
+    public void ExpectError(string fragment) => services.Driver.ExpectError(fragment);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, giving the service's worker and the probe real time.</summary>
     public bool RunUntil(Func<bool> condition, double seconds = 15)

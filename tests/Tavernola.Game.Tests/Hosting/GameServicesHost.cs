@@ -16,7 +16,7 @@ internal sealed class GameServicesHost : IDisposable
     public GameServicesHost(string? spritesRoot = null)
     {
         GameData.Reset();
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         Assets = AssetsRoot.Find() ?? throw new InvalidOperationException("no assets folder");
         Store = DeviceStore.Open(Path.Combine(folder, "device.store"));
         Driver.Host.GetOrAddService(_ => Store);
@@ -25,7 +25,7 @@ internal sealed class GameServicesHost : IDisposable
         Driver.Host.GetOrAddService(_ => new SpriteRegistry(spritesRoot ?? Assets));
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public string Assets { get; }
 
@@ -48,9 +48,15 @@ internal sealed class GameServicesHost : IDisposable
 
     public void Dispose()
     {
-        Driver.Dispose();
-        Store.Dispose();
-        GameData.Reset();
-        TempFolders.DeleteQuietly(folder);
+        try
+        {
+            Driver.Dispose();
+        }
+        finally
+        {
+            Store.Dispose();
+            GameData.Reset();
+            TempFolders.DeleteQuietly(folder);
+        }
     }
 }

@@ -53,7 +53,7 @@ internal sealed class MenuFixture : IDisposable
         Driver.RunFrame();
     }
 
-    public EngineDriver Driver => services.Driver;
+    public WatchedEngineDriver Driver => services.Driver;
 
     public DeviceStore Store => services.Store;
 

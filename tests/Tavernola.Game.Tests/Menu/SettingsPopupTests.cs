@@ -165,7 +165,7 @@ public sealed class SettingsPopupTests
     {
         using var game = OpenSettings();
         game.Settings.links = new HelpLinks { SupportUrl = address };
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         game.Settings.OpenSupport();
 

@@ -47,7 +47,7 @@ internal sealed class IdleHost : IDisposable
         GameData.Reset();
         ownsFolder = runIn == null;
         folder = runIn ?? Directory.CreateTempSubdirectory("tavernola-idle-").FullName;
-        Driver = new EngineDriver(clockStartUtc: deviceStartUtc);
+        Driver = new WatchedEngineDriver(clockStartUtc: deviceStartUtc);
         TimeProvider serverTime = ownsFolder ? new MovableTime(new DateTimeOffset(EngineDriver.DefaultStartUtc)) : new DeviceTimeProvider(Driver.Clock);
         Driver.Host.Hooks.Add(FramePhase.Input, () =>
         {
@@ -107,7 +107,7 @@ internal sealed class IdleHost : IDisposable
         SceneManager.Register(Machine, "Machine", _ => new GameObject("MachineProbe"));
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public DeviceStore Store { get; }
 
@@ -181,12 +181,18 @@ internal sealed class IdleHost : IDisposable
     public void Dispose()
     {
         Local.Dispose();
-        Driver.Dispose();
-        Store.Dispose();
-        GameData.Reset();
-        if (ownsFolder)
+        try
         {
-            TempFolders.DeleteQuietly(folder);
+            Driver.Dispose();
+        }
+        finally
+        {
+            Store.Dispose();
+            GameData.Reset();
+            if (ownsFolder)
+            {
+                TempFolders.DeleteQuietly(folder);
+            }
         }
     }
 }

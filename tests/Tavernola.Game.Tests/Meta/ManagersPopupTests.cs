@@ -58,7 +58,7 @@ public sealed class ManagersPopupTests
         var raised = 0;
         void Count(PassiveBoosterType type) => raised++;
         PassiveBoosterGroupUpgradable.PassiveUpgraded += Count;
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
         try
         {
             host.Open();
@@ -132,7 +132,7 @@ public sealed class ManagersPopupTests
             manager.SetBoosterLevel(PassiveBoosterType.MANAGERS_PRICE, 1);
             manager.StoreActivationTime(PassiveBoosterType.MANAGERS_PRICE, Engine.Core.DeviceClock.UtcNow.AddDays(3));
         });
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         host.Open();
 

@@ -29,7 +29,7 @@ internal sealed class NotificationWorld : IDisposable
     {
         GameData.Reset();
         GameData.totalLevels = 8;
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         var assets = AssetsRoot.Find() ?? throw new InvalidOperationException("no assets folder");
         Store = DeviceStore.Open(Path.Combine(folder, "device.store"));
         Driver.Host.GetOrAddService(_ => Store);
@@ -71,7 +71,7 @@ internal sealed class NotificationWorld : IDisposable
         GoTo(SceneType.Machine);
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public DeviceStore Store { get; }
 
@@ -122,9 +122,15 @@ internal sealed class NotificationWorld : IDisposable
     public void Dispose()
     {
         Local.Dispose();
-        Driver.Dispose();
-        Store.Dispose();
-        GameData.Reset();
-        TempFolders.DeleteQuietly(folder);
+        try
+        {
+            Driver.Dispose();
+        }
+        finally
+        {
+            Store.Dispose();
+            GameData.Reset();
+            TempFolders.DeleteQuietly(folder);
+        }
     }
 }

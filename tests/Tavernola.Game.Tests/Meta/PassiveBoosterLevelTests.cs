@@ -121,7 +121,7 @@ public sealed class PassiveBoosterLevelTests : IDisposable
                 GameData.gameConfig = Balancing.Load();
             }
 
-            Driver = new EngineDriver();
+            Driver = new WatchedEngineDriver();
             Store = DeviceStore.Open(storePath);
             Driver.Host.GetOrAddService(_ => Store);
             Manager = new GameObject(nameof(PassiveBoosterManager)).AddComponent<PassiveBoosterManager>();
@@ -129,7 +129,7 @@ public sealed class PassiveBoosterLevelTests : IDisposable
             Driver.RunFrame();
         }
 
-        public EngineDriver Driver { get; }
+        public WatchedEngineDriver Driver { get; }
 
         public DeviceStore Store { get; }
 
@@ -139,9 +139,15 @@ public sealed class PassiveBoosterLevelTests : IDisposable
 
         public void Dispose()
         {
-            Driver.Dispose();
-            Store.Dispose();
-            GameData.Reset();
+            try
+            {
+                Driver.Dispose();
+            }
+            finally
+            {
+                Store.Dispose();
+                GameData.Reset();
+            }
         }
     }
 }

@@ -45,7 +45,7 @@ internal sealed class SagaMapWorld : IDisposable
 
     public ForwardingActivity Native => live.Native;
 
-    public EngineDriver Driver => live.Driver;
+    public WatchedEngineDriver Driver => live.Driver;
 
     public UpgradeManager Upgrades => UpgradeManager.Instance ?? throw new InvalidOperationException("no upgrade manager");
 
@@ -116,10 +116,16 @@ internal sealed class SagaMapWorld : IDisposable
 
     public void Dispose()
     {
-        live.Dispose();
-        store.Dispose();
-        GameData.Reset();
-        TempFolders.DeleteQuietly(Path.GetDirectoryName(storeFile)!);
+        try
+        {
+            live.Dispose();
+        }
+        finally
+        {
+            store.Dispose();
+            GameData.Reset();
+            TempFolders.DeleteQuietly(Path.GetDirectoryName(storeFile)!);
+        }
     }
 
     private void Open()

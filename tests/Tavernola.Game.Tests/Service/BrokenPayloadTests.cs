@@ -81,7 +81,7 @@ public class BrokenPayloadTests
         LoadKnownState(service);
         var before = Snapshot(service);
         var raised = MessageTable.Count(service, messageName);
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         Assert.False(KestruneMessages.Deliver(service, messageName, payload));
 

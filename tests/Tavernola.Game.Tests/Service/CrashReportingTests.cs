@@ -99,7 +99,7 @@ public class CrashReportingTests
     {
         var activity = new RecordingActivity();
         var service = new KestruneDesktopImplementation(activity);
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         service.CrashReporter.Register();
         service.CrashReporter.Register();

@@ -50,7 +50,7 @@ public class JsonHelperTests
     [Fact]
     public void A_value_of_an_illegal_type_is_logged_and_skipped()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         var node = JsonHelper.DictToJSONObject(new Dictionary<string, object?> { ["score"] = 1.5d, ["kept"] = 1 });
 
@@ -97,7 +97,7 @@ public class JsonHelperTests
     [InlineData(null)]
     public void Unreadable_record_text_logs_one_line_and_throws_the_bridge_error(string? json)
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         Assert.Throws<KestruneJsonException>(() => JsonHelper.getObjectFromJson<KestruneErrorMessage>(json));
 

@@ -14,7 +14,7 @@ public sealed class LocalServiceBridgeTests : IDisposable
 {
     private const int Coins = 100050;
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-bridge-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineDriver driver = new();
+    private readonly WatchedEngineDriver driver = new();
     private readonly LocalServiceHost local;
     private readonly KestruneImplementationBase service;
 
@@ -34,7 +34,7 @@ public sealed class LocalServiceBridgeTests : IDisposable
         service.GameDataCallbacks.OnKestruneGameDataAvailable += () => seen.Add("gamedata");
         service.PackagesCallbacks.OnPackagesAvailable += () => seen.Add("packages");
         service.AdvertisementCallbacks.OnAdsInitialized += () => seen.Add("ads");
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         StartReceiver();
 
@@ -72,8 +72,14 @@ public sealed class LocalServiceBridgeTests : IDisposable
     public void Dispose()
     {
         local.Dispose();
-        driver.Dispose();
-        TempFolders.DeleteQuietly(dataDirectory);
+        try
+        {
+            driver.Dispose();
+        }
+        finally
+        {
+            TempFolders.DeleteQuietly(dataDirectory);
+        }
     }
 
     private void StartReceiver() => new GameObject("Service").AddComponent<Kestrune>();

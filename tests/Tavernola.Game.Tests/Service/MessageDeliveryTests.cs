@@ -28,7 +28,7 @@ public class MessageDeliveryTests
     {
         var (service, _) = MessageTable.NewService();
         var raised = MessageTable.Count(service, messageName);
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         Assert.True(KestruneMessages.Deliver(service, messageName, MessageTable.Rows[messageName].Payload));
 
@@ -90,7 +90,7 @@ public class MessageDeliveryTests
     public void An_unknown_message_is_logged_and_dropped()
     {
         var (service, _) = MessageTable.NewService();
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         Assert.False(KestruneMessages.Deliver(service, "NoSuchMessage", "{}"));
 
@@ -102,7 +102,7 @@ public class MessageDeliveryTests
     {
         var (service, _) = MessageTable.NewService();
         service.ConfigCallbacks.OnConfigUpdated += () => throw new InvalidOperationException("listener broke");
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         Assert.False(KestruneMessages.Deliver(service, "ConfigUpdated", null));
 

@@ -110,7 +110,7 @@ public class NativeOperationTests
     {
         var activity = new RecordingActivity();
         activity.Failing.Add("getConfigAll");
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         var result = new KestruneDesktopImplementation(activity).GetConfigAll(false);
 

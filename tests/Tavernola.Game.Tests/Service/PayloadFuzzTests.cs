@@ -14,7 +14,7 @@ public class PayloadFuzzTests
     {
         var random = new Random(20261224);
         var (service, _) = MessageTable.NewService();
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
         var names = KestruneMessages.Names.ToArray();
 
         for (var round = 0; round < 4000; round++)

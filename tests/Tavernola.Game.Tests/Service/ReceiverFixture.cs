@@ -9,7 +9,7 @@ internal sealed class ReceiverFixture : IDisposable
 {
     public ReceiverFixture(Action<Kestrune>? configure = null)
     {
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         Activity = new RecordingActivity();
         Activity.Answers["getAllPromotions"] = ServicePayloads.Promotions;
         Service = Kestrune.Install(Activity);
@@ -20,7 +20,7 @@ internal sealed class ReceiverFixture : IDisposable
         }
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public RecordingActivity Activity { get; }
 

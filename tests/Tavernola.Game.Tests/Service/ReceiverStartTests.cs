@@ -172,7 +172,8 @@ public class ReceiverStartTests
     public void A_broken_message_through_the_engine_logs_one_line_and_the_frame_loop_goes_on()
     {
         using var fixture = new ReceiverFixture(NoGates);
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
+        fixture.Driver.ExpectError("Error loading the JSON library or parsing the supplied JSON");
 
         fixture.Post("UserDataAvailable", "{\"wallet\":");
         fixture.Driver.RunFrames(3);
@@ -213,7 +214,8 @@ public class ReceiverStartTests
     {
         using var fixture = new ReceiverFixture();
         fixture.Post("PrivacyPolicyStatus", "true");
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
+        fixture.Driver.ExpectError("reel jammed");
         new GameObject("Broken").AddComponent<ThrowingBehaviour>();
 
         fixture.Driver.RunFrames(2);

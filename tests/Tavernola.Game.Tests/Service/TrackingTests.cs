@@ -96,7 +96,7 @@ public class TrackingTests
     public void A_double_parameter_is_logged_and_skipped()
     {
         var activity = Install();
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         KestruneTracking.MilestoneAchieved("x").AddCustomParameter("ratio", 0.5d).Track();
 

@@ -85,6 +85,7 @@ public sealed class ShopTests : IDisposable
     {
         world.OpenShop();
         world.Presenter.ConfirmPurchases = false;
+        world.Driver.ExpectError("failed: UserCancelled");
         var wallet = world.WalletBalance(InGameCurrency.Hard);
         var local = Inventory.localHardCurrency;
 

@@ -24,7 +24,7 @@ internal sealed class ShopWorld : IDisposable
 
     public ShopWorld()
     {
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         Local = new LocalServiceHost(new LocalServiceOptions
         {
             DataDirectory = dataDirectory,
@@ -46,7 +46,7 @@ internal sealed class ShopWorld : IDisposable
 
     public AutoPurchasePresenter Presenter { get; } = new();
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public LocalServiceHost Local { get; }
 
@@ -91,9 +91,15 @@ internal sealed class ShopWorld : IDisposable
 
     public void Dispose()
     {
-        Driver.Dispose();
-        Local.Dispose();
-        TempFolders.DeleteQuietly(dataDirectory);
+        try
+        {
+            Driver.Dispose();
+        }
+        finally
+        {
+            Local.Dispose();
+            TempFolders.DeleteQuietly(dataDirectory);
+        }
     }
 
     private void RunMainThreadWork()

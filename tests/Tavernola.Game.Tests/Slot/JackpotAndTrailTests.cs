@@ -13,7 +13,7 @@ namespace Tavernola.Game.Tests.Slot;
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class JackpotAndTrailTests : IDisposable
 {
-    private readonly EngineDriver driver = new();
+    private readonly WatchedEngineDriver driver = new();
     private readonly SlotTestHost host = new();
     private readonly RectTransform canvas;
     private readonly SlotMachineParts parts;
@@ -117,8 +117,14 @@ public sealed class JackpotAndTrailTests : IDisposable
 
     public void Dispose()
     {
-        driver.Dispose();
-        GameData.Reset();
+        try
+        {
+            driver.Dispose();
+        }
+        finally
+        {
+            GameData.Reset();
+        }
     }
 
     private Func<Transform, TrailParticles> SlotEffectsTemplate() => parts.SpinManager.coinParticles!;

@@ -26,7 +26,7 @@ internal sealed class SlotMachineFixture : IDisposable
 
     public SlotMachineFixture(StageData stage, BarrelType[]? barrelOrder = null)
     {
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = FixturesDirectory(), Seed = 3 }, Driver.Host.NativeMessages);
         Service = Kestrune.Install(local.Native);
         Service.UserDataCallbacks.OnPlayerDataUpdated += (reason, _) => Updates.Add(reason);
@@ -57,7 +57,7 @@ internal sealed class SlotMachineFixture : IDisposable
         Driver.RunFrames(2);
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public KestruneImplementationBase Service { get; }
 
@@ -134,10 +134,16 @@ internal sealed class SlotMachineFixture : IDisposable
     public void Dispose()
     {
         CurrencyHeader.Unregister(header);
-        Driver.Dispose();
-        local.Dispose();
-        GameData.Reset();
-        TempFolders.DeleteQuietly(dataDirectory);
+        try
+        {
+            Driver.Dispose();
+        }
+        finally
+        {
+            local.Dispose();
+            GameData.Reset();
+            TempFolders.DeleteQuietly(dataDirectory);
+        }
     }
 
     private bool RunFrames(int count)

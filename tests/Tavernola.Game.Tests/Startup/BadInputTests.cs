@@ -14,8 +14,9 @@ public sealed class BadInputTests
     public void A_saved_state_that_is_not_json_shows_the_error_screen_and_is_never_overwritten()
     {
         const string damaged = "{\"loginBonus\":{\"hasClaimedToday\":1,";
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
         using var boot = new BootHost(beforeStart: service => service.Native.Call("setPrivateGameState", damaged));
+        boot.ExpectError("saved game state is not readable");
 
         Assert.True(boot.RunUntil(() => ErrorScreen() is { IsShown: true }));
         SaveDataManager.Instance!.TutorialDone(true);
@@ -32,8 +33,9 @@ public sealed class BadInputTests
     [Fact]
     public void A_configuration_that_cannot_be_parsed_shows_the_error_screen_and_start_up_stops()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
         using var boot = new BootHost(native: real => new BrokenConfiguration(real));
+        boot.ExpectError("configuration cannot be read");
 
         Assert.True(boot.RunUntil(() => ErrorScreen() is { IsShown: true }));
         boot.RunRealSeconds(0.3);

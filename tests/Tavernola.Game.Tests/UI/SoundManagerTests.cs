@@ -57,7 +57,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_missing_effect_plays_nothing_and_logs_one_line()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         sound.PlaySFX("trumpet");
 

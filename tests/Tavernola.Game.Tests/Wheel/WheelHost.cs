@@ -40,7 +40,7 @@ internal sealed class WheelHost : IDisposable
     {
         GameData.Reset();
         GameData.totalLevels = 8;
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         Driver.Host.Hooks.Add(FramePhase.Input, () =>
         {
             while (mainThread.TryDequeue(out var action))
@@ -92,7 +92,7 @@ internal sealed class WheelHost : IDisposable
         Driver.RunSeconds(IntroSeconds);
     }
 
-    public EngineDriver Driver { get; }
+    public WatchedEngineDriver Driver { get; }
 
     public DeviceStore Store { get; }
 
@@ -151,10 +151,16 @@ internal sealed class WheelHost : IDisposable
     public void Dispose()
     {
         Local.Dispose();
-        Driver.Dispose();
-        Store.Dispose();
-        GameData.Reset();
-        TempFolders.DeleteQuietly(folder);
+        try
+        {
+            Driver.Dispose();
+        }
+        finally
+        {
+            Store.Dispose();
+            GameData.Reset();
+            TempFolders.DeleteQuietly(folder);
+        }
     }
 
     private string Fixtures(string assets, Action<JsonObject>? editGameData)

@@ -144,7 +144,7 @@ public sealed class WheelSpinTests
         Inventory.SubtractCurrency(InGameCurrency.Hard, Inventory.localHardCurrency - 3, "test", "test", true);
         host.Settle();
         var gems = host.StoredBalance(Hard);
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
 
         host.Click(WheelSceneData.SpinButtonName);
 
@@ -218,6 +218,7 @@ public sealed class WheelSpinTests
         Assert.Equal(host.Local.Store.PriceText(IAPManager.prefix + GachaSpinnerWheelPremium.ProductId), host.Premium.spinCostLabel!.Content);
 
         host.Purchases.ConfirmPurchases = false;
+        host.Driver.ExpectError("failed: UserCancelled");
         var before = Balances(host);
         host.Click(WheelSceneData.SpinButtonName);
         host.Settle();

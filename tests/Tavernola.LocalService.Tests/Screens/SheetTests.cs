@@ -13,7 +13,7 @@ public sealed class SheetTests
     [Fact]
     public void Ad_sheet_played_to_the_end_finishes_as_watched_and_closes()
     {
-        using var driver = new EngineDriver();
+        using var driver = new WatchedEngineDriver();
         using var service = PlayVideoOnSheet();
 
         driver.RunFrames(2);
@@ -32,7 +32,7 @@ public sealed class SheetTests
     [Fact]
     public void Ad_sheet_closed_early_is_dismissed()
     {
-        using var driver = new EngineDriver();
+        using var driver = new WatchedEngineDriver();
         using var service = PlayVideoOnSheet();
         driver.RunFrames(30);
 
@@ -48,7 +48,7 @@ public sealed class SheetTests
     [InlineData(PurchaseSheet.CancelButtonName, false)]
     public void Purchase_sheet_answers_the_button_pressed(string buttonName, bool completed)
     {
-        using var driver = new EngineDriver();
+        using var driver = new WatchedEngineDriver();
         var sheets = ServiceSheets.Create();
         using var service = new ServiceUnderTest(purchases: new PurchaseSheet(sheets));
         var listener = new Listener();
@@ -69,7 +69,7 @@ public sealed class SheetTests
     [Fact]
     public void Consent_sheets_answer_the_privacy_question_and_the_age_range()
     {
-        using var driver = new EngineDriver();
+        using var driver = new WatchedEngineDriver();
         var sheets = ServiceSheets.Create();
         using var service = new ServiceUnderTest(consent: new ConsentSheet(sheets));
 
@@ -90,7 +90,7 @@ public sealed class SheetTests
     [Fact]
     public void Games_service_screens_list_the_achievements_and_scores_and_close()
     {
-        using var driver = new EngineDriver();
+        using var driver = new WatchedEngineDriver();
         using var service = new ServiceUnderTest();
         var games = service.Host.GamesService;
         var sheets = ServiceSheets.Create();

@@ -23,7 +23,7 @@ internal sealed class LiveService : IDisposable
         Start();
     }
 
-    public EngineDriver Driver { get; private set; } = null!;
+    public WatchedEngineDriver Driver { get; private set; } = null!;
 
     public LocalServiceHost Local { get; private set; } = null!;
 
@@ -59,13 +59,19 @@ internal sealed class LiveService : IDisposable
 
     public void Dispose()
     {
-        Stop();
-        TempFolders.DeleteQuietly(dataDirectory);
+        try
+        {
+            Stop();
+        }
+        finally
+        {
+            TempFolders.DeleteQuietly(dataDirectory);
+        }
     }
 
     private void Start()
     {
-        Driver = new EngineDriver();
+        Driver = new WatchedEngineDriver();
         Local = new LocalServiceHost(new LocalServiceOptions { DataDirectory = dataDirectory, FixturesDirectory = ServiceFixtures.Directory, Seed = 5, OpenConnectivityEndpoint = false, Time = time }, Driver.Host.NativeMessages);
         Native = new ForwardingActivity(Local.Native);
         Service = Kestrune.Install(Native);

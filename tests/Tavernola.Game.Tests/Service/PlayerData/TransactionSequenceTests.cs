@@ -93,7 +93,7 @@ public sealed class TransactionSequenceTests
     [Fact]
     public void Name_steps_use_the_catalogue_id_and_an_unknown_name_adds_nothing_with_one_warning()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
         var sequence = service.PlayerDataObject.TransactionBuilder
             .AddCurrency("Soft", 2).OpenGacha("WheelBox").AddItem("Plain", 1)
             .SubtractCurrency("NoSuchCoin", 1).OpenGacha("Plain").SubtractItem("Nothing", 1);
@@ -122,7 +122,7 @@ public sealed class TransactionSequenceTests
     [Fact]
     public void A_bundle_is_bought_as_one_batch_of_its_first_price_and_its_contents_and_an_unknown_one_not_at_all()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnThisThread();
         var action = new UserDataCallbackAction();
 
         service.PlayerDataObject.BuyBundle(8, "wheel", "LuckyWheel", null, null, null, null);
