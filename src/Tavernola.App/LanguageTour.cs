@@ -53,7 +53,8 @@ public sealed class LanguageTour
         }
 
         var languages = GameServices.Texts?.Languages ?? [];
-        foreach (var scene in Enum.GetValues<SceneType>().Where(scene => scene > SceneType.Boot))
+        // The tutorial machine goes last: its overlay stays up once the tutorial has started.
+        foreach (var scene in Enum.GetValues<SceneType>().Where(scene => scene > SceneType.Boot).OrderBy(scene => scene == SceneType.TutorialMachine))
         {
             var pictures = new List<string>();
             for (var language = 0; language < languages.Count; language++)
