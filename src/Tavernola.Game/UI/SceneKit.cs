@@ -21,6 +21,9 @@ public static class SceneKit
     /// <summary>The text colour on a popup's cream panel.</summary>
     public static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
+    /// <summary>How far a ribbon's title keeps from its ends, clear of the folded tails.</summary>
+    public const float RibbonTailInset = 110f;
+
     /// <summary>The close button's size and its offset from a window's top-right corner.</summary>
     public static readonly Vector2 CloseSize = new(110f, 110f);
     public static readonly Vector2 ClosePosition = new(20f, 30f);
@@ -122,7 +125,7 @@ public static class SceneKit
         Picture(window, SceneSprites.Panel, ImageType.Sliced);
         var ribbon = Box(window, "Ribbon", new Vector2(0.5f, 1f), new Vector2(size.X * 0.86f, 150f), new Vector2(0f, 60f));
         Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
-        var title = Outlined(Localized(Fill(ribbon, "Title", 24f), titleKey, 60f, Color.White, upperCase: true, font: TitleFont), 4f);
+        var title = Outlined(Localized(RibbonTitleArea(ribbon, 24f), titleKey, 60f, Color.White, upperCase: true, font: TitleFont), 4f);
         title.BestFit = true;
         title.MinSize = 30f;
         title.MaxSize = 60f;
@@ -180,5 +183,14 @@ public static class SceneKit
         popup.overlay = overlay;
         popup.window = window;
         return (popup, window);
+    }
+
+    /// <summary>The area of a ribbon a title may use: inside its tails, <paramref name="verticalInset"/> from its edges.</summary>
+    public static RectTransform RibbonTitleArea(RectTransform ribbon, float verticalInset)
+    {
+        var area = Fill(ribbon, "Title", verticalInset);
+        area.OffsetMin = new Vector2(RibbonTailInset, area.OffsetMin.Y);
+        area.OffsetMax = new Vector2(-RibbonTailInset, area.OffsetMax.Y);
+        return area;
     }
 }

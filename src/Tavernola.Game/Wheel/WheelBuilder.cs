@@ -48,7 +48,7 @@ public static class WheelBuilder
     {
         var ribbon = SceneKit.Box(root, "TitleRibbon", new Vector2(0.5f, 1f), RibbonSize, new Vector2(0f, RibbonY));
         SceneKit.Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
-        var title = SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(ribbon, "Title", 40f), titleKey, 60f, Color.White, upperCase: true, font: SceneKit.TitleFont), 4f);
+        var title = SceneKit.Outlined(SceneKit.Localized(SceneKit.RibbonTitleArea(ribbon, 40f), titleKey, 60f, Color.White, upperCase: true, font: SceneKit.TitleFont), 4f);
         title.BestFit = true;
         title.MinSize = 30f;
         title.MaxSize = 60f;
