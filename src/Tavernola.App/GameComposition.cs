@@ -65,6 +65,7 @@ public sealed class GameComposition : IDisposable
         settings.ConnectivityProbeUrl = service.Connectivity?.Url;
         settings.StartScene = options.StartScene;
         settings.OpenNetworkSettings = ReconnectSimulatedNetwork;
+        settings.UseInGamePrivacyScreen = withScreens;
         GameScenes.Register();
     }
 

@@ -17,4 +17,7 @@ public sealed class GameSettings
 
     /// <summary>Opens the device's network settings; null where the platform has none (the settings button then does nothing).</summary>
     public Action? OpenNetworkSettings { get; set; }
+
+    /// <summary>The game's own consent screens ask for consent; off, the service's own sheet asks (a run with no one to answer).</summary>
+    public bool UseInGamePrivacyScreen { get; set; } = true;
 }

@@ -6,12 +6,15 @@ using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Service;
+using Tavernola.Game.Social;
 using Tavernola.Game.UI;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Menu;
 
 /// <summary>
-/// Music and effects switches, the language, the service's user and device ids to copy, and the help pages.
+/// Music and effects switches, the language, the service's user and device ids to copy, the games-service
+/// sign-in, the wheel's chances, the privacy choices and the help pages.
 /// Set-up shows the ids; Start applies the stored switch states to the sound manager and shows the current
 /// language. The switches are kept in the local store as "soundOn" and "sfxOn" ("True"/"False"; absent is on).
 /// </summary>
@@ -35,6 +38,12 @@ public sealed class SettingsPopup : Popup
     public Sprite? toggleOnSprite;
     public Sprite? toggleOffSprite;
     public Dropdown? dropdownSelectLanguage;
+
+    /// <summary>The wheel's chances window, opened from here with its button to the wheel.</summary>
+    public GachaRewardChancesPopup? gachaRewardChancesPopup;
+
+    /// <summary>Starts the games-service sign-in.</summary>
+    public Button? socialLogin;
 
     /// <summary>A short "copied" note shown over the ids after one was put on the clipboard.</summary>
     public CanvasGroup? copiedNote;
@@ -76,6 +85,37 @@ public sealed class SettingsPopup : Popup
     public void OpenPrivacyPolicy() => OpenLink(links.PrivacyPolicyUrl);
 
     public void OpenTermsConditions() => OpenLink(links.TermsOfUseUrl);
+
+    public void OpenSocialLogin()
+    {
+        if (SocialManager.Instance is { } social)
+        {
+            social.SignIn();
+        }
+        else
+        {
+            Log.Warn("Settings: no games service to sign in to");
+        }
+    }
+
+    /// <summary>Hands over to the wheel's chances window.</summary>
+    public void OpenRewardChancesPopup()
+    {
+        if (gachaRewardChancesPopup == null)
+        {
+            return;
+        }
+
+        ClosePopup(false);
+        gachaRewardChancesPopup.ShowChancesPopup();
+    }
+
+    /// <summary>Hands over to the consent settings, where the choice given at the first start can be changed or withdrawn.</summary>
+    public void OpenPrivacyChoices()
+    {
+        ClosePopup(false);
+        Kestrune.Instance?.ShowPrivacyPolicySettings();
+    }
 
     public void ToggleSfx() => SetSfxState(!IsSfxOn());
 

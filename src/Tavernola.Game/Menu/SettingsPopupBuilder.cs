@@ -4,12 +4,14 @@ using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.UI;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Menu;
 
 /// <summary>
 /// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
-/// list, the help pages and the ids with their copy buttons.
+/// list, the games-service sign-in, the wheel's chances (with their own window), the privacy choices, the help
+/// pages and the ids with their copy buttons.
 /// </summary>
 public static class SettingsPopupBuilder
 {
@@ -22,7 +24,10 @@ public static class SettingsPopupBuilder
     private const string CopyIcon = "_SPRITES/ICONS/icon_copy";
     private const string PanelDark = SceneSprites.PanelDark;
 
-    private static readonly Vector2 WindowSize = new(920f, 1360f);
+    public const string ChancesCanvasName = "SettingsChancesCanvas";
+    public const string ChancesPopupName = "SettingsChancesPopup";
+
+    private static readonly Vector2 WindowSize = new(920f, 1700f);
     private const float RowWidth = 800f;
     private const float RowHeight = 120f;
     private const float FirstRowTop = 150f;
@@ -30,11 +35,11 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 RowIconSize = new(100f, 100f);
     private static readonly Vector2 ToggleSize = new(180f, 100f);
     private static readonly Vector2 DropdownSize = new(400f, 100f);
-    private static readonly Vector2 LinkSize = new(640f, 116f);
-    private const float FirstLinkTop = 600f;
-    private const float LinkStep = 136f;
+    private static readonly Vector2 LinkSize = new(680f, 112f);
+    private const float FirstLinkTop = 590f;
+    private const float LinkStep = 128f;
     private static readonly Vector2 IdsSize = new(820f, 220f);
-    private const float IdsTop = 1020f;
+    private const float IdsTop = 1370f;
     private static readonly Vector2 CopySize = new(90f, 90f);
     private static readonly Vector2 NoteSize = new(420f, 100f);
     private static readonly Vector2 VersionSize = new(400f, 50f);
@@ -64,9 +69,13 @@ public static class SettingsPopupBuilder
         var language = Row(window, "Language", 2, null, "SETTINGS_LANGUAGE");
         popup.dropdownSelectLanguage = LanguageList(language, popup);
 
-        Link(window, "SupportButton", 0, "SETTINGS_SUPPORT", "_SPRITES/ICONS/icon_support", popup.OpenSupport);
-        Link(window, "PrivacyButton", 1, "SETTINGS_PRIVACY", "_SPRITES/ICONS/icon_privacy", popup.OpenPrivacyPolicy);
-        Link(window, "TermsButton", 2, "SETTINGS_TERMS", "_SPRITES/ICONS/icon_terms", popup.OpenTermsConditions);
+        popup.socialLogin = Link(window, "SignInButton", 0, "SETTINGS_SIGN_IN", "_SPRITES/ICONS/icon_games", popup.OpenSocialLogin, SceneSprites.ButtonGreen);
+        Link(window, "ChancesButton", 1, "SETTINGS_CHANCES", "_SPRITES/ICONS/icon_wheel", popup.OpenRewardChancesPopup, SceneSprites.ButtonOrange);
+        Link(window, "PrivacyChoicesButton", 2, "SETTINGS_PRIVACY_CHOICES", "_SPRITES/ICONS/icon_privacy", popup.OpenPrivacyChoices, SceneSprites.ButtonPurple);
+        Link(window, "SupportButton", 3, "SETTINGS_SUPPORT", "_SPRITES/ICONS/icon_support", popup.OpenSupport);
+        Link(window, "PrivacyButton", 4, "SETTINGS_PRIVACY", "_SPRITES/ICONS/icon_terms", popup.OpenPrivacyPolicy);
+        Link(window, "TermsButton", 5, "SETTINGS_TERMS", "_SPRITES/ICONS/icon_terms", popup.OpenTermsConditions);
+        popup.gachaRewardChancesPopup = ChancesWindow();
 
         var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));
         SceneKit.Picture(ids, SceneSprites.PanelInner, ImageType.Sliced);
@@ -142,9 +151,17 @@ public static class SettingsPopupBuilder
         return dropdown;
     }
 
-    private static void Link(RectTransform window, string name, int index, string captionKey, string icon, Action open)
+    /// <summary>The wheel's chances window on a canvas of its own above the settings, with its button to the wheel.</summary>
+    private static GachaRewardChancesPopup ChancesWindow()
     {
-        var button = SceneKit.CandyButton(window, name, SceneSprites.ButtonBlue, captionKey, new Vector2(0.5f, 1f), LinkSize, new Vector2(0f, -FirstLinkTop - (index * LinkStep)));
+        var canvas = SceneKit.Canvas(ChancesCanvasName, CanvasLayer.Popups + 11);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        return GachaRewardChancesPopupBuilder.Build(canvas, showGoToWheel: true, ChancesPopupName);
+    }
+
+    private static Button Link(RectTransform window, string name, int index, string captionKey, string icon, Action open, string sprite = SceneSprites.ButtonBlue)
+    {
+        var button = SceneKit.CandyButton(window, name, sprite, captionKey, new Vector2(0.5f, 1f), LinkSize, new Vector2(0f, -FirstLinkTop - (index * LinkStep)));
         var caption = button.RectTransform.Find("Caption") as RectTransform;
         if (caption != null)
         {
@@ -155,6 +172,7 @@ public static class SettingsPopupBuilder
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         button.Clicked += open;
+        return button;
     }
 
     /// <summary>Lets <paramref name="text"/> shrink from its font size down to <paramref name="minSize"/> to fit its box (long translations).</summary>

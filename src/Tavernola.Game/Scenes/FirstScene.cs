@@ -8,6 +8,7 @@ using Tavernola.Game.Meta.Badges;
 using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.PassiveBoosters;
+using Tavernola.Game.Privacy;
 using Tavernola.Game.Service;
 using Tavernola.Game.Shopping;
 using Tavernola.Game.Startup;
@@ -31,6 +32,10 @@ public static class FirstScene
         var settings = GameServices.Settings;
         var receiver = new GameObject(Kestrune.ReceiverObjectName).AddComponent<Kestrune>();
         receiver.initializeOnAwake = false;
+        receiver.useInGamePrivacyScreen = settings.UseInGamePrivacyScreen;
+        receiver.PrivacyScreenOrientation = ScreenOrientationEnum.Portrait;
+        receiver.privacyPolicyPortrait = static () => PrivacyScreenBuilder.Build(ScreenOrientationEnum.Portrait);
+        receiver.privacyPolicyLandscape = static () => PrivacyScreenBuilder.Build(ScreenOrientationEnum.Landscape);
 
         Manager<SaveDataManager>();
         Manager<IAPManager>();

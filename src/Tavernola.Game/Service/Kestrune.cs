@@ -21,26 +21,44 @@ public sealed partial class Kestrune : Behaviour, IKestruneReceiver
 
     public bool initializeOnAwake = true;
     public bool dontDestroyOnLoad = true;
+
+    /// <summary>The service's own logging switch; its logging functions write nothing either way.</summary>
+    public bool KestruneLoggingEnabled = true;
     public bool COPPAEnabled;
     public bool ageGateEnabledAndroid;
+    public bool ageGateEnabledIOS;
+    public bool ageGateEnabledWeb;
     public bool ShouldBlock;
     public int MinimumAgeRequirement = 12;
+
+    /// <summary>Ask the age in the game's own screen instead of the native half's.</summary>
+    public bool useInGameAgeGate;
+
+    /// <summary>Which template the in-game age gate uses.</summary>
+    public ScreenOrientationEnum AgeGateScreenOrientation = ScreenOrientationEnum.Landscape;
+
+    /// <summary>The in-game age gate screens (scene data): each call makes a fresh screen.</summary>
+    public Func<IAgeGateScreen>? ageGateLandscape;
+    public Func<IAgeGateScreen>? ageGatePortrait;
+
     public bool checkPrivacyPolicyAndroid = true;
+    public bool checkPrivacyPolicyIOS = true;
+    public bool checkPrivacyPolicyWeb = true;
     public bool useInGamePrivacyScreen;
 
     /// <summary>Which template the in-game consent screens use.</summary>
     public ScreenOrientationEnum PrivacyScreenOrientation = ScreenOrientationEnum.Landscape;
+
+    /// <summary>The in-game consent screens (scene data): each call makes a fresh screen.</summary>
+    public Func<IPrivacyPolicyScreen>? privacyPolicyLandscape;
+    public Func<IPrivacyPolicyScreen>? privacyPolicyPortrait;
     public enumAndroidStore AndroidStore = enumAndroidStore.GooglePlay;
     public string? CustomPackageName;
 
-    /// <summary>Copy of <see cref="useInGamePrivacyScreen"/> taken when the service starts; the consent continuation reads it.</summary>
-    public static bool UseInGamePrivacyScreen { get; private set; }
+    /// <summary>Copies of <see cref="useInGameAgeGate"/> and <see cref="useInGamePrivacyScreen"/> taken when the service starts; the continuations read them.</summary>
+    public static bool UseInGameAgeGate { get; private set; }
 
-    /// <summary>
-    /// Shows the in-game consent screens, which end with <see cref="InvokePrivacyPolicyStatus"/>; set by those
-    /// screens. While none is set, the native half's dialog asks even when <see cref="useInGamePrivacyScreen"/> is on.
-    /// </summary>
-    public static Action? ShowInGamePrivacyScreen { get; set; }
+    public static bool UseInGamePrivacyScreen { get; private set; }
 
     /// <summary>The scene's receiver object.</summary>
     /// <exception cref="InvalidOperationException">no receiver object exists.</exception>
@@ -72,6 +90,7 @@ public sealed partial class Kestrune : Behaviour, IKestruneReceiver
             service.SetCustomBundleId(CustomPackageName);
         }
 
+        UseInGameAgeGate = useInGameAgeGate;
         UseInGamePrivacyScreen = useInGamePrivacyScreen;
         if (externalIds != null)
         {
@@ -80,7 +99,14 @@ public sealed partial class Kestrune : Behaviour, IKestruneReceiver
 
         if (CheckAgeGate)
         {
-            service.CheckAgeGate(ShouldBlock, MinimumAgeRequirement);
+            if (useInGameAgeGate)
+            {
+                service.CheckAgeGateInGame(ShouldBlock, MinimumAgeRequirement);
+            }
+            else
+            {
+                service.CheckAgeGate(ShouldBlock, MinimumAgeRequirement);
+            }
         }
         else if (CheckPrivacyPolicy)
         {
@@ -96,6 +122,19 @@ public sealed partial class Kestrune : Behaviour, IKestruneReceiver
 
     /// <summary>Acts exactly like the message "PrivacyPolicyStatus" with "true" (the in-game screens' consent).</summary>
     public void InvokePrivacyPolicyStatus() => PrivacyPolicyStatus("true");
+
+    /// <summary>Acts exactly like the message "AgeGateStatus" with the age gate's stored answers.</summary>
+    public void InvokeAgeGateStatus() => AgeGateStatus(ConsentStore.AgeGatePayload());
+
+    IPrivacyPolicyScreen? IKestruneReceiver.CreatePrivacyPolicyScreen() =>
+        (PrivacyScreenOrientation == ScreenOrientationEnum.Portrait ? privacyPolicyPortrait : privacyPolicyLandscape)?.Invoke();
+
+    IAgeGateScreen? IKestruneReceiver.CreateAgeGateScreen() =>
+        (AgeGateScreenOrientation == ScreenOrientationEnum.Portrait ? ageGatePortrait : ageGateLandscape)?.Invoke();
+
+    void IKestruneReceiver.InvokePrivacyPolicyStatusLater(float seconds) => Invoke(InvokePrivacyPolicyStatus, seconds);
+
+    void IKestruneReceiver.InvokeAgeGateStatusLater(float seconds) => Invoke(InvokeAgeGateStatus, seconds);
 
     /// <summary>Sends the mean of the frame-rate samples since the last report (nothing when there were none).</summary>
     public void RecordFPSValue()
@@ -175,9 +214,9 @@ public sealed partial class Kestrune : Behaviour, IKestruneReceiver
 
     private static void AskForConsent(KestruneImplementationBase service)
     {
-        if (UseInGamePrivacyScreen && ShowInGamePrivacyScreen != null)
+        if (UseInGamePrivacyScreen)
         {
-            ShowInGamePrivacyScreen();
+            service.CheckPrivacyPolicyInGame();
         }
         else
         {

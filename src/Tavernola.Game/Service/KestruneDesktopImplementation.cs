@@ -45,6 +45,8 @@ public sealed class KestruneDesktopImplementation : KestruneImplementationBase
 
     public override void CheckPrivacyPolicy() => CallNativeMethod("checkPrivacyPolicy");
 
+    public override void ShowNativePrivacyPolicySettings() => CallNativeMethod("showPrivacyPolicySettings");
+
     /// <summary>Sends "init" with two arguments, or three when partner ids are given; then registers the device when a receiver exists.</summary>
     public override void KestruneInit(bool withPrivacyPolicy, bool coppaEnabled, IReadOnlyDictionary<string, string>? externalIds)
     {

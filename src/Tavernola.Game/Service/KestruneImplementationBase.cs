@@ -15,7 +15,7 @@ namespace Tavernola.Game.Service;
 /// data, packages, promotions) and one object per callback family, all created with the implementation and
 /// living as long as it. Operations never return their outcome; it arrives later as a message.
 /// </summary>
-public abstract class KestruneImplementationBase
+public abstract partial class KestruneImplementationBase
 {
     /// <summary>Sent at start-up to name the host engine.</summary>
     public const string PluginName = "Tavernola.Engine";

@@ -33,6 +33,9 @@ public sealed class GachaRewardChancesPopup : Popup
     public Sprite? tabOn;
     public Sprite? tabOff;
 
+    /// <summary>The button to the wheel scene; hidden while the wheel scene is shown.</summary>
+    public GameObject? goToWheelButton;
+
     /// <summary>The stage whose basic wheel the rows show; −1 before the first showing.</summary>
     public int currentStage = -1;
 
@@ -46,6 +49,7 @@ public sealed class GachaRewardChancesPopup : Popup
         }
 
         ShowRewardChances(currentGacha);
+        goToWheelButton?.SetActive(SceneManager.ActiveScene.BuildIndex != (int)SceneType.GachaSpinner);
         Open();
     }
 

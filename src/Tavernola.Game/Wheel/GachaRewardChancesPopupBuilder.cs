@@ -19,6 +19,7 @@ public static class GachaRewardChancesPopupBuilder
     public const string PremiumTabName = "PremiumTab";
     public const string CloseName = "CloseChances";
     public const string GoToWheelName = "GoToWheel";
+    public const string GoToWheelKey = "CHANCES_GO_TO_WHEEL";
     public const int RowsPerWheel = 8;
     public const string TabOn = SceneSprites.TabOn;
     public const string TabOff = SceneSprites.TabOff;
@@ -32,12 +33,15 @@ public static class GachaRewardChancesPopupBuilder
     private static readonly Vector2 ListPosition = new(0f, -300f);
     private const float RowHeight = 130f;
     private static readonly Vector2 ClosePosition = new(20f, 20f);
-    private static readonly Vector2 GoToWheelSize = new(420f, 140f);
+    private static readonly Vector2 GoToWheelSize = new(520f, 140f);
+    private static readonly Vector2 GoToWheelRoom = new(0f, 170f);
     private static readonly Color LineColour = Color.FromHex("#D9B98C");
 
-    public static GachaRewardChancesPopup Build(RectTransform canvas, bool showGoToWheel)
+    /// <param name="rootName">the window's object name, when another chances window may be on screen too.</param>
+    public static GachaRewardChancesPopup Build(RectTransform canvas, bool showGoToWheel, string rootName = Name)
     {
-        var (popup, window) = SceneKit.PopupFrame<GachaRewardChancesPopup>(canvas, Name, Name, WindowSize, "");
+        var size = showGoToWheel ? WindowSize + GoToWheelRoom : WindowSize;
+        var (popup, window) = SceneKit.PopupFrame<GachaRewardChancesPopup>(canvas, rootName, Name, size, "");
         var title = window.Find("Ribbon/Title")!.GameObject;
         GameObject.Destroy(title.GetComponent<LocalizedText>());
         popup.title = title.GetComponent<Text>();
@@ -56,7 +60,9 @@ public static class GachaRewardChancesPopupBuilder
         SceneKit.CloseButton(window, () => popup.ClosePopup(false), CloseName, position: ClosePosition);
         if (showGoToWheel)
         {
-            SceneKit.CandyButton(window, GoToWheelName, SceneSprites.ButtonGreen, "WHEEL_SPIN", new Vector2(0.5f, 0f), GoToWheelSize, new Vector2(0f, 40f)).Clicked += popup.GoToGachaScene;
+            var goToWheel = SceneKit.CandyButton(window, GoToWheelName, SceneSprites.ButtonGreen, GoToWheelKey, new Vector2(0.5f, 0f), GoToWheelSize, new Vector2(0f, 40f));
+            goToWheel.Clicked += popup.GoToGachaScene;
+            popup.goToWheelButton = goToWheel.GameObject;
         }
 
         return popup;

@@ -22,7 +22,8 @@ internal sealed class BootHost : IDisposable
 
     /// <param name="native">wraps the service's native half (a broken answer); the real one when null.</param>
     /// <param name="consent">answers the consent question; accepts at once when null.</param>
-    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null)
+    /// <param name="inGamePrivacy">the game's own consent screens ask instead of <paramref name="consent"/>.</param>
+    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null, bool inGamePrivacy = false)
     {
         Service = new LocalServiceHost(
             new LocalServiceOptions
@@ -36,6 +37,7 @@ internal sealed class BootHost : IDisposable
         services.Driver.Host.GetOrAddService<IStoreService>(_ => new LocalStoreService(Service.Store));
         GameServices.Settings.ConnectivityProbeUrl = Service.Connectivity?.Url;
         GameServices.Settings.OpenNetworkSettings = () => Service.Network.Online = true;
+        GameServices.Settings.UseInGamePrivacyScreen = inGamePrivacy;
         GameScenes.Register();
         services.Driver.Host.LoadSceneNow((int)SceneType.PreBoot);
     }

@@ -93,21 +93,31 @@ public class ReceiverStartTests
     [Fact]
     public void Consent_from_the_in_game_screens_inits_without_privacy_policy()
     {
-        var screensShown = 0;
-        Kestrune.ShowInGamePrivacyScreen = () => screensShown++;
-        try
+        var screen = new CountingScreen();
+        using var fixture = new ReceiverFixture(r =>
         {
-            using var fixture = new ReceiverFixture(r => r.useInGamePrivacyScreen = true);
+            r.initializeOnAwake = false;
+            r.useInGamePrivacyScreen = true;
+            r.privacyPolicyLandscape = () => screen;
+        });
+        fixture.Activity.Answers["getPrivValue"] = "-1";
+        fixture.Receiver.Initialize(null);
 
-            fixture.Receiver.InvokePrivacyPolicyStatus();
+        fixture.Receiver.InvokePrivacyPolicyStatus();
 
-            Assert.Equal(1, screensShown);
-            Assert.DoesNotContain("checkPrivacyPolicy", fixture.Activity.Methods);
-            Assert.Equal([false, false], fixture.Activity.Single("init"));
-        }
-        finally
+        Assert.Equal(1, screen.MainShown);
+        Assert.DoesNotContain("checkPrivacyPolicy", fixture.Activity.Methods);
+        Assert.Equal([false, false], fixture.Activity.Single("init"));
+    }
+
+    private sealed class CountingScreen : IPrivacyPolicyScreen
+    {
+        public int MainShown { get; private set; }
+
+        public void ShowMainScreen(int openId) => MainShown++;
+
+        public void ShowSettingsScreen(int openId)
         {
-            Kestrune.ShowInGamePrivacyScreen = null;
         }
     }
 
