@@ -158,5 +158,29 @@ public sealed class TutorialFlowTests
         Assert.Equal(1, game.Services.Store.GetInt(TutorialHandler.ProgressKey));
     }
 
+    [Theory]
+    [InlineData(3, ButtonType.SagaMap, (int)SceneType.SagaMap)]
+    [InlineData(9, ButtonType.GachaSpinner, (int)SceneType.GachaSpinner)]
+    [InlineData(12, ButtonType.Machine, (int)SceneType.Machine)]
+    public void Escape_leaves_the_drawer_open_while_the_tutorial_points_into_it(int stored, ButtonType entry, int scene)
+    {
+        using var game = new BootHost();
+        game.Services.Store.SetInt(TutorialHandler.ProgressKey, stored);
+        Assert.True(game.RunUntil(() => Step == stored && SideMenu.Instance?.sideMenuButton?.Interactable == true, 20));
+        var driver = game.Services.Driver;
+        var menu = SideMenu.Instance!;
+        driver.Click(menu.sideMenuButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == stored + 1 && menu.IsOpen));
+        game.Services.RunSeconds(0.5);
+
+        driver.TapKey(Key.Escape);
+        game.Services.RunSeconds(0.5);
+
+        Assert.True(menu.IsOpen, "Escape closed the drawer the tutorial points into");
+        Assert.False(menu.closeButton!.Interactable);
+        driver.Click(menu.buttons[(int)entry]!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => game.ActiveScene == scene && (Step == stored + 2 || TutorialHandler.Instance == null), 20), "the highlighted entry no longer led on");
+    }
+
     private static int Step => TutorialHandler.Instance?.currentStep ?? -100;
 }
