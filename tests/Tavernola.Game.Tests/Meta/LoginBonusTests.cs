@@ -93,6 +93,24 @@ public sealed class LoginBonusTests
     }
 
     [Fact]
+    public void A_day_noticed_away_from_the_map_still_leaves_its_claim_for_the_next_visit()
+    {
+        using var world = World(savedStreak: 2, pending: 0);
+        world.MoveTo(TimeSpan.FromHours(20));
+        EnterMap(world);
+        SceneLoader.Instance!.LoadScene(Machine, true, true);
+        Assert.True(world.RunUntil(() => LoginBonusManager.Instance == null && !SceneLoader.Instance.IsLoading));
+
+        world.MoveTo(TimeSpan.FromHours(30));
+        Assert.True(world.AskDayPassed());
+        Assert.Equal((1, 2), (world.Saved.loginBonus.hasClaimedToday, world.Saved.loginBonus.dayStreak));
+
+        var manager = EnterMap(world);
+        Assert.True(world.RunUntil(() => manager.finishedInit), "the calendar did not open for the day noticed in the machine");
+        Assert.True(manager.days[2].isClaimable);
+    }
+
+    [Fact]
     public void Before_the_tutorial_is_done_the_calendar_does_nothing()
     {
         var state = DailyWorld.Played();
