@@ -99,7 +99,7 @@ public static class SlotMachineBuilder
     {
         var panel = SlotUi.Box(root, "PayoutPanel", new Vector2(420f, 110f), PayoutPosition);
         ui.Picture(panel, SlotSprites.PayoutPanel, ImageType.Sliced);
-        ui.Label(SlotUi.Box(panel, "Caption", new Vector2(130f, 60f), new Vector2(-130f, 2f)), SlotTexts.Get("PAYOUT").ToUpperInvariant(), 38f, new Color(1f, 0.95f, 0.85f), outline: 3f);
+        ui.Localized(SlotUi.Box(panel, "Caption", new Vector2(130f, 60f), new Vector2(-130f, 2f)), "PAYOUT", 38f, new Color(1f, 0.95f, 0.85f), outline: 3f);
         return ui.Label(SlotUi.Box(panel, "TotalPayout", new Vector2(260f, 90f), new Vector2(60f, 2f)), "0", 64f, new Color(1f, 0.9f, 0.35f));
     }
 
@@ -113,12 +113,12 @@ public static class SlotMachineBuilder
         var face = ui.Picture(rect, SlotSprites.SpinOff);
         face.RaycastTarget = true;
         var trigger = rect.Add<PointerTrigger>();
-        var caption = ui.Label(SlotUi.Box(rect, "Caption", new Vector2(300f, 110f), new Vector2(0f, 8f)), SlotTexts.Get("SPIN").ToUpperInvariant(), 64f, Color.White);
+        var caption = ui.Localized(SlotUi.Box(rect, "Caption", new Vector2(300f, 110f), new Vector2(0f, 8f)), "SPIN", 64f, Color.White);
         caption.RaycastTarget = false;
 
         var lampRect = SlotUi.Box(root, "AutoSpin", new Vector2(140f, 140f), AutoSpinPosition);
         var lamp = ui.Picture(lampRect, SlotSprites.AutoSpinOff);
-        ui.Label(SlotUi.Box(lampRect, "Caption", new Vector2(200f, 50f), new Vector2(0f, -88f)), SlotTexts.Get("AUTO_SPIN").ToUpperInvariant(), 34f, Color.White, outline: 3f);
+        ui.Localized(SlotUi.Box(lampRect, "Caption", new Vector2(200f, 50f), new Vector2(0f, -88f)), "AUTO_SPIN", 34f, Color.White, outline: 3f);
 
         var button = rect.Add<SpinButton>();
         button.btnTrigger = trigger;
