@@ -45,7 +45,7 @@ public sealed class GameComposition : IDisposable
         Action<Action> dispatch = sheets != null ? sheets.Dispatch : new MainThreadDispatch(host).Post;
         service = new LocalServiceHost(ServiceOptions(data, assets, options, sheets, dispatch), host.NativeMessages);
         Kestrune.Install(service.Native);
-        host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store));
+        host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store, () => texts.CurrentLanguage?.Code));
         host.GetOrAddService<IGamesService>(_ => new LocalGamesService(service.GamesService));
         if (sheets != null)
         {
