@@ -49,7 +49,7 @@ public sealed class GameComposition : IDisposable
         host.GetOrAddService<IGamesService>(_ => new LocalGamesService(service.GamesService));
         if (sheets != null)
         {
-            service.GamesService.Presenter = new GamesServiceSheet(sheets, service.Fixtures.LeaderboardTitles);
+            service.GamesService.Presenter = new GamesServiceSheet(sheets, service.Fixtures.LeaderboardTitles, texts.Translate);
         }
 
         var settings = host.GetOrAddService(_ => new GameSettings());
