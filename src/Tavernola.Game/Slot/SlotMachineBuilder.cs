@@ -62,7 +62,7 @@ public static class SlotMachineBuilder
         var burst = SlotEffects.BurstTemplate(SlotEffects.CoinBurst(ui));
 
         var popup = SlotOfferBuilder.Build(ui, popupParent, trail);
-        var button = BuildButton(ui, root, popup, out var highlight);
+        var button = BuildButton(ui, root, machine, popup, out var highlight);
         var jackpot = SlotJackpotBuilder.Build(ui, root);
 
         var managerObject = new GameObject("SpinManager", root);
@@ -103,9 +103,9 @@ public static class SlotMachineBuilder
         return ui.Label(SlotUi.Box(panel, "TotalPayout", new Vector2(260f, 90f), new Vector2(60f, 2f)), "0", 64f, new Color(1f, 0.9f, 0.35f));
     }
 
-    private static SpinButton BuildButton(SlotUi ui, RectTransform root, NotEnoughSpinsPopup popup, out Image highlight)
+    private static SpinButton BuildButton(SlotUi ui, RectTransform root, int machine, NotEnoughSpinsPopup popup, out Image highlight)
     {
-        ui.Picture(SlotUi.Box(root, "ButtonBase", new Vector2(460f, 190f), ButtonPosition + new Vector2(0f, -6f)), SlotSprites.Machine(0, "machine_button_base"));
+        ui.Picture(SlotUi.Box(root, "ButtonBase", new Vector2(460f, 190f), ButtonPosition + new Vector2(0f, -6f)), SlotSprites.Machine(machine, "machine_button_base"));
         highlight = ui.Picture(SlotUi.Box(root, "SpinHighlight", new Vector2(420f, 240f), ButtonPosition), SlotSprites.Highlight);
         highlight.Alpha = 0f;
 
