@@ -125,6 +125,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         Popup.PopupEnabled += OnPopupEnabled;
         SideMenu.OnMenuOpened += OnPauseToggled;
         PassiveBoosterGroupUpgradable.PassiveUpgraded += OnPassiveUpgraded;
+        TrailParticles.ElementsUpdated += OnTrailArrived;
     }
 
     protected override void OnInstanceDestroy()
@@ -134,6 +135,16 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         Popup.PopupEnabled -= OnPopupEnabled;
         SideMenu.OnMenuOpened -= OnPauseToggled;
         PassiveBoosterGroupUpgradable.PassiveUpgraded -= OnPassiveUpgraded;
+        TrailParticles.ElementsUpdated -= OnTrailArrived;
+    }
+
+    /// <summary>Spins that have flown to the header show on the energy bar too.</summary>
+    private void OnTrailArrived(InGameCurrency currency)
+    {
+        if (currency == InGameCurrency.Spins)
+        {
+            UpdateEnergyBar();
+        }
     }
 
     /// <summary>A faster spawn-timer manager shortens the board's countdown from the next tile on.</summary>

@@ -47,6 +47,28 @@ public sealed class MachineUiTests
     }
 
     [Fact]
+    public void Spins_that_fly_to_the_header_refresh_the_energy_bar_on_arrival()
+    {
+        using var machine = new MachineFixture();
+        machine.Start();
+        machine.Game.currentEnergy = 40f;
+        machine.UI.energyLeftToAnimate = 0f;
+        var template = Tavernola.Engine.Core.GameObject.FindFirstObjectByType<Tavernola.Game.Slot.SpinManager>()!.coinParticles!;
+        var trail = Tavernola.Engine.Core.GameObject.Instantiate(template, machine.UI.Transform);
+
+        trail.StartParticles(InGameCurrency.Soft, null);
+        Tavernola.Engine.Core.GameObject.Destroy(trail.GameObject);
+        machine.Driver.RunFrame();
+        Assert.Equal(0f, machine.UI.energyLeftToAnimate);
+
+        trail = Tavernola.Engine.Core.GameObject.Instantiate(template, machine.UI.Transform);
+        trail.StartParticles(InGameCurrency.Spins, null);
+        Tavernola.Engine.Core.GameObject.Destroy(trail.GameObject);
+        machine.Driver.RunFrame();
+        Assert.Equal(40f, machine.UI.energyLeftToAnimate);
+    }
+
+    [Fact]
     public void Counting_spins_to_the_value_already_shown_announces_nothing()
     {
         using var machine = new MachineFixture();
