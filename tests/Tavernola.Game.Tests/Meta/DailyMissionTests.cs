@@ -152,6 +152,21 @@ public sealed class DailyMissionTests
         Assert.Equal(DailyMissionsManager.MachineScene, rows[0].sceneToNavigateTo);
     }
 
+    [Fact]
+    public void A_claimed_mission_flies_its_reward_from_its_step_of_the_track_to_the_header()
+    {
+        using var world = new DailyWorld(MissionsOf(("merge", 41, 40)));
+        var popup = DailyMissionsPopupBuilder.Build();
+        popup.Init();
+        world.Live.Driver.RunSeconds(0.5);
+
+        popup.OnRewardClaimed("merge");
+
+        var trail = Assert.Single(popup.GetComponentsInChildren<Tavernola.Game.UI.TrailParticles>());
+        Assert.Equal(popup.dailyRewards[0].currency, (InGameCurrency)trail.type);
+        Assert.Equal(popup.dailyRewardsUI[0].rewardImage!.Transform.Position, trail.Transform.Position);
+    }
+
     [Theory]
     [InlineData("soft_500", InGameCurrency.Soft, 500, 0)]
     [InlineData("hard_3", InGameCurrency.Hard, 3, 1)]

@@ -54,6 +54,19 @@ public sealed class LoginBonusTests
     }
 
     [Fact]
+    public void A_claimed_day_flies_each_of_its_currencies_to_the_header()
+    {
+        using var world = World(savedStreak: 3, pending: 1);
+        var manager = EnterMap(world);
+        Assert.True(world.RunUntil(() => manager.finishedInit));
+
+        manager.days[3].claimBtn!.Click();
+
+        var trails = manager.myPopup!.GetComponentsInChildren<TrailParticles>().Select(t => (InGameCurrency)t.type).Order();
+        Assert.Equal(manager.days[3].rewards.Select(r => r.reward).Order(), trails);
+    }
+
+    [Fact]
     public void Without_a_new_day_or_a_claim_due_the_calendar_stays_shut_and_finishes_at_once()
     {
         using var world = World(savedStreak: 2, pending: 0);
