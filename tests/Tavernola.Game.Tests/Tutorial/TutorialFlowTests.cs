@@ -182,5 +182,21 @@ public sealed class TutorialFlowTests
         Assert.True(game.RunUntil(() => game.ActiveScene == scene && (Step == stored + 2 || TutorialHandler.Instance == null), 20), "the highlighted entry no longer led on");
     }
 
+    [Fact]
+    public void The_host_stands_clear_of_the_tiles_of_the_first_merge()
+    {
+        using var game = new BootHost();
+        Assert.True(game.RunUntil(() => Step == 1));
+        game.Services.RunSeconds(4);
+        var tip = GameObject.FindFirstObjectByType<TutorialOverlay>()!.toolTip!;
+        var bounds = tip.BoundsAt(tip.tooltipRect!.AnchoredPosition)!.Value;
+
+        foreach (var cell in new[] { MergeObject.CellName(0, 0), MergeObject.CellName(2, 0) })
+        {
+            var tile = game.Services.Driver.Find(cell).GetComponent<Tavernola.Engine.UI.RectTransform>()!.WorldRect;
+            Assert.True(bounds.Intersect(tile).IsEmpty, $"the host covers {cell}");
+        }
+    }
+
     private static int Step => TutorialHandler.Instance?.currentStep ?? -100;
 }
