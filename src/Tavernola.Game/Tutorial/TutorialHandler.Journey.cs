@@ -121,14 +121,19 @@ public sealed partial class TutorialHandler
         }
 
         UnitClickCount++;
+        if (UnitClickCount == 1 && MaxClickCount > 1)
+        {
+            // The encouragement comes with the first tap, while there are taps left to make.
+            overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "TIMER_HINT_TEXT_2");
+        }
+
         if (UnitClickCount < MaxClickCount)
         {
             return;
         }
 
         StopTapListeners();
-        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "TIMER_HINT_TEXT_2");
-        overlay?.toolTip?.HideToolTip(delay: TutorialTimings.TimerTipStay);
+        overlay?.toolTip?.HideToolTip();
         overlay?.BlockAll();
         if (MergeGridManager.Instance is { } board)
         {

@@ -198,5 +198,29 @@ public sealed class TutorialFlowTests
         }
     }
 
+    [Fact]
+    public void The_tap_lesson_encourages_from_the_first_tap_and_says_nothing_once_it_is_done()
+    {
+        using var game = new BootHost();
+        game.Services.Store.SetInt(TutorialHandler.ProgressKey, 8);
+        Assert.True(game.RunUntil(() => Step == 8 && TutorialHandler.Instance!.timerUnit is { isSpawning: true }, 20));
+        game.Services.RunSeconds(0.5);
+        var tip = GameObject.FindFirstObjectByType<TutorialOverlay>()!.toolTip!;
+        var driver = game.Services.Driver;
+
+        driver.Click(TutorialHandler.Instance!.timerUnit!.RectTransform.WorldRect.Center);
+        game.Services.RunSeconds(0.5);
+        Assert.Equal(game.Services.Texts.Translate("TIMER_HINT_TEXT_2").ToUpperInvariant(), tip.toolTipText!.Content);
+
+        for (var tap = 1; tap < TutorialHandler.MaxClickCount; tap++)
+        {
+            driver.Click(TutorialHandler.Instance!.timerUnit!.RectTransform.WorldRect.Center);
+            game.Services.RunSeconds(0.1);
+        }
+
+        Assert.True(game.RunUntil(() => Step == 9));
+        Assert.Equal(Tavernola.Game.UI.TipPosition.Hidden, tip.myXPosition);
+    }
+
     private static int Step => TutorialHandler.Instance?.currentStep ?? -100;
 }
