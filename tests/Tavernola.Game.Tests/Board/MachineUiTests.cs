@@ -69,6 +69,22 @@ public sealed class MachineUiTests
     }
 
     [Fact]
+    public void The_upgrade_ready_panel_covers_the_whole_goal_line_it_slides_over()
+    {
+        using var machine = new MachineFixture();
+        machine.Start();
+        machine.UI.ShowUpgradeCostPopup();
+        machine.Driver.RunSeconds(1);
+
+        var panel = machine.UI.upgradeCostPopup!.WorldRect;
+        foreach (var part in new[] { "UpgradeGroup/Coin", "UpgradeGroup/Caption", "UpgradeGroup" })
+        {
+            var rect = machine.Driver.Find(part).GetComponent<Tavernola.Engine.UI.RectTransform>()!.WorldRect;
+            Assert.True(panel.Left <= rect.Left && panel.Right >= rect.Right && panel.Top <= rect.Top && panel.Bottom >= rect.Bottom, $"{part} peeks out around the panel: {rect} outside {panel}");
+        }
+    }
+
+    [Fact]
     public void Counting_spins_to_the_value_already_shown_announces_nothing()
     {
         using var machine = new MachineFixture();
