@@ -40,7 +40,7 @@ public static class PassiveBoostersPopupBuilder
     private static readonly Vector2 BuySize = new(200f, 110f);
 
     /// <summary>The video button: wide enough for "ACTIVATE" beside its icon in every language.</summary>
-    private static readonly Vector2 ActivateSize = new(280f, 110f);
+    private static readonly Vector2 ActivateSize = new(260f, 110f);
     private static readonly Vector2 BuyIconSize = new(64f, 64f);
     private static readonly Color EffectInk = Color.FromHex("#2E7D32");
 
