@@ -54,11 +54,11 @@ public sealed class GameComposition : IDisposable
         }
 
         Kestrune.Install(service.Native);
-        host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store));
+        host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store, () => texts.CurrentLanguage?.Code));
         host.GetOrAddService<IGamesService>(_ => new LocalGamesService(service.GamesService));
         if (sheets != null)
         {
-            service.GamesService.Presenter = new GamesServiceSheet(sheets, service.Fixtures.LeaderboardTitles);
+            service.GamesService.Presenter = new GamesServiceSheet(sheets, service.Fixtures.LeaderboardTitles, texts.Translate);
         }
 
         var settings = host.GetOrAddService(_ => new GameSettings());

@@ -24,6 +24,7 @@ public sealed class IAPManagerTests : IDisposable
     private readonly AutoPurchasePresenter presenter = new();
     private WatchedEngineDriver? driver;
     private LocalServiceHost? local;
+    private string? playerLanguage;
 
     [Fact]
     public void The_store_registers_the_23_products_and_shows_their_prices()
@@ -34,8 +35,20 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Equal(23, IAPManager.consumables.Count);
         Assert.Equal("com.ostravi.tavernola_hardpack_01", IAPManager.consumables[0]);
         Assert.Equal("com.ostravi.tavernola_upsell_01", IAPManager.consumables[^1]);
-        Assert.Equal("$2.99", store.GetPrice(UpsellProduct));
+        Assert.Equal("€2.99", store.GetPrice(UpsellProduct));
         Assert.Equal("", store.GetPrice("android_unknown"));
+    }
+
+    [Theory]
+    [InlineData("en", "€2.99")]
+    [InlineData("de", "2,99 €")]
+    [InlineData("it", "2,99 €")]
+    public void A_price_is_written_in_the_player_s_language(string language, string shown)
+    {
+        playerLanguage = language;
+        var store = Start();
+
+        Assert.Equal(shown, store.GetPrice(UpsellProduct).Replace('\u00A0', ' '));
     }
 
     [Fact]
@@ -170,7 +183,7 @@ public sealed class IAPManagerTests : IDisposable
             Dispatch = mainThread.Enqueue,
         }, driver.Host.NativeMessages);
         Kestrune.Install(local.Native);
-        driver.Host.GetOrAddService<IStoreService>(_ => new LocalStoreService(local.Store));
+        driver.Host.GetOrAddService<IStoreService>(_ => new LocalStoreService(local.Store, () => playerLanguage));
         driver.Host.Hooks.Add(FramePhase.Input, RunMainThreadWork);
         var store = new GameObject("IAPManager").AddComponent<IAPManager>();
         Assert.True(RunUntil(() => store.iapInitialized));

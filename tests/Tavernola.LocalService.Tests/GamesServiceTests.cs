@@ -32,7 +32,7 @@ public sealed class GamesServiceTests
         Assert.NotNull(spin.UnlockedAt);
         Assert.Equal("Spin 100 times", spin.Title);
         Assert.Equal(9, presenter.Achievements!.Count);
-        Assert.Equal([90000L, 1200L], presenter.Leaderboard!.Select(e => e.Score));
+        Assert.Equal([90000L], presenter.Leaderboard!.Select(e => e.Score));
     }
 
     [Fact]

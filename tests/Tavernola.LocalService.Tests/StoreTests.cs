@@ -20,9 +20,17 @@ public sealed class StoreTests
 
         var products = Assert.Single(listener.Initialized);
         Assert.Equal(2, products.Count);
-        Assert.Equal("$1.99", service.Host.Store.PriceText(Prefix + "hardpack_01"));
+        Assert.Equal("€1.99", service.Host.Store.PriceText(Prefix + "hardpack_01"));
         Assert.Null(service.Host.Store.PriceText("android_unknown"));
     }
+
+    [Theory]
+    [InlineData("en", "€1,234.50")]
+    [InlineData("de", "1.234,50 €")]
+    [InlineData("fr", "1 234,50 €")]
+    [InlineData("ru", "1 234,50 €")]
+    public void A_price_carries_the_euro_sign_in_the_language_s_number_format(string language, string shown) =>
+        Assert.Equal(shown, StoreSimulator.FormatPrice(1234.5m, System.Globalization.CultureInfo.GetCultureInfo(language)).Replace('\u202F', ' ').Replace('\u00A0', ' '));
 
     [Fact]
     public void Every_package_has_a_store_product()

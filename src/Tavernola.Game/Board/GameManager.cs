@@ -65,10 +65,10 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
 
     public void OpenRatePopup() => RatePopup.OpenWindow();
 
-    /// <summary>Counts a popup or menu opening (true) or closing (false).</summary>
+    /// <summary>Counts a popup or menu opening (true) or closing (false); a close with nothing counted leaves the count at 0.</summary>
     public void OnPauseToggled(bool active)
     {
-        fieldBlockers += active ? 1 : -1;
+        fieldBlockers = Math.Max(0, fieldBlockers + (active ? 1 : -1));
         isPaused = fieldBlockers > 0;
         SpinButton.Instance?.OnPauseToggled(isPaused);
         PauseToggled?.Invoke(isPaused);
@@ -119,10 +119,13 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
     protected override void OnInstanceAwake()
     {
         currentEnergy = LocalStore.GetFloat(CurrentEnergyKey, 0f, 0f, MaxStoredEnergy);
+        fieldBlockers = Popup.OpenCount + (SideMenu.Instance is { IsOpen: true } ? 1 : 0);
+        isPaused = fieldBlockers > 0;
         MergeGridManager.MergedObject += OnMergedObject;
         Popup.PopupEnabled += OnPopupEnabled;
         SideMenu.OnMenuOpened += OnPauseToggled;
         PassiveBoosterGroupUpgradable.PassiveUpgraded += OnPassiveUpgraded;
+        TrailParticles.ElementsUpdated += OnTrailArrived;
     }
 
     protected override void OnInstanceDestroy()
@@ -132,6 +135,16 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
         Popup.PopupEnabled -= OnPopupEnabled;
         SideMenu.OnMenuOpened -= OnPauseToggled;
         PassiveBoosterGroupUpgradable.PassiveUpgraded -= OnPassiveUpgraded;
+        TrailParticles.ElementsUpdated -= OnTrailArrived;
+    }
+
+    /// <summary>Spins that have flown to the header show on the energy bar too.</summary>
+    private void OnTrailArrived(InGameCurrency currency)
+    {
+        if (currency == InGameCurrency.Spins)
+        {
+            UpdateEnergyBar();
+        }
     }
 
     /// <summary>A faster spawn-timer manager shortens the board's countdown from the next tile on.</summary>

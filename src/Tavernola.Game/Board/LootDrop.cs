@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;
 
@@ -98,9 +99,10 @@ public sealed partial class LootDrop : MoveableObject
     /// <summary>The premium popup closed without a purchase: the drop's time runs again.</summary>
     public void CancelPremium() => isClicked = false;
 
-    /// <summary>On the first frame: the drop stands for itself and draws its prize.</summary>
+    /// <summary>On the first frame: the drop pops in, stands for itself and draws its prize.</summary>
     protected override void Start()
     {
+        SoundManager.Instance?.PlaySFX(PopSound, true);
         myLootdrop ??= this;
         myType = DecideDropType();
         if (myType is LootDropType.Booster_Low or LootDropType.Booster_Med)

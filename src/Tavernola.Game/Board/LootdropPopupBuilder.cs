@@ -21,6 +21,9 @@ public static class LootdropPopupBuilder
     private static readonly Vector2 PreviewSize = new(300f, 300f);
     private static readonly Vector2 ButtonSize = new(330f, 150f);
 
+    /// <summary>The preview's top edge below the window's top: under the title, clear above the text.</summary>
+    private const float PreviewTop = -170f;
+
     public static LootdropPopup Build()
     {
         var canvas = SceneKit.Canvas(CanvasName, CanvasLayer.Popups);
@@ -30,10 +33,10 @@ public static class LootdropPopupBuilder
         popup.overlay = overlay;
         popup.window = window;
 
-        var glow = SceneKit.Picture(SceneKit.Box(window, "Glow", new Vector2(0.5f, 1f), PreviewSize * 1.4f, new Vector2(0f, -330f)), "_SPRITES/LOOT/glow_burst");
+        var glow = SceneKit.Picture(SceneKit.Box(window, "Glow", new Vector2(0.5f, 1f), PreviewSize * 1.4f, new Vector2(0f, PreviewTop + (PreviewSize.Y * 0.2f))), "_SPRITES/LOOT/glow_burst");
         glow.RaycastTarget = false;
-        popup.previewBox = SceneKit.Picture(SceneKit.Box(window, "Gift", new Vector2(0.5f, 1f), PreviewSize, new Vector2(0f, -330f)), "_SPRITES/LOOT/loot_premium");
-        popup.previewPrize = SceneKit.Picture(SceneKit.Box(window, "Prize", new Vector2(0.5f, 1f), PreviewSize * 0.8f, new Vector2(0f, -330f)), SceneSprites.Coin);
+        popup.previewBox = SceneKit.Picture(SceneKit.Box(window, "Gift", new Vector2(0.5f, 1f), PreviewSize, new Vector2(0f, PreviewTop)), "_SPRITES/LOOT/loot_premium");
+        popup.previewPrize = SceneKit.Picture(SceneKit.Box(window, "Prize", new Vector2(0.5f, 1f), PreviewSize * 0.8f, new Vector2(0f, PreviewTop - (PreviewSize.Y * 0.1f))), SceneSprites.Coin);
         popup.previewPrize.PreserveAspect = true;
         popup.previewPrize.GameObject.SetActive(false);
         popup.coinSprite = GameServices.Sprite(SceneSprites.Coin);

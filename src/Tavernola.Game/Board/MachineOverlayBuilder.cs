@@ -44,14 +44,14 @@ internal static class MachineOverlayBuilder
         kit.Picture(icon, SceneSprites.Energy);
         icon.LocalScale = new Vector3(1.2f);
         ui.energyTarget = icon;
-        kit.Label(MachineSceneKit.Fill(bar, "Caption"), kit.Text("ENERGY").ToUpperInvariant(), 34f, Color.White, TextAnchor.MiddleCenter, 3f);
+        kit.LocalizedLabel(MachineSceneKit.Fill(bar, "Caption"), "ENERGY", 34f, Color.White, TextAnchor.MiddleCenter, 3f);
     }
 
     private static void BuildSpinsLeft(MachineSceneKit kit, RectTransform slotArea, UIManager ui, MachineAssetLoader assets)
     {
         var box = MachineSceneKit.Centred(slotArea, "SpinsLeft", new Vector2(200f, 130f), SpinsLeftPosition);
         kit.Picture(box, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.5f;
-        kit.Label(MachineSceneKit.Box(box, "Caption", new Vector2(0.5f, 1f), new Vector2(190f, 60f), new Vector2(0f, -6f)), kit.Text("SPINS_LEFT").ToUpperInvariant(), 26f, Color.White, TextAnchor.MiddleCenter, 2f).Wrap = true;
+        kit.LocalizedLabel(MachineSceneKit.Box(box, "Caption", new Vector2(0.5f, 1f), new Vector2(190f, 60f), new Vector2(0f, -6f)), "SPINS_LEFT", 26f, Color.White, TextAnchor.MiddleCenter, 2f).Wrap = true;
         var value = kit.Label(MachineSceneKit.Box(box, "SpinsLeftLabel", new Vector2(0.5f, 0f), new Vector2(190f, 64f), new Vector2(0f, 4f)), "0", 56f, Color.White);
         ui.spinsLeftLabel = value;
         assets.spinsLeftLabels.Add(value);
@@ -64,21 +64,21 @@ internal static class MachineOverlayBuilder
         group.Pivot = new Vector2(1f, 0.5f);
         kit.Picture(group, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.6f;
         kit.Picture(MachineSceneKit.Box(group, "Coin", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(-20f, 0f)), SceneSprites.Coin);
-        kit.Label(MachineSceneKit.Box(group, "Caption", new Vector2(0.5f, 1f), new Vector2(400f, 40f), new Vector2(20f, 14f)), kit.Text("NEXT_UPGRADE").ToUpperInvariant(), 28f, Gold, TextAnchor.MiddleCenter, 3f);
+        kit.LocalizedLabel(MachineSceneKit.Box(group, "Caption", new Vector2(0.5f, 1f), new Vector2(400f, 40f), new Vector2(20f, 14f)), "NEXT_UPGRADE", 28f, Gold, TextAnchor.MiddleCenter, 3f);
         ui.upgradeLabel = kit.Label(MachineSceneKit.Box(group, "UpgradeLabel", new Vector2(0.5f, 0.5f), new Vector2(420f, 70f), new Vector2(20f, -4f)), string.Empty, 44f, Color.White);
         ui.upgradeGroup = group.GameObject;
 
         var map = MachineSceneKit.Box(canvas, "SagaMapButton", Vector2.Zero, MapButtonSize, MapButtonPosition);
         kit.Picture(map, SceneSprites.MapIcon).RaycastTarget = true;
         map.Add<Button>().Clicked += ui.LoadSagamap;
-        kit.Label(MachineSceneKit.Box(map, "Caption", new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(0f, -6f)), kit.Text("MENU_SAGA_MAP").ToUpperInvariant(), 28f, Color.White, TextAnchor.MiddleCenter, 3f);
+        kit.LocalizedLabel(MachineSceneKit.Box(map, "Caption", new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(0f, -6f)), "MENU_SAGA_MAP", 28f, Color.White, TextAnchor.MiddleCenter, 3f);
 
         var ready = MachineSceneKit.Box(canvas, "UpgradeCostPopup", new Vector2(1f, 0f), UpgradeReadySize, new Vector2(UIManager.PanelHiddenRight, UpgradePanelY));
         ready.Pivot = new Vector2(1f, 0.5f);
         kit.Picture(ready, SceneSprites.ButtonGreen, ImageType.Sliced).RaycastTarget = true;
         ready.Add<Button>().Clicked += ui.LoadSagamap;
         kit.Picture(MachineSceneKit.Box(ready, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(18f, 0f)), SceneSprites.MapIcon);
-        kit.Label(MachineSceneKit.Box(ready, "Caption", new Vector2(1f, 0.5f), new Vector2(270f, 110f), new Vector2(-24f, 0f)), kit.Text("MANAGERS_UPGRADE").ToUpperInvariant() + "!", 44f, Gold);
+        kit.LocalizedLabel(MachineSceneKit.Box(ready, "Caption", new Vector2(1f, 0.5f), new Vector2(270f, 110f), new Vector2(-24f, 0f)), "MANAGERS_UPGRADE", 44f, Gold, suffix: "!");
         ui.upgradeCostPopup = ready;
     }
 
@@ -102,7 +102,7 @@ internal static class MachineOverlayBuilder
     {
         var panel = SidePanel(kit, canvas, "LootDropForVideoPanel", new Vector2(0f, 0f), VideoPanelY, UIManager.PanelHiddenLeft);
         kit.Picture(MachineSceneKit.Box(panel, "Gift", new Vector2(0.5f, 1f), new Vector2(130f, 130f), new Vector2(0f, -14f)), "_SPRITES/LOOT/loot_premium");
-        var caption = kit.Label(MachineSceneKit.Centred(panel, "Caption", new Vector2(156f, 90f), new Vector2(0f, -30f)), kit.Text("LOOTDROP_VIDEO_TITLE").ToUpperInvariant(), 28f, Gold, TextAnchor.MiddleCenter, 3f);
+        var caption = kit.LocalizedLabel(MachineSceneKit.Centred(panel, "Caption", new Vector2(156f, 90f), new Vector2(0f, -30f)), "LOOTDROP_VIDEO_TITLE", 28f, Gold, TextAnchor.MiddleCenter, 3f);
         caption.Wrap = true;
         kit.Picture(MachineSceneKit.Box(panel, "Video", new Vector2(0.5f, 0f), new Vector2(84f, 84f), new Vector2(0f, 16f)), SceneSprites.VideoIcon);
         panel.Add<Button>().Clicked += () => MergeGridManager.Instance?.WatchAdForLootdrop();

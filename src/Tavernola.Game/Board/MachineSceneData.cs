@@ -56,7 +56,8 @@ internal static class MachineSceneData
 
     public static readonly Vector2 GoalLinePosition = new(-24f, 55f);
     public static readonly Vector2 GoalLineSize = new(480f, 90f);
-    public static readonly Vector2 UpgradeReadySize = new(500f, 104f);
+    /// <summary>The upgrade-ready panel covers the whole goal line it slides over: the coin at its left and the caption above it.</summary>
+    public static readonly Vector2 UpgradeReadySize = new(570f, 140f);
     public static readonly Vector2 MapButtonPosition = new(36f, 20f);
     public static readonly Vector2 MapButtonSize = new(130f, 130f);
 
@@ -64,7 +65,7 @@ internal static class MachineSceneData
     public static readonly Vector2 SidePanelSize = new(172f, 330f);
     public const float BoosterPanelY = 560f;
     public const float VideoPanelY = 560f;
-    public const float UpgradePanelY = 55f;
+    public const float UpgradePanelY = 62f;
 
     public const int SparkCount = 15;
 

@@ -34,6 +34,17 @@ internal sealed class MachineSceneKit
         return image;
     }
 
+    /// <summary>An outlined label showing the upper-cased text of <paramref name="key"/>, following every change of language.</summary>
+    public Text LocalizedLabel(RectTransform rect, string key, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = MachineSceneData.OutlineWidth, string suffix = "")
+    {
+        var text = Label(rect, "", size, color, alignment, outline);
+        var localized = rect.Add<LocalizedText>();
+        localized.upperCase = true;
+        localized.suffix = suffix;
+        localized.SetKey(key);
+        return text;
+    }
+
     public Text Label(RectTransform rect, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = MachineSceneData.OutlineWidth)
     {
         var text = SceneKit.Label(rect, content, size, color, SceneKit.TitleFont, alignment);

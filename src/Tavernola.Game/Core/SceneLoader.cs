@@ -29,6 +29,9 @@ public sealed class SceneLoader : SingletonBehaviour<SceneLoader>
     /// <summary>A scene that the boot's exit opens instead of the tutorial or the saga map (developer option).</summary>
     public SceneType? startSceneOverride;
 
+    /// <summary>Sets up what <see cref="startSceneOverride"/> needs before it opens (the machine to play), as the usual way there would.</summary>
+    public Action<SceneType>? prepareStartScene;
+
     private Routine? sceneLoad;
 
     /// <summary>Raised with the scene index when a switch that showed the loading screen has hidden it again.</summary>
@@ -79,6 +82,7 @@ public sealed class SceneLoader : SingletonBehaviour<SceneLoader>
         if (startSceneOverride is { } developerScene)
         {
             var keepLoadingScreen = developerScene == SceneType.TutorialMachine;
+            prepareStartScene?.Invoke(developerScene);
             LoadScene(developerScene, true, !keepLoadingScreen);
         }
         else if (SaveDataManager.Instance?.data.tutorialDone == true || skipTutorial)

@@ -24,6 +24,9 @@ public sealed partial class SideMenu : SingletonBehaviour<SideMenu>
     public const float TopBarDelay = 0.33f;
     public const float TopBarSeconds = 0.25f;
 
+    /// <summary>The drawer's close button (Escape presses it), which the tutorial holds shut while it runs.</summary>
+    public const string CloseButtonName = "CloseSideMenuButton";
+
     public static readonly Color brownColor = new(0.706f, 0.471f, 0.208f, 1f);
     public static readonly Color whiteColor = new(1f, 1f, 1f, 1f);
 
@@ -50,6 +53,9 @@ public sealed partial class SideMenu : SingletonBehaviour<SideMenu>
 
     /// <summary>The top bar's button that opens the drawer.</summary>
     public Button? sideMenuButton;
+
+    /// <summary>The drawer's close button.</summary>
+    public Button? closeButton;
 
     /// <summary>The language (lower case) the drawer's layout was last adjusted for.</summary>
     public string loadedLanguage = "";

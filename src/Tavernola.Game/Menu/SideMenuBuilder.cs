@@ -97,8 +97,9 @@ public static class SideMenuBuilder
         host.PreserveAspect = true;
         host.RaycastTarget = false;
 
-        var close = SceneKit.CloseButton(drawer, menu.HideSideMenu, size: CloseSize, position: ClosePosition);
+        var close = SceneKit.CloseButton(drawer, menu.HideSideMenu, SideMenu.CloseButtonName, CloseSize, ClosePosition);
         close.RectTransform.Add<KeyShortcut>().Key = Key.Escape;
+        menu.closeButton = close;
 
         for (var i = 0; i < Entries.Length; i++)
         {

@@ -17,4 +17,19 @@ public static class ProgressionStore
     public static int GetHighestLevel() => LocalStore.GetInt(HighestLevelKey, 0, 0, int.MaxValue);
 
     public static void SetHighestLevel(int value) => LocalStore.SetInt(HighestLevelKey, value);
+
+    /// <summary>
+    /// Chooses what the saga map's PLAY chooses, from the saved progress alone: the highest playable building's
+    /// machine (the one before the current building while nothing of it is bought) and the current building's
+    /// stage as the balancing. For a start that skips the map.
+    /// </summary>
+    public static void PrepareHighestMachine()
+    {
+        var saved = StageProgress;
+        var level = Math.Clamp(saved.level, 0, Math.Max(GameData.totalLevels, 0));
+        var highest = saved.progress <= 0 && level > 0 ? level - 1 : level;
+        SetHighestLevel(highest);
+        GameData.machineToLoad = highest;
+        GameData.balancingToLoad = level;
+    }
 }

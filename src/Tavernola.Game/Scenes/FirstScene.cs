@@ -9,6 +9,7 @@ using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Privacy;
+using Tavernola.Game.Progression;
 using Tavernola.Game.Service;
 using Tavernola.Game.Shopping;
 using Tavernola.Game.Startup;
@@ -57,6 +58,7 @@ public static class FirstScene
         loader.loadingCanvas = LoadingScreenBuilder.Build();
         loader.skipTutorial = settings.SkipTutorial;
         loader.startSceneOverride = settings.StartScene;
+        loader.prepareStartScene = PrepareStartScene;
 
         var check = Manager<NetworkConnectionCheck>();
         check.popup = NetworkPopupBuilder.Build();
@@ -65,6 +67,15 @@ public static class FirstScene
         var gate = new GameObject(nameof(PreBoot)).AddComponent<PreBoot>();
         gate.kestrune = receiver;
         gate.errorScreen = StartupErrorScreenBuilder.Build();
+    }
+
+    /// <summary>The machine opened from the command line is the one the saga map's PLAY would open.</summary>
+    private static void PrepareStartScene(SceneType scene)
+    {
+        if (scene == SceneType.Machine)
+        {
+            ProgressionStore.PrepareHighestMachine();
+        }
     }
 
     private static T Manager<T>()

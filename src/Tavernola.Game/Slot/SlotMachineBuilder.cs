@@ -62,7 +62,7 @@ public static class SlotMachineBuilder
         var burst = SlotEffects.BurstTemplate(SlotEffects.CoinBurst(ui));
 
         var popup = SlotOfferBuilder.Build(ui, popupParent, trail);
-        var button = BuildButton(ui, root, popup, out var highlight);
+        var button = BuildButton(ui, root, machine, popup, out var highlight);
         var jackpot = SlotJackpotBuilder.Build(ui, root);
 
         var managerObject = new GameObject("SpinManager", root);
@@ -99,13 +99,13 @@ public static class SlotMachineBuilder
     {
         var panel = SlotUi.Box(root, "PayoutPanel", new Vector2(420f, 110f), PayoutPosition);
         ui.Picture(panel, SlotSprites.PayoutPanel, ImageType.Sliced);
-        ui.Label(SlotUi.Box(panel, "Caption", new Vector2(170f, 60f), new Vector2(-112f, 2f)), SlotTexts.Get("PAYOUT").ToUpperInvariant(), 38f, new Color(1f, 0.95f, 0.85f), outline: 3f);
+        ui.Localized(SlotUi.Box(panel, "Caption", new Vector2(170f, 60f), new Vector2(-112f, 2f)), "PAYOUT", 38f, new Color(1f, 0.95f, 0.85f), outline: 3f);
         return ui.Label(SlotUi.Box(panel, "TotalPayout", new Vector2(220f, 90f), new Vector2(90f, 2f)), "0", 64f, new Color(1f, 0.9f, 0.35f));
     }
 
-    private static SpinButton BuildButton(SlotUi ui, RectTransform root, NotEnoughSpinsPopup popup, out Image highlight)
+    private static SpinButton BuildButton(SlotUi ui, RectTransform root, int machine, NotEnoughSpinsPopup popup, out Image highlight)
     {
-        ui.Picture(SlotUi.Box(root, "ButtonBase", new Vector2(460f, 190f), ButtonPosition + new Vector2(0f, -6f)), SlotSprites.Machine(0, "machine_button_base"));
+        ui.Picture(SlotUi.Box(root, "ButtonBase", new Vector2(460f, 190f), ButtonPosition + new Vector2(0f, -6f)), SlotSprites.Machine(machine, "machine_button_base"));
         highlight = ui.Picture(SlotUi.Box(root, "SpinHighlight", new Vector2(420f, 240f), ButtonPosition), SlotSprites.Highlight);
         highlight.Alpha = 0f;
 
@@ -113,12 +113,12 @@ public static class SlotMachineBuilder
         var face = ui.Picture(rect, SlotSprites.SpinOff);
         face.RaycastTarget = true;
         var trigger = rect.Add<PointerTrigger>();
-        var caption = ui.Label(SlotUi.Box(rect, "Caption", new Vector2(300f, 110f), new Vector2(0f, 8f)), SlotTexts.Get("SPIN").ToUpperInvariant(), 64f, Color.White);
+        var caption = ui.Localized(SlotUi.Box(rect, "Caption", new Vector2(300f, 110f), new Vector2(0f, 8f)), "SPIN", 64f, Color.White);
         caption.RaycastTarget = false;
 
         var lampRect = SlotUi.Box(root, "AutoSpin", new Vector2(140f, 140f), AutoSpinPosition);
         var lamp = ui.Picture(lampRect, SlotSprites.AutoSpinOff);
-        ui.Label(SlotUi.Box(lampRect, "Caption", new Vector2(200f, 50f), new Vector2(0f, -88f)), SlotTexts.Get("AUTO_SPIN").ToUpperInvariant(), 34f, Color.White, outline: 3f);
+        ui.Localized(SlotUi.Box(lampRect, "Caption", new Vector2(200f, 50f), new Vector2(0f, -88f)), "AUTO_SPIN", 34f, Color.White, outline: 3f);
 
         var button = rect.Add<SpinButton>();
         button.btnTrigger = trigger;

@@ -20,10 +20,10 @@ internal static class SlotOfferBuilder
         ui.Picture(panel, SceneSprites.Panel, ImageType.Sliced);
         var ribbon = SlotUi.Box(panel, "Ribbon", new Vector2(700f, 150f), new Vector2(0f, 410f));
         ui.Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
-        ui.Label(SlotUi.Box(ribbon, "Title", new Vector2(560f, 100f), new Vector2(0f, 12f)), SlotTexts.Get("NOT_ENOUGH_SPINS_TITLE").ToUpperInvariant(), 54f, Color.White);
+        ui.Localized(SlotUi.Box(ribbon, "Title", new Vector2(560f, 100f), new Vector2(0f, 12f)), "NOT_ENOUGH_SPINS_TITLE", 54f, Color.White);
 
         var pose = ui.Picture(SlotUi.Box(panel, "HostPose", new Vector2(300f, 400f), new Vector2(-250f, 60f)), "_SPRITES/HOST/pose_2");
-        var message = ui.Label(SlotUi.Box(panel, "Message", new Vector2(440f, 220f), new Vector2(170f, 180f)), SlotTexts.Get("NOT_ENOUGH_SPINS_TEXT"), 38f, new Color(0.36f, 0.2f, 0.1f), title: false, outline: 0f);
+        var message = ui.Localized(SlotUi.Box(panel, "Message", new Vector2(440f, 220f), new Vector2(170f, 180f)), "NOT_ENOUGH_SPINS_TEXT", 38f, new Color(0.36f, 0.2f, 0.1f), title: false, outline: 0f, upperCase: false);
         message.Wrap = true;
         ui.Picture(SlotUi.Box(panel, "Pack", new Vector2(200f, 200f), new Vector2(170f, -20f)), "_SPRITES/CURRENCY/energy_xl");
         var amount = ui.Label(SlotUi.Box(panel, "Amount", new Vector2(440f, 70f), new Vector2(170f, -150f)), "", 52f, Color.White);

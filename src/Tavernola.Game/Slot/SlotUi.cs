@@ -37,6 +37,16 @@ internal sealed class SlotUi(SpriteRegistry? sprites, FontFace? titleFont, FontF
         return image;
     }
 
+    /// <summary>A label showing the text of <paramref name="key"/> (upper-cased unless told), following every change of language.</summary>
+    public Text Localized(RectTransform rect, string key, float size, Color color, bool title = true, float outline = 4f, bool upperCase = true)
+    {
+        var text = Label(rect, "", size, color, title, outline);
+        var localized = rect.Add<Game.UI.LocalizedText>();
+        localized.upperCase = upperCase;
+        localized.SetKey(key);
+        return text;
+    }
+
     public Text Label(RectTransform rect, string content, float size, Color color, bool title = true, float outline = 4f)
     {
         var text = rect.Add<Text>();

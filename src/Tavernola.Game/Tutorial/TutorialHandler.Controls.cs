@@ -2,6 +2,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Menu;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Slot;
 using Tavernola.Game.Wheel;
@@ -60,6 +61,15 @@ public sealed partial class TutorialHandler
         if (GameObject.FindFirstObjectByType<SpinButton>() is { btnTrigger: { } trigger })
         {
             trigger.Enabled = enabled;
+        }
+    }
+
+    /// <summary>The drawer's close button, found by name (the drawer may be hidden) or through the side menu.</summary>
+    private static void SetCloseSideMenuButton(bool interactable)
+    {
+        if ((FindButton(SideMenu.CloseButtonName) ?? SideMenu.Instance?.closeButton) is { } close)
+        {
+            close.Interactable = interactable;
         }
     }
 

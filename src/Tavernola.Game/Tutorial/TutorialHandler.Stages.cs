@@ -65,7 +65,7 @@ public sealed partial class TutorialHandler
         overlay?.Focus(firstTile.RectTransform, target.RectTransform);
         overlay?.MovePointer(firstTile.RectTransform, target.RectTransform, 0f);
         yield return Wait.ForSeconds(TutorialTimings.MergeDemonstration);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "WELCOME_TEXT");
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "WELCOME_TEXT");
     }
 
     protected override void Update()
@@ -93,7 +93,7 @@ public sealed partial class TutorialHandler
         }
 
         Opening("firstSlotSpin_start");
-        overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "SPIN_TEXT");
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "SPIN_TEXT");
         SetSpinButton(true);
         if (SpinButtonRect() is { } spin)
         {
@@ -132,7 +132,7 @@ public sealed partial class TutorialHandler
         Opening("openSideMenu_start");
         yield return Wait.ForSeconds(TutorialTimings.SideMenuLead);
         ShowSideMenuButton("openSideMenu_complete");
-        overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, "GO_BACK");
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "GO_BACK");
     }
 
     /// <summary>The tap on the side menu's button completes the stage; the button is closed again afterwards.</summary>
@@ -181,7 +181,7 @@ public sealed partial class TutorialHandler
         overlay?.Focus(button.RectTransform);
         if (textKey != null)
         {
-            overlay?.toolTip?.ShowToolTip(TipPosition.Center, default, DialogueAlignment.Bottom, textKey, 0, textDelay);
+            overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, textKey, 0, textDelay);
         }
 
         AdvanceOnNextScene();
@@ -225,7 +225,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(button.RectTransform, 100f);
         overlay?.Focus(button.RectTransform);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Right, new(0f, 210f), DialogueAlignment.Center, "UPGRADE_TEXT_1", 3, TutorialTimings.TipDelay);
+        overlay?.ShowTip(TipPosition.Right, new(0f, 210f), DialogueAlignment.Center, "UPGRADE_TEXT_1", 3, TutorialTimings.TipDelay);
         ListenOnce(button, () =>
         {
             overlay?.toolTip?.HideToolTip(0f);
@@ -262,7 +262,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(buy.RectTransform, 0f);
         overlay?.Focus(buy.RectTransform);
-        overlay?.toolTip?.ShowToolTip(TipPosition.Left, default, DialogueAlignment.Bottom, "UPGRADE_TEXT_2", 0, TutorialTimings.BuyTipDelay);
+        overlay?.ShowTip(TipPosition.Left, default, DialogueAlignment.Bottom, "UPGRADE_TEXT_2", 0, TutorialTimings.BuyTipDelay);
         ListenOnce(buy, () =>
         {
             overlay?.toolTip?.HideToolTip();

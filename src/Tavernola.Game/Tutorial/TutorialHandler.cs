@@ -80,7 +80,7 @@ public sealed partial class TutorialHandler : SingletonBehaviour<TutorialHandler
     protected override void Start()
     {
         SideMenu.Instance?.EnableSideMenu(false);
-
+        SetCloseSideMenuButton(false);
         SetSpinButton(false);
     }
 
@@ -193,6 +193,8 @@ public sealed partial class TutorialHandler : SingletonBehaviour<TutorialHandler
             menu.EnableAllButtons();
             menu.EnableSideMenu(true);
         }
+
+        SetCloseSideMenuButton(true);
 
         if (GameData.balancingToLoad < 0)
         {

@@ -25,8 +25,12 @@ public sealed class TutorialOverlay : Behaviour
     /// <summary>Left, right, below and above the hole.</summary>
     public RectTransform[] blockers = [];
 
+    /// <summary>World units kept free between the host's tip and the highlighted controls.</summary>
+    public const float TipMargin = 24f;
+
     private RectTransform? focus;
     private RectTransform? focusEnd;
+    private Vector2 tipOffset;
 
     /// <summary>Whether input is limited to a hole (false: the overlay lets everything through).</summary>
     public bool IsFocused => focus is { IsAlive: true };
@@ -38,6 +42,20 @@ public sealed class TutorialOverlay : Behaviour
         focusEnd = alsoTarget;
         SetBlockersActive(true);
         Place();
+        KeepTipClear();
+    }
+
+    /// <summary>Shows the host's tip where asked, moved up or down as far as it takes to stand clear of the highlighted controls.</summary>
+    public void ShowTip(TipPosition xPosition, Vector2 offset, DialogueAlignment alignment, string translationKey, int pose = 0, float delay = 0f)
+    {
+        if (toolTip == null)
+        {
+            return;
+        }
+
+        tipOffset = offset;
+        toolTip.ShowToolTip(xPosition, offset, alignment, translationKey, pose, delay);
+        KeepTipClear(delay);
     }
 
     /// <summary>Nothing takes input until the next <see cref="Focus"/> (during the overlay's own waits).</summary>
@@ -76,6 +94,44 @@ public sealed class TutorialOverlay : Behaviour
         {
             Place();
         }
+    }
+
+    /// <summary>
+    /// Moves a shown tip off the highlighted controls: above them, or below them when above would leave the screen.
+    /// A tip that stands clear where it was asked for stays there.
+    /// </summary>
+    private void KeepTipClear(float delay = 0f)
+    {
+        if (toolTip is not { myXPosition: not TipPosition.Hidden } tip || canvas == null || FocusWorldBounds() is not { } held
+            || tip.BoundsAt(tipOffset) is not { } bounds || bounds.Intersect(held).IsEmpty || tip.tooltipRect?.Parent is not RectTransform parent)
+        {
+            return;
+        }
+
+        var screenTop = canvas.RectTransform.WorldRect.Bottom;
+        var rise = held.Bottom + TipMargin - bounds.Top;
+        var drop = held.Top - TipMargin - bounds.Bottom;
+        var shift = bounds.Bottom + rise <= screenTop ? rise : drop;
+        var origin = parent.LocalToWorld(tipOffset);
+        var moved = parent.WorldToLocal(origin + new Vector2(0f, shift)) - parent.WorldToLocal(origin);
+        tip.SetPosition(tip.myXPosition, tipOffset + moved, delay);
+    }
+
+    private Engine.Rendering.RectF? FocusWorldBounds()
+    {
+        if (focus is not { IsAlive: true })
+        {
+            return null;
+        }
+
+        var bounds = focus.WorldRect;
+        if (focusEnd is { IsAlive: true } end)
+        {
+            var other = end.WorldRect;
+            bounds = Engine.Rendering.RectF.FromEdges(MathF.Min(bounds.Left, other.Left), MathF.Min(bounds.Top, other.Top), MathF.Max(bounds.Right, other.Right), MathF.Max(bounds.Bottom, other.Bottom));
+        }
+
+        return bounds;
     }
 
     /// <summary>The world centre of <paramref name="target"/>, where the hand's world position goes.</summary>

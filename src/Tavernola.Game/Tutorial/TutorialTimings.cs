@@ -24,9 +24,6 @@ internal static class TutorialTimings
     /// <summary>The spin's celebration plays out before the side menu lesson starts.</summary>
     public const float SideMenuLead = 1f;
 
-    /// <summary>How long the timer lesson's closing text stays before it hides.</summary>
-    public const float TimerTipStay = 2f;
-
     /// <summary>The wheel's menu entry is pointed at first; its text follows after this.</summary>
     public const float WheelEntryTipDelay = 2f;
 }

@@ -5,12 +5,17 @@ using Tavernola.Engine.UI;
 
 namespace Tavernola.Game.UI;
 
-/// <summary>A decoration for any UI element: every <see cref="timeBetween"/> seconds it squashes, stretches and hops.</summary>
+/// <summary>A decoration for any UI element: <see cref="jumps"/> times, every <see cref="timeBetween"/> seconds, it squashes, stretches and hops.</summary>
 public sealed class JumpAnimation : Behaviour
 {
     public float yPos = 30f;
     public float timeBetween = 1.5f;
     public float startY;
+
+    /// <summary>How tall the element stretches at the start of each hop.</summary>
+    public float stretchY = 1.4f;
+
+    public int jumps = 100;
 
     protected override void Start()
     {
@@ -23,13 +28,13 @@ public sealed class JumpAnimation : Behaviour
 
     private IEnumerator JumpRoutine(RectTransform rect)
     {
-        while (true)
+        for (var jump = 0; jump < jumps; jump++)
         {
             Tweens.Sequence(rect)
                 .Insert(0.25f, rect.ScaleXTo(1.1f, 0.2f))
                 .Insert(0.45f, rect.ScaleXTo(1f, 0.1f));
             Tweens.Sequence(rect)
-                .Append(rect.ScaleYTo(1.3f, 0.2f))
+                .Append(rect.ScaleYTo(stretchY, 0.2f))
                 .Append(rect.ScaleYTo(1f, 0.1f));
             Tweens.Sequence(rect)
                 .Insert(0.1f, Lift(rect, startY + yPos, 0.2f))

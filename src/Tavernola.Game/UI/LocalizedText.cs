@@ -15,6 +15,9 @@ public sealed class LocalizedText : UIBehaviour
     public string key = "";
     public bool upperCase;
 
+    /// <summary>Fixed text after the translation ("!" after a call to act).</summary>
+    public string suffix = "";
+
     private LocalizationSystem? texts;
     private Text? label;
 
@@ -68,7 +71,7 @@ public sealed class LocalizedText : UIBehaviour
         if (GameObject.GetComponent<Text>() is { } label)
         {
             var text = LocalizationManager.Translate(key);
-            label.Content = upperCase ? text.ToUpperInvariant() : text;
+            label.Content = (upperCase ? text.ToUpperInvariant() : text) + suffix;
         }
     }
 }

@@ -17,6 +17,9 @@ public class Popup : Behaviour
     public const float OverlayOpacity = 0.5f;
     private const float OpenStartScale = 0.5f;
 
+    /// <summary>The popups that announced their opening and have not yet announced their closing.</summary>
+    private static readonly HashSet<Popup> Announced = [];
+
     /// <summary>The name listeners recognise the popup by ("NetworkLost", "UpgradePopup", "DailyLogin"...).</summary>
     public string popupName = "";
 
@@ -39,6 +42,12 @@ public class Popup : Behaviour
 
     /// <summary>Raised when a popup has finished opening (true) or closing (false).</summary>
     public static event Action<string, bool>? PopupEnabled;
+
+    /// <summary>
+    /// How many popups have finished opening and not yet finished closing, wherever they live: a scene that counts
+    /// its blockers starts from this, so a popup still closing across a scene change is matched by its own close.
+    /// </summary>
+    public static int OpenCount => Announced.Count;
 
     /// <summary>
     /// Opens the popup once it is neither open nor still closing; the caller runs this routine on a host of its
@@ -116,7 +125,11 @@ public class Popup : Behaviour
     }
 
     /// <summary>The end of the opening animation.</summary>
-    public virtual void OnPopupOpened() => PopupEnabled?.Invoke(popupName, true);
+    public virtual void OnPopupOpened()
+    {
+        Announced.Add(this);
+        PopupEnabled?.Invoke(popupName, true);
+    }
 
     /// <summary>The end of the closing animation: the window is hidden again.</summary>
     public virtual void ClosePopupComplete()
@@ -127,6 +140,7 @@ public class Popup : Behaviour
             window.LocalScale = Vector3.Zero;
         }
 
+        Announced.Remove(this);
         PopupEnabled?.Invoke(popupName, false);
         isActive = false;
     }
@@ -152,7 +166,11 @@ public class Popup : Behaviour
 
     protected sealed override void Awake() => SetUp();
 
-    protected override void OnDestroy() => SceneManager.ActiveSceneChanged -= OnSceneLoaded;
+    protected override void OnDestroy()
+    {
+        Announced.Remove(this);
+        SceneManager.ActiveSceneChanged -= OnSceneLoaded;
+    }
 
     private static Tween FadeOverlay(Image image, float opacity, float seconds) =>
         Tweens.To(image, static i => i.Color.A, static (i, a) => i.Color = i.Color.WithAlpha(a), opacity, seconds);

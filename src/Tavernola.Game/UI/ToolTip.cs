@@ -57,6 +57,28 @@ public sealed class ToolTip : UIBehaviour
         currentPose = pose;
     }
 
+    /// <summary>
+    /// The world rectangle of the bubble and the shown pose once the tip stands at <paramref name="offset"/>; null
+    /// without its parts.
+    /// </summary>
+    public Engine.Rendering.RectF? BoundsAt(Vector2 offset)
+    {
+        if (tooltipRect?.Parent is not RectTransform parent || textBox == null)
+        {
+            return null;
+        }
+
+        var bounds = textBox.WorldRect;
+        if ((uint)currentPose < (uint)mirtaPose.Length)
+        {
+            var pose = mirtaPose[currentPose].RectTransform.WorldRect;
+            bounds = Engine.Rendering.RectF.FromEdges(MathF.Min(bounds.Left, pose.Left), MathF.Min(bounds.Top, pose.Top), MathF.Max(bounds.Right, pose.Right), MathF.Max(bounds.Bottom, pose.Bottom));
+        }
+
+        var shift = parent.LocalToWorld(offset) - parent.LocalToWorld(tooltipRect.AnchoredPosition);
+        return bounds with { X = bounds.X + shift.X, Y = bounds.Y + shift.Y };
+    }
+
     /// <summary>Drops the tooltip out of the screen and makes it invisible at the end.</summary>
     public void HideToolTip(float duration = 0.2f, float delay = 0f)
     {

@@ -91,8 +91,15 @@ public sealed class TrailParticles : Behaviour
         target = CurrencyHeader.Current?.GetIcon((InGameCurrency)type) ?? target;
     }
 
-    /// <summary>Lets the header count to the new balance of the trail's currency.</summary>
-    public void UpdateElements() => CurrencyHeader.Current?.UpdateCounter((InGameCurrency)type);
+    /// <summary>Raised with the trail's currency when its first particle arrives: the machine refreshes its energy bar for spins.</summary>
+    public static event Action<InGameCurrency>? ElementsUpdated;
+
+    /// <summary>Lets the header count to the new balance of the trail's currency, and tells whoever shows more of it.</summary>
+    public void UpdateElements()
+    {
+        CurrencyHeader.Current?.UpdateCounter((InGameCurrency)type);
+        ElementsUpdated?.Invoke((InGameCurrency)type);
+    }
 
     protected override void Awake()
     {

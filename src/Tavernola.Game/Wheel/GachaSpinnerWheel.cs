@@ -23,6 +23,9 @@ public abstract partial class GachaSpinnerWheel : Behaviour
 {
     public const string SpinReason = "GACHA_SPINNER";
     public const string SpinLocation = "GACHA_SPINNER_SCENE";
+
+    /// <summary>What a paid spin's price is booked as: the details of the spin's one request, beside its reason.</summary>
+    public const string PaymentReason = "GACHA_PAYMENT";
     public const string BoxReason = "GACHA";
     public const string RefundReason = "GACHA_REFUND";
     public const int SlotDegrees = 45;
@@ -158,7 +161,7 @@ public abstract partial class GachaSpinnerWheel : Behaviour
             .OpenGacha(gachaInfo.id)
             .SubtractCurrency(priceCurrencyId, spinCost)
             .AddCallback(answer)
-            .Submit(SpinReason, null, SpinLocation, null);
+            .Submit(SpinReason, PaymentReason, SpinLocation, null);
     }
 
     /// <summary>

@@ -7,9 +7,13 @@ public sealed class AutoAdPresenter(AdOutcome outcome = AdOutcome.Watched) : IAd
 
     public int Shown { get; private set; }
 
+    /// <summary>The latest video presented: where it was asked for and for which reward.</summary>
+    public AdShowing? Last { get; private set; }
+
     public void Present(AdShowing showing, Action<AdOutcome> finished)
     {
         Shown++;
+        Last = showing;
         finished(Outcome);
     }
 }

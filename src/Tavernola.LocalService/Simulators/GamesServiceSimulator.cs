@@ -112,11 +112,15 @@ public sealed class GamesServiceSimulator(
         })];
     }
 
-    /// <summary>The ten best scores of a leaderboard, best first (worker thread only).</summary>
+    /// <summary>
+    /// The leaderboard as a games service shows it: one row per player with that player's best score and when it
+    /// was first reached. The stand-in knows one player, the device's, so the board has at most one row
+    /// (worker thread only).
+    /// </summary>
     public List<LeaderboardEntry> ReadLeaderboard(string leaderboardId)
     {
         var entries = new List<LeaderboardEntry>();
-        using var select = database.Command("SELECT score, at_ms FROM leaderboard_scores WHERE leaderboard_id = $id ORDER BY score DESC, at_ms LIMIT 10");
+        using var select = database.Command("SELECT score, at_ms FROM leaderboard_scores WHERE leaderboard_id = $id ORDER BY score DESC, at_ms LIMIT 1");
         select.Parameters.AddWithValue("$id", leaderboardId);
         using var rows = select.ExecuteReader();
         while (rows.Read())

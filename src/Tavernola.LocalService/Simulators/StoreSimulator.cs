@@ -26,8 +26,23 @@ public sealed class StoreSimulator(
     /// <summary>Runs on the worker after a purchase is stored, before its listener hears of it (promotion counts).</summary>
     public Action<string>? PurchaseCompleted { get; init; }
 
+    /// <summary>The products' currency: every fixture price is in euros.</summary>
+    public const string CurrencySymbol = "€";
+
     /// <summary>The localized price text of a registered product, or null before initialization.</summary>
     public string? PriceText(string productId) => products.GetValueOrDefault(productId)?.PriceText;
+
+    /// <summary>The price text of a registered product in <paramref name="numberCulture"/>'s number format, or null before initialization.</summary>
+    public string? PriceText(string productId, CultureInfo numberCulture) =>
+        products.GetValueOrDefault(productId) is { } product ? FormatPrice(product.PriceEur, numberCulture) : null;
+
+    /// <summary>A euro amount as <paramref name="numberCulture"/> writes money: its digits, separators and symbol placement, the euro's sign.</summary>
+    public static string FormatPrice(decimal priceEur, CultureInfo numberCulture)
+    {
+        var format = (NumberFormatInfo)numberCulture.NumberFormat.Clone();
+        format.CurrencySymbol = CurrencySymbol;
+        return priceEur.ToString("C", format);
+    }
 
     public void Initialize(IEnumerable<string> productIds, IStoreListener storeListener)
     {
@@ -35,7 +50,7 @@ public sealed class StoreSimulator(
         worker.Enqueue(() =>
         {
             var known = wanted.Select(id => catalog.FirstOrDefault(p => p.ProductId == id)).OfType<StoreProduct>()
-                .ToDictionary(p => p.ProductId, p => new StoreProductInfo(p.ProductId, p.PriceEur.ToString("C", culture)));
+                .ToDictionary(p => p.ProductId, p => new StoreProductInfo(p.ProductId, FormatPrice(p.PriceEur, culture), p.PriceEur));
             if (!network.Online || known.Count == 0)
             {
                 dispatch(() => storeListener.OnInitializeFailed(network.Online ? "NoProductsAvailable" : "PurchasingUnavailable"));

@@ -49,4 +49,22 @@ public sealed class SagaMapFlowTests : IDisposable
             Assert.Equal(0, GameData.machineToLoad);
         }
     }
+
+    [Theory]
+    [InlineData(2, 1, 2)]
+    [InlineData(2, 0, 1)]
+    public void The_machine_opened_from_the_command_line_is_the_one_play_would_open(int level, int progress, int machine)
+    {
+        using (var game = new HeadlessGame(dataFolder, "--start-scene", "3"))
+        {
+            Assert.True(game.RunUntil(() => SagaMap.Instance != null && SceneLoader.Instance is { IsLoading: false }));
+            SaveDataManager.Instance!.SetStageProgress(level, progress);
+            game.RunFrames(30);
+        }
+
+        using var again = new HeadlessGame(dataFolder, "--start-scene", "4");
+        Assert.True(again.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.Machine && SceneLoader.Instance is { IsLoading: false }));
+        Assert.Equal(machine, GameData.machineToLoad);
+        Assert.Equal(level, GameData.balancingToLoad);
+    }
 }

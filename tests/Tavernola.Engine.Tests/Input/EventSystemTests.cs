@@ -222,14 +222,16 @@ public class EventSystemTests
         using var ui = new UIFixture();
         var clicks = new List<string>();
         var button = AddButton(ui.CanvasRect, "Spin", clicks);
-        button.RectTransform.Add<KeyShortcut>().Key = Key.Space;
+        var shortcut = button.RectTransform.Add<KeyShortcut>();
+        shortcut.Key = Key.Space;
+        shortcut.Pressed += () => clicks.Add("Pressed");
         ui.Driver.TapKey(Key.Space);
-        Assert.Equal(["Spin"], clicks);
+        Assert.Equal(["Spin", "Pressed"], clicks);
 
         button.Interactable = false;
         ui.Driver.TapKey(Key.Space);
         ui.Driver.TapKey(Key.Enter);
-        Assert.Equal(["Spin"], clicks);
+        Assert.Equal(["Spin", "Pressed"], clicks);
     }
 
     [Fact]

@@ -30,6 +30,18 @@ public sealed class LootdropPopupTests
     }
 
     [Fact]
+    public void The_offer_s_text_stands_clear_of_the_gift_and_its_prize()
+    {
+        var (machine, _, popup) = OfferCoinDrop(15);
+        using (machine)
+        {
+            var text = machine.Driver.Find(LootdropPopupBuilder.CanvasName + "/Window/Text").GetComponent<Tavernola.Engine.UI.RectTransform>()!.WorldRect;
+            Assert.True(text.Intersect(popup.previewBox!.RectTransform.WorldRect).IsEmpty, "the text runs over the gift");
+            Assert.True(text.Intersect(popup.previewPrize!.RectTransform.WorldRect).IsEmpty, "the text runs over the prize");
+        }
+    }
+
+    [Fact]
     public void Gems_buy_the_offered_drop_which_pays_its_prize_and_the_popup_closes_after_showing_it()
     {
         var (machine, drop, popup) = OfferCoinDrop(15);

@@ -47,6 +47,44 @@ public sealed class MachineUiTests
     }
 
     [Fact]
+    public void Spins_that_fly_to_the_header_refresh_the_energy_bar_on_arrival()
+    {
+        using var machine = new MachineFixture();
+        machine.Start();
+        machine.Game.currentEnergy = 40f;
+        machine.UI.energyLeftToAnimate = 0f;
+        var template = Tavernola.Engine.Core.GameObject.FindFirstObjectByType<Tavernola.Game.Slot.SpinManager>()!.coinParticles!;
+        var trail = Tavernola.Engine.Core.GameObject.Instantiate(template, machine.UI.Transform);
+
+        trail.StartParticles(InGameCurrency.Soft, null);
+        Tavernola.Engine.Core.GameObject.Destroy(trail.GameObject);
+        machine.Driver.RunFrame();
+        Assert.Equal(0f, machine.UI.energyLeftToAnimate);
+
+        trail = Tavernola.Engine.Core.GameObject.Instantiate(template, machine.UI.Transform);
+        trail.StartParticles(InGameCurrency.Spins, null);
+        Tavernola.Engine.Core.GameObject.Destroy(trail.GameObject);
+        machine.Driver.RunFrame();
+        Assert.Equal(40f, machine.UI.energyLeftToAnimate);
+    }
+
+    [Fact]
+    public void The_upgrade_ready_panel_covers_the_whole_goal_line_it_slides_over()
+    {
+        using var machine = new MachineFixture();
+        machine.Start();
+        machine.UI.ShowUpgradeCostPopup();
+        machine.Driver.RunSeconds(1);
+
+        var panel = machine.UI.upgradeCostPopup!.WorldRect;
+        foreach (var part in new[] { "UpgradeGroup/Coin", "UpgradeGroup/Caption", "UpgradeGroup" })
+        {
+            var rect = machine.Driver.Find(part).GetComponent<Tavernola.Engine.UI.RectTransform>()!.WorldRect;
+            Assert.True(panel.Left <= rect.Left && panel.Right >= rect.Right && panel.Top <= rect.Top && panel.Bottom >= rect.Bottom, $"{part} peeks out around the panel: {rect} outside {panel}");
+        }
+    }
+
+    [Fact]
     public void Counting_spins_to_the_value_already_shown_announces_nothing()
     {
         using var machine = new MachineFixture();

@@ -1,11 +1,14 @@
 using System.Net;
 using System.Net.Sockets;
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Input;
+using Tavernola.Game.Board;
 using Tavernola.Game.Connectivity;
 using Tavernola.Game.Core;
 using Tavernola.Game.Startup;
 using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.Tutorial;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Tests.Connectivity;
@@ -107,6 +110,21 @@ public sealed class ConnectivityTests : IDisposable
 
         Assert.Equal(4, popupEvents.Count);
         Assert.False(popup.isActive);
+    }
+
+    [Fact]
+    public void A_merge_without_connection_opens_the_popup_once()
+    {
+        using var boot = new BootHost();
+        Assert.True(boot.RunUntil(() => TutorialHandler.Instance?.currentStep == 1));
+        boot.Service.Network.Online = false;
+        var driver = boot.Services.Driver;
+
+        driver.Drag(driver.CenterOf(MergeObject.CellName(0, 0)), driver.CenterOf(MergeObject.CellName(2, 0)));
+
+        Assert.True(boot.RunUntil(() => popupEvents.Contains((NetworkPopup.Name, true))), "the merge ran no connection check");
+        boot.RunRealSeconds(1);
+        Assert.Equal([(NetworkPopup.Name, true)], popupEvents);
     }
 
     private void OnPopupEnabled(string name, bool active) => popupEvents.Add((name, active));

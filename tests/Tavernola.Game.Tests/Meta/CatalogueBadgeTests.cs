@@ -36,4 +36,38 @@ public sealed class CatalogueBadgeTests
         Assert.Equal(0, card.amountOfEvents);
         Assert.False(card.visuals.ActiveSelf);
     }
+
+    [Fact]
+    public void Each_unit_is_counted_once_however_often_its_machine_is_visited()
+    {
+        using var world = new CatalogueWorld();
+        new GameObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
+        world.Open();
+        world.Settle();
+        SaveDataManager.Instance!.data.tutorialDone = true;
+        LocalStore.SetInt(CatalogueInitialization.HighestMergeKey(0), 1);
+        var key = NotificationEvents.NewHighestMergeKeyPrefix + "0";
+        for (var visit = 0; visit < 3; visit++)
+        {
+            VisitMachine(world);
+        }
+
+        Assert.Equal(1, NotificationManager.Instance!.CheckIfNotificationIsActive(key));
+        world.Manager.LoadCatalogue(0);
+        world.Manager.ClaimReward(world.Manager.catalogueItems[0]);
+        world.Settle();
+        VisitMachine(world);
+
+        Assert.Equal(0, NotificationManager.Instance.CheckIfNotificationIsActive(key));
+        Assert.Equal(0, world.Manager.catalogueItemOverviewItems[0].notification!.amountOfEvents);
+    }
+
+    /// <summary>A machine scene's tracker starts on the board's minimum and goes with the scene.</summary>
+    private static void VisitMachine(CatalogueWorld world)
+    {
+        var tracker = new GameObject(nameof(CatalogueTracker)).AddComponent<CatalogueTracker>();
+        world.Settle();
+        GameObject.Destroy(tracker.GameObject);
+        world.Settle();
+    }
 }

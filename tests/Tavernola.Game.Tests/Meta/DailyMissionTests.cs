@@ -2,6 +2,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta.DailyMissions;
+using Tavernola.Game.Service;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Wheel;
 
@@ -151,6 +152,21 @@ public sealed class DailyMissionTests
         Assert.Equal(DailyMissionsManager.MachineScene, rows[0].sceneToNavigateTo);
     }
 
+    [Fact]
+    public void A_claimed_mission_flies_its_reward_from_its_step_of_the_track_to_the_header()
+    {
+        using var world = new DailyWorld(MissionsOf(("merge", 41, 40)));
+        var popup = DailyMissionsPopupBuilder.Build();
+        popup.Init();
+        world.Live.Driver.RunSeconds(0.5);
+
+        popup.OnRewardClaimed("merge");
+
+        var trail = Assert.Single(popup.GetComponentsInChildren<Tavernola.Game.UI.TrailParticles>());
+        Assert.Equal(popup.dailyRewards[0].currency, (InGameCurrency)trail.type);
+        Assert.Equal(popup.dailyRewardsUI[0].rewardImage!.Transform.Position, trail.Transform.Position);
+    }
+
     [Theory]
     [InlineData("soft_500", InGameCurrency.Soft, 500, 0)]
     [InlineData("hard_3", InGameCurrency.Hard, 3, 1)]
@@ -166,6 +182,21 @@ public sealed class DailyMissionTests
     }
 
     /// <summary>A played state with today's missions set: the given ones, filled up to five with far goals.</summary>
+    [Theory]
+    [InlineData("rewardVideo", "close", 1)]
+    [InlineData("RewardVideo", "Close", 1)]
+    [InlineData(" rewardvideo ", " CLOSE ", 1)]
+    [InlineData("rewardVideo", "skip", 0)]
+    [InlineData("interstitial", "close", 0)]
+    public void A_video_watched_to_the_end_counts_however_the_service_writes_its_type_and_reason(string type, string reason, int counted)
+    {
+        using var world = new DailyWorld(MissionsOf(("watch_video", 0, 3)));
+
+        KestruneMessages.Deliver(world.Live.Service, "AdFinished", $$"""{"type":"{{type}}","reason":"{{reason}}"}""");
+
+        Assert.Equal(counted, world.Tracker.dailyMissions.Single(m => m.missionKey == "watch_video").progress);
+    }
+
     private static GameStateCollection MissionsOf(params (string Key, int Progress, int Goal)[] missions)
     {
         var state = DailyWorld.Played();

@@ -3,6 +3,7 @@ using Tavernola.Game.Economy;
 using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.UI;
 using Tavernola.LocalService.Simulators;
 
 namespace Tavernola.Game.Tests.Meta;
@@ -68,6 +69,28 @@ public sealed class IdleRewardTests
         host.Settle();
         Assert.False(host.PopupOpen);
         Assert.Equal(stored + 2, host.StoredBalance(InGameCurrency.Spins));
+    }
+
+    [Fact]
+    public void The_payout_bursts_in_flies_its_reward_to_the_header_and_goes()
+    {
+        using var host = new IdleHost(Spins());
+        host.BeAway(TimeSpan.FromHours(4));
+        host.EnterMap();
+
+        host.Click(IdleRewardPopupBuilder.CollectButtonName);
+
+        var burst = host.Driver.Find<AFKReward>("AFKRewardBurst");
+        Assert.Equal("2", burst.amountLabel!.Content);
+        Assert.Equal(InGameCurrency.Spins, burst.type);
+        Assert.Same(host.Manager.energySprite, burst.icon!.Sprite);
+        host.Driver.RunSeconds(0.2);
+        Assert.InRange(burst.background!.LocalScale.X, 0.3f, 1f);
+        Assert.NotEqual(0f, burst.background.LocalRotation);
+        TrailParticles? trail = null;
+        Assert.True(host.RunUntil(() => (trail = Tavernola.Engine.Core.GameObject.FindFirstObjectByType<TrailParticles>()) != null), "no trail left the burst");
+        Assert.Equal((int)InGameCurrency.Spins, trail!.type);
+        Assert.True(host.RunUntil(() => host.Driver.TryFind("AFKRewardBurst") == null), "the burst stayed");
     }
 
     [Theory]

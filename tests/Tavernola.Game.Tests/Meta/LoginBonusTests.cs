@@ -54,6 +54,19 @@ public sealed class LoginBonusTests
     }
 
     [Fact]
+    public void A_claimed_day_flies_each_of_its_currencies_to_the_header()
+    {
+        using var world = World(savedStreak: 3, pending: 1);
+        var manager = EnterMap(world);
+        Assert.True(world.RunUntil(() => manager.finishedInit));
+
+        manager.days[3].claimBtn!.Click();
+
+        var trails = manager.myPopup!.GetComponentsInChildren<TrailParticles>().Select(t => (InGameCurrency)t.type).Order();
+        Assert.Equal(manager.days[3].rewards.Select(r => r.reward).Order(), trails);
+    }
+
+    [Fact]
     public void Without_a_new_day_or_a_claim_due_the_calendar_stays_shut_and_finishes_at_once()
     {
         using var world = World(savedStreak: 2, pending: 0);
@@ -90,6 +103,24 @@ public sealed class LoginBonusTests
         manager = EnterMap(world);
         Assert.True(world.RunUntil(() => manager.finishedInit));
         Assert.True(manager.days[4].isClaimable);
+    }
+
+    [Fact]
+    public void A_day_noticed_away_from_the_map_still_leaves_its_claim_for_the_next_visit()
+    {
+        using var world = World(savedStreak: 2, pending: 0);
+        world.MoveTo(TimeSpan.FromHours(20));
+        EnterMap(world);
+        SceneLoader.Instance!.LoadScene(Machine, true, true);
+        Assert.True(world.RunUntil(() => LoginBonusManager.Instance == null && !SceneLoader.Instance.IsLoading));
+
+        world.MoveTo(TimeSpan.FromHours(30));
+        Assert.True(world.AskDayPassed());
+        Assert.Equal((1, 2), (world.Saved.loginBonus.hasClaimedToday, world.Saved.loginBonus.dayStreak));
+
+        var manager = EnterMap(world);
+        Assert.True(world.RunUntil(() => manager.finishedInit), "the calendar did not open for the day noticed in the machine");
+        Assert.True(manager.days[2].isClaimable);
     }
 
     [Fact]

@@ -79,6 +79,26 @@ public sealed class ManagersPopupTests
         }
     }
 
+    [Theory]
+    [InlineData(Tavernola.LocalService.Simulators.AdOutcome.Watched, true)]
+    [InlineData(Tavernola.LocalService.Simulators.AdOutcome.ClosedEarly, false)]
+    public void The_activation_button_is_a_video_button_that_grants_only_a_video_watched_to_the_end(Tavernola.LocalService.Simulators.AdOutcome outcome, bool granted)
+    {
+        using var host = new ManagersHost();
+        host.Open();
+        var video = host.Timed.buyButton!.GameObject.GetComponent<Tavernola.Game.Meta.Ads.AdButton>()!;
+        Assert.True(host.Timed.buyButton.Interactable);
+        Assert.Equal(video.adIconActive, video.adIcon!.Sprite);
+        host.World.Ads.Outcome = outcome;
+
+        host.PressBuy(PassiveBoosterType.MANAGERS_PRICE);
+        host.World.Settle();
+
+        Assert.Equal(granted, host.Timed.activated);
+        Assert.Equal(granted, video.videoWatched);
+        Assert.Equal("_SPRITES/ICONS/icon_video", video.adIconActive!.Path);
+    }
+
     [Fact]
     public void A_watched_video_discounts_every_price_for_the_booster_duration_and_the_discount_ends_on_time()
     {

@@ -26,6 +26,7 @@ public sealed class RewardedVideoTests
         host.Settle();
 
         Assert.Equal((successes, failures), (won, lost));
+        Assert.Equal(new AdShowing("game", "wheelTest", host.Ads.Last!.Duration), host.Ads.Last);
         Assert.Null(manager.SuccessCallback);
         host.Settle();
         Assert.True(AdManager.rewardedAvailable, "the next video was not loaded");

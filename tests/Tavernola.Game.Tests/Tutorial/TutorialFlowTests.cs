@@ -158,5 +158,69 @@ public sealed class TutorialFlowTests
         Assert.Equal(1, game.Services.Store.GetInt(TutorialHandler.ProgressKey));
     }
 
+    [Theory]
+    [InlineData(3, ButtonType.SagaMap, (int)SceneType.SagaMap)]
+    [InlineData(9, ButtonType.GachaSpinner, (int)SceneType.GachaSpinner)]
+    [InlineData(12, ButtonType.Machine, (int)SceneType.Machine)]
+    public void Escape_leaves_the_drawer_open_while_the_tutorial_points_into_it(int stored, ButtonType entry, int scene)
+    {
+        using var game = new BootHost();
+        game.Services.Store.SetInt(TutorialHandler.ProgressKey, stored);
+        Assert.True(game.RunUntil(() => Step == stored && SideMenu.Instance?.sideMenuButton?.Interactable == true, 20));
+        var driver = game.Services.Driver;
+        var menu = SideMenu.Instance!;
+        driver.Click(menu.sideMenuButton!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => Step == stored + 1 && menu.IsOpen));
+        game.Services.RunSeconds(0.5);
+
+        driver.TapKey(Key.Escape);
+        game.Services.RunSeconds(0.5);
+
+        Assert.True(menu.IsOpen, "Escape closed the drawer the tutorial points into");
+        Assert.False(menu.closeButton!.Interactable);
+        driver.Click(menu.buttons[(int)entry]!.RectTransform.WorldRect.Center);
+        Assert.True(game.RunUntil(() => game.ActiveScene == scene && (Step == stored + 2 || TutorialHandler.Instance == null), 20), "the highlighted entry no longer led on");
+    }
+
+    [Fact]
+    public void The_host_stands_clear_of_the_tiles_of_the_first_merge()
+    {
+        using var game = new BootHost();
+        Assert.True(game.RunUntil(() => Step == 1));
+        game.Services.RunSeconds(4);
+        var tip = GameObject.FindFirstObjectByType<TutorialOverlay>()!.toolTip!;
+        var bounds = tip.BoundsAt(tip.tooltipRect!.AnchoredPosition)!.Value;
+
+        foreach (var cell in new[] { MergeObject.CellName(0, 0), MergeObject.CellName(2, 0) })
+        {
+            var tile = game.Services.Driver.Find(cell).GetComponent<Tavernola.Engine.UI.RectTransform>()!.WorldRect;
+            Assert.True(bounds.Intersect(tile).IsEmpty, $"the host covers {cell}");
+        }
+    }
+
+    [Fact]
+    public void The_tap_lesson_encourages_from_the_first_tap_and_says_nothing_once_it_is_done()
+    {
+        using var game = new BootHost();
+        game.Services.Store.SetInt(TutorialHandler.ProgressKey, 8);
+        Assert.True(game.RunUntil(() => Step == 8 && TutorialHandler.Instance!.timerUnit is { isSpawning: true }, 20));
+        game.Services.RunSeconds(0.5);
+        var tip = GameObject.FindFirstObjectByType<TutorialOverlay>()!.toolTip!;
+        var driver = game.Services.Driver;
+
+        driver.Click(TutorialHandler.Instance!.timerUnit!.RectTransform.WorldRect.Center);
+        game.Services.RunSeconds(0.5);
+        Assert.Equal(game.Services.Texts.Translate("TIMER_HINT_TEXT_2").ToUpperInvariant(), tip.toolTipText!.Content);
+
+        for (var tap = 1; tap < TutorialHandler.MaxClickCount; tap++)
+        {
+            driver.Click(TutorialHandler.Instance!.timerUnit!.RectTransform.WorldRect.Center);
+            game.Services.RunSeconds(0.1);
+        }
+
+        Assert.True(game.RunUntil(() => Step == 9));
+        Assert.Equal(Tavernola.Game.UI.TipPosition.Hidden, tip.myXPosition);
+    }
+
     private static int Step => TutorialHandler.Instance?.currentStep ?? -100;
 }

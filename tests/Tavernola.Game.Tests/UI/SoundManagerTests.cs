@@ -55,6 +55,28 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_loot_drop_pops_in_and_hops_stretching_to_its_full_height()
+    {
+        sound.MuteSFX(true);
+        var canvas = Engine.UI.RectTransform.Create("Canvas");
+        canvas.Add<Engine.UI.Canvas>();
+
+        Engine.UI.RectTransform.Create("LootDrop", canvas).Add<Game.Board.LootDrop>();
+        var gift = Engine.UI.RectTransform.Create("Gift", canvas);
+        gift.Add<JumpAnimation>();
+        host.Driver.RunFrame();
+        var tallest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Driver.RunFrame();
+            tallest = MathF.Max(tallest, gift.LocalScale.Y);
+        }
+
+        Assert.EndsWith("pop_2.wav", Assert.Single(backend.Effects).FilePath, StringComparison.Ordinal);
+        Assert.Equal(1.4f, tallest, 0.01f);
+    }
+
+    [Fact]
     public void A_missing_effect_plays_nothing_and_logs_one_line()
     {
         using var log = LogCapture.OnThisThread();

@@ -134,6 +134,20 @@ public sealed class WheelSpinTests
         Assert.Equal(gemPrize - 5, after.Stored[Hard] - before.Stored[Hard]);
         Assert.Equal(gemPrize - 5, after.Local[Hard] - before.Local[Hard]);
         Assert.Equal(won.position, SlotUnderPointer(host.Basic));
+        var payment = host.Local.Inspect(db =>
+        {
+            using var command = db.Command("SELECT reason, reason_details, request_id FROM ledger WHERE source = 'Wallet' AND delta = -5 ORDER BY id DESC LIMIT 1");
+            using var reader = command.ExecuteReader();
+            Assert.True(reader.Read(), "the price was not booked");
+            return (Reason: reader.GetString(0), Details: reader.GetString(1), Request: reader.GetString(2));
+        });
+        Assert.Equal((GachaSpinnerWheel.SpinReason, GachaSpinnerWheel.PaymentReason), (payment.Reason, payment.Details));
+        var prizeRequest = host.Local.Inspect(db =>
+        {
+            using var command = db.Command("SELECT request_id FROM ledger WHERE source = 'Wallet' AND delta > 0 ORDER BY id DESC LIMIT 1");
+            return (string)command.ExecuteScalar()!;
+        });
+        Assert.Equal(payment.Request, prizeRequest);
     }
 
     [Fact]

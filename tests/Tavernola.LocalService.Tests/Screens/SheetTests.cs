@@ -115,6 +115,45 @@ public sealed class SheetTests
         Assert.NotNull(driver.TryFind("LocalGamesServiceRow8"));
     }
 
+    [Theory]
+    [InlineData("fr", "Les aubergistes les plus riches", "#1  Toi", "Succès", "Tourne 100 fois", "Débloqué")]
+    [InlineData("de", "Die reichsten Wirte", "#1  Du", "Erfolge", "Drehe 100-mal", "Freigeschaltet")]
+    public void Games_service_screens_speak_the_game_s_language_and_list_a_player_once_with_the_best_score(
+        string language, string board, string row, string achievements, string spin, string unlocked)
+    {
+        using var driver = new EngineDriver();
+        using var service = new ServiceUnderTest();
+        var texts = new Tavernola.Engine.Localization.LocalizationSystem(deviceLanguage: "en");
+        Assert.True(texts.LoadTable(Path.Combine(RepositoryPaths.Root, "assets", "texts", "localization.tsv")));
+        Assert.True(texts.SetLanguage(language));
+        var games = service.Host.GamesService;
+        var sheets = ServiceSheets.Create();
+        games.Presenter = new GamesServiceSheet(sheets, service.Host.Fixtures.LeaderboardTitles, texts.Translate);
+        games.SignIn(_ => { });
+        foreach (var score in new long[] { 300, 4200, 900 })
+        {
+            games.ReportScore(score, "CgkI9K6Bj7oNEAIQCg");
+        }
+
+        games.ReportProgress("CgkI9K6Bj7oNEAIQAQ", 100);
+        games.ShowLeaderboard("CgkI9K6Bj7oNEAIQCg");
+        service.Host.Drain();
+        driver.RunFrames(2);
+
+        Assert.Equal(board, driver.Find<Text>("LocalGamesServiceTitle").Content);
+        Assert.Equal(row, driver.Find<Text>("LocalGamesServiceRow0").Content);
+        Assert.Equal("4,200", driver.Find<Text>("LocalGamesServiceValue0").Content);
+        Assert.Null(driver.TryFind("LocalGamesServiceRow1"));
+        driver.Find<Button>(GamesServiceSheet.CloseButtonName).Click();
+        games.ShowAchievements();
+        service.Host.Drain();
+        driver.RunFrames(2);
+
+        Assert.Equal(achievements, driver.Find<Text>("LocalGamesServiceTitle").Content);
+        Assert.Equal(spin, driver.Find<Text>("LocalGamesServiceRow0").Content);
+        Assert.Equal(unlocked, driver.Find<Text>("LocalGamesServiceValue0").Content);
+    }
+
     /// <summary>A service whose videos play on a sheet, with one video requested and started.</summary>
     private static ServiceUnderTest PlayVideoOnSheet()
     {

@@ -30,7 +30,7 @@ public sealed class AdManager : SingletonBehaviour<AdManager>
     {
         SuccessCallback = successCallback;
         FailCallback = failCallback;
-        Kestrune.Instance?.PlayRewardVideo(reason, location);
+        Kestrune.Instance?.PlayRewardVideo(location, reason);
     }
 
     protected override void OnInstanceAwake()

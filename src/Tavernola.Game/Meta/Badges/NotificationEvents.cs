@@ -150,12 +150,38 @@ public sealed class NotificationEvents : Behaviour
         }
     }
 
+    /// <summary>
+    /// Brings the machine's count up to its units reached and not yet collected, so a unit announced again (each
+    /// visit of its machine, the start-up's reconciliation) is counted once; collecting a reward ends one.
+    /// </summary>
     private static void OnNewHighestMerge(int machine)
     {
-        if (TutorialDone)
+        if (!TutorialDone)
         {
-            TriggerEvent?.Invoke(new NotificationEvent(NewHighestMergeKeyPrefix + machine.ToString(CultureInfo.InvariantCulture), CatalogueLocation), true);
+            return;
         }
+
+        var key = NewHighestMergeKeyPrefix + machine.ToString(CultureInfo.InvariantCulture);
+        var counted = NotificationManager.Instance?.CheckIfNotificationIsActive(key) ?? 0;
+        for (var waiting = UncollectedUnits(machine); waiting > counted; waiting--)
+        {
+            TriggerEvent?.Invoke(new NotificationEvent(key, CatalogueLocation), true);
+        }
+    }
+
+    private static int UncollectedUnits(int machine)
+    {
+        var highest = LocalStore.GetInt(CatalogueInitialization.HighestMergeKey(machine));
+        var count = 0;
+        for (var unit = 1; unit <= highest; unit++)
+        {
+            if (!CatalogueRewards.IsClaimed(unit, machine))
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private static void OnMissionCompleted() =>

@@ -200,7 +200,7 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
 
     private void OnAdFinished(KestruneAdFinishedResponse response)
     {
-        if (response.type == "rewardVideo" && response.reason == "close")
+        if (response.GetType() == EnumAdType.RewardVideo && response.GetReason() == EnumAdReason.Close)
         {
             UpdateMissionProgress("watch_video");
         }

@@ -39,6 +39,9 @@ public sealed class DailyMissionsManager : Popup
     public Sprite?[] spriteRewards = [];
     public List<DailyMissionReward> dailyRewards = [];
 
+    /// <summary>The currency trail a claimed reward flies to the header with; without one the header just counts.</summary>
+    public Func<Transform, TrailParticles>? particles;
+
     private bool listensToTimeLeft;
     private bool waitsForDay;
 
@@ -108,17 +111,27 @@ public sealed class DailyMissionsManager : Popup
         for (var step = missionsClaimed - paid; step < missionsClaimed && step < dailyRewards.Count; step++)
         {
             var reward = dailyRewards[step];
-            if (step < dailyRewardsUI.Length)
+            var slot = step < dailyRewardsUI.Length ? dailyRewardsUI[step] : null;
+            slot?.Transform.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
+            var trail = slot != null && particles != null;
+            Inventory.AddCurrency(reward.currency, reward.amount, "Daily mission completed", "DailyMissionsPopup", !trail);
+            if (trail)
             {
-                dailyRewardsUI[step].Transform.PunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
+                StartTrail(reward.currency, slot!.rewardImage?.Transform ?? slot.Transform);
             }
-
-            Inventory.AddCurrency(reward.currency, reward.amount, "Daily mission completed", "DailyMissionsPopup", true);
         }
 
         save.SaveMissionsClaimed(missionsClaimed);
         save.SetMissionsData(dailyMissions);
         ShowProgress();
+    }
+
+    /// <summary>Flies <paramref name="currency"/> from <paramref name="from"/> to the header, which counts to the new balance on arrival.</summary>
+    private void StartTrail(InGameCurrency currency, Transform from)
+    {
+        var trail = particles!(Transform);
+        trail.Transform.Position = from.Position;
+        trail.StartParticles(currency, null);
     }
 
     /// <summary>Closes the popup when the player is already where the mission is played, else goes there.</summary>

@@ -47,6 +47,7 @@ public static class DailyMissionsPopupBuilder
         popup.overlay = overlay;
         popup.window = window;
         popup.spriteRewards = [.. RewardSprites.Select(GameServices.Sprite)];
+        popup.particles = CurrencyTrail.Template();
         SceneKit.ClosesOnTap(overlay, () => popup.ClosePopup(false));
 
         SceneKit.CloseButton(window, () => popup.ClosePopup(false));

@@ -64,6 +64,18 @@ public sealed class DailyTimer : SingletonBehaviour<DailyTimer>
         }
     }
 
+    /// <summary>
+    /// A new day leaves the login calendar's claim pending wherever it is noticed, before the anchor moves on: the
+    /// calendar lives on the saga map only, and a day found elsewhere would otherwise pass unclaimed.
+    /// </summary>
+    private static void KeepLoginClaim(GameStateCollection state)
+    {
+        if (state.tutorialDone)
+        {
+            SaveDataManager.Instance!.SetLoginData(1, state.loginBonus.dayStreak);
+        }
+    }
+
     protected override void OnInstanceAwake() => GameObject.DontDestroyOnLoad(GameObject);
 
     protected override void Start()
@@ -118,6 +130,7 @@ public sealed class DailyTimer : SingletonBehaviour<DailyTimer>
             var passed = HasDayPassed(state.lastDayOnline, now);
             if (passed)
             {
+                KeepLoginClaim(state);
                 SetNewLastDay(now);
             }
 

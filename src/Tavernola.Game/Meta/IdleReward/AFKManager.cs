@@ -24,6 +24,9 @@ public sealed class AFKManager : Behaviour
     public const string Location = "AFK Window";
 
     public Popup? myPopup;
+
+    /// <summary>Builds the payout burst under the given parent; without one the reward is paid with no show.</summary>
+    public Func<Transform, AFKReward>? rewardObj;
     public Text? topText;
     public Text? bonusText;
     public Text? bonusAmount;
@@ -155,9 +158,24 @@ public sealed class AFKManager : Behaviour
 
         paid = true;
         totalReward += bonus;
-        Inventory.AddCurrency(rewardType, totalReward, Reason, Location, true);
+        var burstParent = myPopup?.Transform.Parent;
+        var burst = rewardObj != null && burstParent != null ? GameObject.Instantiate(rewardObj, burstParent) : null;
+        Inventory.AddCurrency(rewardType, totalReward, Reason, Location, burst == null);
+        if (burst != null)
+        {
+            burst.Init(rewardType, IconOf(rewardType), totalReward);
+            burst.StartAnim();
+        }
+
         myPopup?.ClosePopup(false);
     }
+
+    private Sprite? IconOf(InGameCurrency currency) => currency switch
+    {
+        InGameCurrency.Hard => diamondSprite,
+        InGameCurrency.Soft => coinsSprite,
+        _ => energySprite,
+    };
 
     private void SetVisuals()
     {

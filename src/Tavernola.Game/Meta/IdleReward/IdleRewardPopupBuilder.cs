@@ -23,7 +23,11 @@ public static class IdleRewardPopupBuilder
     private const string DiamondSprite = SceneSprites.Diamond;
     private const string EnergySprite = SceneSprites.Energy;
 
+    private const string GlowSprite = "_SPRITES/LOOT/glow_burst";
+
     private static readonly Vector2 WindowSize = new(900f, 1060f);
+    private static readonly Vector2 BurstSize = new(640f, 640f);
+    private static readonly Vector2 BurstIconSize = new(260f, 260f);
     private static readonly Vector2 ButtonSize = new(250f, 150f);
     private const float ButtonsY = 40f;
     private const float ButtonStep = 280f;
@@ -34,6 +38,7 @@ public static class IdleRewardPopupBuilder
         var manager = new GameObject(nameof(AFKManager)).AddComponent<AFKManager>();
         var (popup, window) = SceneKit.PopupFrame<Popup>(popups, "AFKRewardPopup", AFKManager.PopupName, WindowSize, "AFK_REWARD_TITLE");
         manager.myPopup = popup;
+        manager.rewardObj = RewardBurst;
         manager.energySprite = GameServices.Sprite(EnergySprite);
         manager.coinsSprite = GameServices.Sprite(CoinSprite);
         manager.diamondSprite = GameServices.Sprite(DiamondSprite);
@@ -57,6 +62,25 @@ public static class IdleRewardPopupBuilder
         BuildVideoButton(window, manager);
         BuildBuyButton(window, manager);
         return manager;
+    }
+
+    /// <summary>The payout burst: a glow behind the reward's icon and amount, centred on its parent.</summary>
+    public static AFKReward RewardBurst(Transform parent)
+    {
+        var rect = RectLayout.Box(parent, "AFKRewardBurst", new Vector2(0.5f, 0.5f), BurstSize);
+        var glow = SceneKit.Picture(SceneKit.Box(rect, "Glow", new Vector2(0.5f, 0.5f), BurstSize), GlowSprite);
+        glow.RaycastTarget = false;
+        var icon = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0.5f, 0.5f), BurstIconSize), EnergySprite);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var amount = SceneKit.Outlined(SceneKit.Label(SceneKit.Box(rect, "Amount", new Vector2(0.5f, 0.5f), new Vector2(400f, 110f), new Vector2(0f, -(BurstIconSize.Y / 2f) - 40f)), "", 80f, Color.White, SceneKit.TitleFont), 5f);
+        amount.RaycastTarget = false;
+        var burst = rect.Add<AFKReward>();
+        burst.background = glow.Transform;
+        burst.icon = icon;
+        burst.amountLabel = amount;
+        burst.particles = CurrencyTrail.Template();
+        return burst;
     }
 
     private static void BuildVideoButton(RectTransform window, AFKManager manager)

@@ -19,6 +19,9 @@ public sealed class LoginBonusManager : SingletonBehaviour<LoginBonusManager>
     public const int DaysInCycle = 7;
 
     public Popup? myPopup;
+
+    /// <summary>The currency trail a claimed day's rewards fly to the header with; without one the header just counts.</summary>
+    public Func<Transform, TrailParticles>? rewardParticles;
     public DayItem[] days = [];
     public int dayStreak;
     public bool dayHasPassed;
@@ -132,7 +135,13 @@ public sealed class LoginBonusManager : SingletonBehaviour<LoginBonusManager>
             day.OnClicked();
             foreach (var reward in day.rewards)
             {
-                Inventory.AddCurrency(reward.reward, reward.amount, "dailyLoginClaimed", "dailyLogin", true);
+                Inventory.AddCurrency(reward.reward, reward.amount, "dailyLoginClaimed", "dailyLogin", rewardParticles == null);
+                if (rewardParticles != null)
+                {
+                    var trail = rewardParticles(myPopup?.Transform ?? Transform);
+                    trail.Transform.Position = day.Transform.Position;
+                    trail.StartParticles(reward.reward, null);
+                }
             }
         }
 

@@ -33,6 +33,7 @@ public static class LoginBonusPopupBuilder
         var manager = new GameObject(nameof(LoginBonusManager)).AddComponent<LoginBonusManager>();
         var (popup, window) = SceneKit.PopupFrame<Popup>(popups, "DailyLoginPopup", LoginBonusManager.PopupName, WindowSize, "LOGIN_BONUS_TITLE");
         manager.myPopup = popup;
+        manager.rewardParticles = CurrencyTrail.Template();
 
         SceneKit.CloseButton(window, manager.OnCloseButtonPressed);
 

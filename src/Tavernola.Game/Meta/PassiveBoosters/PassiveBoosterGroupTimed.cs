@@ -15,7 +15,6 @@ namespace Tavernola.Game.Meta.PassiveBoosters;
 /// </summary>
 public sealed class PassiveBoosterGroupTimed : PassiveBoosterGroup
 {
-    public const string VideoReason = "passiveBooster";
     public const string VideoLocation = "managers";
     private const string ClockFormat = "{0:00}:{1:00}:{2:00}";
 
@@ -49,21 +48,9 @@ public sealed class PassiveBoosterGroupTimed : PassiveBoosterGroup
         timer?.SetActive(activated);
     }
 
-    /// <summary>Plays a rewarded video; watching it to the end switches the booster on.</summary>
+    /// <summary>Nothing: the row's button is an <see cref="AdButton"/>, whose watched video calls <see cref="OnPurchaseSuccess"/>.</summary>
     public override void OnBuyUpgrade()
     {
-        if (activated)
-        {
-            return;
-        }
-
-        if (AdManager.Instance is not { } ads)
-        {
-            Log.Warn("PassiveBoosters: no ad manager to play the activation video");
-            return;
-        }
-
-        ads.PlayRewardedVideo(VideoReason, VideoLocation, OnPurchaseSuccess);
     }
 
     public override void OnPurchaseSuccess()

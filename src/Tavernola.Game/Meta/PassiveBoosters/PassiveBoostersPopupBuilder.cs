@@ -2,7 +2,10 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
+using Tavernola.Game.Meta.Ads;
 using Tavernola.Game.UI;
+using Tavernola.Game.Wheel;
 
 namespace Tavernola.Game.Meta.PassiveBoosters;
 
@@ -35,6 +38,9 @@ public static class PassiveBoostersPopupBuilder
     private static readonly Vector2 EffectSize = new(186f, 96f);
     private static readonly Vector2 ArrowSize = new(44f, 44f);
     private static readonly Vector2 BuySize = new(220f, 110f);
+
+    /// <summary>The video button: wide enough for "ACTIVATE" beside its icon in every language.</summary>
+    private static readonly Vector2 ActivateSize = new(260f, 110f);
     private static readonly Vector2 BuyIconSize = new(64f, 64f);
     private static readonly Color EffectInk = Color.FromHex("#2E7D32");
 
@@ -100,10 +106,16 @@ public static class PassiveBoostersPopupBuilder
         group.timedEffectText = Effect(row, "TimedEffect", new Vector2(TextLeft, 30f));
         group.timedEffectText.RectTransform.SizeDelta = new Vector2(EffectSize.X * 2f, EffectSize.Y);
 
-        var buy = BuyButton(row, SceneSprites.ButtonPurple, VideoSprite);
+        var buy = BuyButton(row, SceneSprites.ButtonPurple, VideoSprite, ActivateSize);
         group.buyButton = buy;
         Fit(SceneKit.Outlined(SceneKit.Localized(PriceArea(buy.RectTransform), "MANAGERS_ACTIVATE", 36f, Color.White, upperCase: true)), Text.ReadableSize);
-        buy.Clicked += group.OnBuyUpgrade;
+        var video = buy.RectTransform.Add<AdButton>();
+        video.location = PassiveBoosterGroupTimed.VideoLocation;
+        video.myButton = buy;
+        video.adIcon = buy.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
+        video.adIconActive = video.adIcon?.Sprite;
+        video.adIconInactive = GameServices.Sprite(WheelSceneData.VideoIconInactive);
+        video.SuccessCallback += group.OnPurchaseSuccess;
 
         var timer = SceneKit.Box(row, "Timer", new Vector2(1f, 0f), BuySize, new Vector2(-20f, 26f));
         SceneKit.Picture(timer, SceneSprites.PanelInner, ImageType.Sliced);
@@ -140,9 +152,9 @@ public static class PassiveBoostersPopupBuilder
     }
 
     /// <summary>A candy button at the row's bottom right with its icon on the left; its caption goes in <see cref="PriceArea"/>.</summary>
-    private static Button BuyButton(RectTransform row, string sprite, string icon)
+    private static Button BuyButton(RectTransform row, string sprite, string icon, Vector2? size = null)
     {
-        var rect = SceneKit.Box(row, BuyButtonName, new Vector2(1f, 0f), BuySize, new Vector2(-20f, 26f));
+        var rect = SceneKit.Box(row, BuyButtonName, new Vector2(1f, 0f), size ?? BuySize, new Vector2(-20f, 26f));
         SceneKit.Picture(rect, sprite, ImageType.Sliced);
         var picture = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0f, 0.5f), BuyIconSize, new Vector2(14f, 4f)), icon);
         picture.PreserveAspect = true;
