@@ -44,6 +44,72 @@ public sealed class EventSystem
         return Raycast(screenPoint, out _);
     }
 
+    /// <summary>
+    /// Whether the pointer could press <paramref name="control"/> now: it is interactable, the pointer reaches
+    /// elements, and the topmost raycast target at its centre is the control or part of it (nothing covers it).
+    /// </summary>
+    public bool IsReachable(Selectable control)
+    {
+        if (!control.IsInteractable() || control.Transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        var hit = TopmostAt(rect, rect.WorldRect.Center);
+        return hit != null && IsWithin(hit.Transform, rect);
+    }
+
+    /// <summary>Whether nothing outside <paramref name="area"/> covers its point <paramref name="worldPoint"/> (canvas units of its canvas).</summary>
+    public bool IsUncovered(RectTransform area, Vector2 worldPoint)
+    {
+        if (!Enabled || RootCanvasOf(area) is not { } canvas)
+        {
+            return false;
+        }
+
+        system.Pass.Run(drawing: false);
+        var hit = Raycast(canvas.CanvasToScreen(worldPoint), out _);
+        return hit == null || IsWithin(hit.Transform, area);
+    }
+
+    /// <summary>The topmost raycast target over the point <paramref name="worldPoint"/> of the canvas <paramref name="within"/> belongs to.</summary>
+    internal GameObject? TopmostAt(RectTransform within, Vector2 worldPoint)
+    {
+        if (!Enabled || RootCanvasOf(within) is not { } canvas)
+        {
+            return null;
+        }
+
+        system.Pass.Run(drawing: false);
+        return Raycast(canvas.CanvasToScreen(worldPoint), out _);
+    }
+
+    internal static Canvas? RootCanvasOf(Transform start)
+    {
+        for (var t = start; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.RootCanvas;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsWithin(Transform transform, Transform ancestor)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the pointer is over any raycast target (so game input under the UI can be ignored).</summary>
     public bool IsPointerOverElement() => RaycastScreen(system.Input.PointerPosition) != null;
 

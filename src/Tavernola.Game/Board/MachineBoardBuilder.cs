@@ -41,6 +41,9 @@ internal static class MachineBoardBuilder
         board.mergeGridHeight = 3;
         board.gridContainer = container;
         assets.board = board;
+        var cursor = managerObject.AddComponent<BoardCursor>();
+        cursor.board = board;
+        cursor.frame = FocusFrame.Build(root, CursorName, CursorThickness, FocusFrame.RingColor);
         return board;
     }
 

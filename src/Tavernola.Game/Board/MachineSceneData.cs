@@ -8,6 +8,10 @@ internal static class MachineSceneData
 {
     public const float OutlineWidth = 4f;
 
+    /// <summary>The keyboard's cursor on the board: its name and the width of its frame.</summary>
+    public const string CursorName = "BoardCursor";
+    public const float CursorThickness = 12f;
+
     public static readonly Color Gold = new(1f, 0.86f, 0.3f, 1f);
 
     /// <summary>The backdrop colour of each machine, by machine number.</summary>

@@ -11,7 +11,7 @@ namespace Tavernola.Game.Menu;
 /// <summary>
 /// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
 /// list, the games-service sign-in, the wheel's chances (with their own window), the privacy choices, the help
-/// pages and the ids with their copy buttons.
+/// pages, the controls page and the ids with their copy buttons.
 /// </summary>
 public static class SettingsPopupBuilder
 {
@@ -26,6 +26,7 @@ public static class SettingsPopupBuilder
 
     public const string ChancesCanvasName = "SettingsChancesCanvas";
     public const string ChancesPopupName = "SettingsChancesPopup";
+    public const string ControlsButtonName = "ControlsButton";
 
     private static readonly Vector2 WindowSize = new(920f, 1700f);
     private const float RowWidth = 800f;
@@ -35,9 +36,9 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 RowIconSize = new(100f, 100f);
     private static readonly Vector2 ToggleSize = new(180f, 100f);
     private static readonly Vector2 DropdownSize = new(400f, 100f);
-    private static readonly Vector2 LinkSize = new(680f, 112f);
-    private const float FirstLinkTop = 590f;
-    private const float LinkStep = 128f;
+    private static readonly Vector2 LinkSize = new(680f, 100f);
+    private const float FirstLinkTop = 584f;
+    private const float LinkStep = 112f;
     private static readonly Vector2 IdsSize = new(820f, 220f);
     private const float IdsTop = 1370f;
     private static readonly Vector2 CopySize = new(90f, 90f);
@@ -75,6 +76,8 @@ public static class SettingsPopupBuilder
         Link(window, "SupportButton", 3, "SETTINGS_SUPPORT", "_SPRITES/ICONS/icon_support", popup.OpenSupport);
         Link(window, "PrivacyButton", 4, "SETTINGS_PRIVACY", "_SPRITES/ICONS/icon_terms", popup.OpenPrivacyPolicy);
         Link(window, "TermsButton", 5, "SETTINGS_TERMS", "_SPRITES/ICONS/icon_terms", popup.OpenTermsConditions);
+        var controls = ControlsPopupBuilder.Build();
+        Link(window, ControlsButtonName, 6, ControlsPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_settings", () => controls.Open(), SceneSprites.ButtonGreen);
         popup.gachaRewardChancesPopup = ChancesWindow();
 
         var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));

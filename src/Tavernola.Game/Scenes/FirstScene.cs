@@ -47,8 +47,10 @@ public static class FirstScene
         Manager<NotificationManager>();
         BuildSound();
         PopupCanvasBuilder.Build();
+        KeyboardFocusBuilder.Build();
         var menu = SideMenuBuilder.Build(SettingsPopupBuilder.Build(EngineHost.Require().GetOrAddService(_ => new HelpLinks())));
         menu.shopPopup = ShopPopupBuilder.Build();
+        menu.GameObject.AddComponent<MenuShortcuts>().menu = menu;
         menu.dailyMissionsPopup = DailyMissionsPopupBuilder.Build();
         var boosters = Manager<PassiveBoosterManager>();
         boosters.passiveBoostersPopup = PassiveBoostersPopupBuilder.Build();

@@ -9,11 +9,15 @@ namespace Tavernola.Game.Slot;
 
 /// <summary>
 /// The spin button: a tap spins once, a press held longer than <see cref="maxTimeForhold"/> switches auto-spin on
-/// without waiting for the release, and any press while auto-spin runs stops it after the running cycle. The space
-/// key works like the button. A pause of the machine scene switches auto-spin off and the button with it.
+/// without waiting for the release, and any press while auto-spin runs stops it after the running cycle. The space key
+/// works like the button, and <see cref="AutoSpinKey"/> switches auto-spin. A pause of the machine scene switches
+/// auto-spin off and the button with it.
 /// </summary>
 public sealed class SpinButton : SingletonBehaviour<SpinButton>
 {
+    /// <summary>Switches auto-spin on or off from the keyboard (once the tutorial is over).</summary>
+    public const Key AutoSpinKey = Key.R;
+
     public bool autoSpin;
     public bool spinButtonDown;
 
@@ -79,6 +83,24 @@ public sealed class SpinButton : SingletonBehaviour<SpinButton>
         }
 
         holdTimer = 0f;
+    }
+
+    /// <summary>The auto-spin key: stops a running auto-spin after its cycle, or starts one with a spin.</summary>
+    public void ToggleAutoSpinByKey()
+    {
+        if (autoSpin)
+        {
+            ToggleAutoSpin(false);
+            if (SpinManager.Instance is { } manager)
+            {
+                manager.spinAmount = 0;
+            }
+        }
+        else
+        {
+            ToggleAutoSpin(true);
+            SpinSlots();
+        }
     }
 
     public void ToggleAutoSpin(bool isOn)
@@ -198,6 +220,11 @@ public sealed class SpinButton : SingletonBehaviour<SpinButton>
         else if (input.WasKeyReleased(Key.Space))
         {
             OnSpinButtonUp();
+        }
+
+        if (input.WasKeyPressed(AutoSpinKey) && TutorialDone && Host?.IsBlockingField() != true)
+        {
+            ToggleAutoSpinByKey();
         }
     }
 

@@ -54,7 +54,7 @@ public sealed partial class TutorialHandler
         yield return Wait.ForSeconds(TutorialTimings.PlayButtonPop);
         overlay?.ClickPointer(play.RectTransform, -115f);
         overlay?.Focus(play.RectTransform);
-        overlay?.ShowTip(TipPosition.Left, default, DialogueAlignment.Top, "PLAYGAME_TEXT", 3, TutorialTimings.TipDelay);
+        overlay?.ShowTip(TipPosition.Left, default, DialogueAlignment.Top, "PLAYGAME_TEXT", 3, TutorialTimings.TipDelay, "KEY_HINT_BUTTON");
         ListenOnce(play, () =>
         {
             overlay?.HidePointer();
@@ -107,7 +107,7 @@ public sealed partial class TutorialHandler
         UnitClickCount = 0;
         overlay?.Focus(timerUnit.RectTransform);
         yield return Wait.ForSeconds(TutorialTimings.Settle);
-        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "TIMER_HINT_TEXT_1");
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "TIMER_HINT_TEXT_1", hintKey: "KEY_HINT_TAP");
         overlay?.ClickPointer(timerUnit.RectTransform, 0f, new Vector3(0f, -60f, 0f));
         MergeObject.OnClicked += OnTimerUnitClicked;
         MergeObject.OnSpawnComplete += OnTimerUnitSpawned;
@@ -168,7 +168,7 @@ public sealed partial class TutorialHandler
 
         GameManager.Instance?.OnPauseToggled(true);
         ShowSideMenuButton("openSideMenu_gacha_complete");
-        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Top, "NOTIFICATION_GACHA_1", 3);
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Top, "NOTIFICATION_GACHA_1", 3, hintKey: "KEY_HINT_MENU");
     }
 
     private IEnumerator GoToWheel()
@@ -193,7 +193,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(spin.RectTransform, 0f);
         overlay?.Focus(spin.RectTransform);
-        overlay?.ShowTip(TipPosition.Center, new(0f, 100f), DialogueAlignment.Top, "NOTIFICATION_GACHA_3", 0, TutorialTimings.TipDelay);
+        overlay?.ShowTip(TipPosition.Center, new(0f, 100f), DialogueAlignment.Top, "NOTIFICATION_GACHA_3", 0, TutorialTimings.TipDelay, "KEY_HINT_BUTTON");
         GachaSpinnerWheel.FinishedSpinning += OnWheelFinished;
         ListenOnce(spin, () =>
         {
@@ -224,7 +224,7 @@ public sealed partial class TutorialHandler
 
         GameObject.Find(Wheel.WheelSceneData.AdButtonName)?.SetActive(false);
         ShowSideMenuButton("openSideMenu_machine_complete");
-        overlay?.ShowTip(TipPosition.Center, new(0f, 100f), DialogueAlignment.Top, "BACK_TO_GAME");
+        overlay?.ShowTip(TipPosition.Center, new(0f, 100f), DialogueAlignment.Top, "BACK_TO_GAME", hintKey: "KEY_HINT_MENU");
     }
 
     private IEnumerator BackToMachine()

@@ -65,7 +65,7 @@ public sealed partial class TutorialHandler
         overlay?.Focus(firstTile.RectTransform, target.RectTransform);
         overlay?.MovePointer(firstTile.RectTransform, target.RectTransform, 0f);
         yield return Wait.ForSeconds(TutorialTimings.MergeDemonstration);
-        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "WELCOME_TEXT");
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "WELCOME_TEXT", hintKey: "KEY_HINT_MERGE");
     }
 
     protected override void Update()
@@ -93,7 +93,7 @@ public sealed partial class TutorialHandler
         }
 
         Opening("firstSlotSpin_start");
-        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "SPIN_TEXT");
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "SPIN_TEXT", hintKey: "KEY_HINT_SPIN");
         SetSpinButton(true);
         if (SpinButtonRect() is { } spin)
         {
@@ -132,7 +132,7 @@ public sealed partial class TutorialHandler
         Opening("openSideMenu_start");
         yield return Wait.ForSeconds(TutorialTimings.SideMenuLead);
         ShowSideMenuButton("openSideMenu_complete");
-        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "GO_BACK");
+        overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, "GO_BACK", hintKey: "KEY_HINT_MENU");
     }
 
     /// <summary>The tap on the side menu's button completes the stage; the button is closed again afterwards.</summary>
@@ -181,7 +181,7 @@ public sealed partial class TutorialHandler
         overlay?.Focus(button.RectTransform);
         if (textKey != null)
         {
-            overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, textKey, 0, textDelay);
+            overlay?.ShowTip(TipPosition.Center, default, DialogueAlignment.Bottom, textKey, 0, textDelay, EntryKeyHint(entry));
         }
 
         AdvanceOnNextScene();
@@ -193,6 +193,15 @@ public sealed partial class TutorialHandler
             SendTrackingEvent(completedMilestone);
         });
     }
+
+    /// <summary>The bubble's line naming the key of a side menu entry.</summary>
+    private static string EntryKeyHint(ButtonType entry) => entry switch
+    {
+        ButtonType.SagaMap => "KEY_HINT_TOWN",
+        ButtonType.GachaSpinner => "KEY_HINT_WHEEL",
+        ButtonType.Machine => "KEY_HINT_GAME",
+        _ => "KEY_HINT_BUTTON",
+    };
 
     private void OpenUpgrades()
     {
@@ -225,7 +234,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(button.RectTransform, 100f);
         overlay?.Focus(button.RectTransform);
-        overlay?.ShowTip(TipPosition.Right, new(0f, 210f), DialogueAlignment.Center, "UPGRADE_TEXT_1", 3, TutorialTimings.TipDelay);
+        overlay?.ShowTip(TipPosition.Right, new(0f, 210f), DialogueAlignment.Center, "UPGRADE_TEXT_1", 3, TutorialTimings.TipDelay, "KEY_HINT_BUTTON");
         ListenOnce(button, () =>
         {
             overlay?.toolTip?.HideToolTip(0f);
@@ -262,7 +271,7 @@ public sealed partial class TutorialHandler
 
         overlay?.ClickPointer(buy.RectTransform, 0f);
         overlay?.Focus(buy.RectTransform);
-        overlay?.ShowTip(TipPosition.Left, default, DialogueAlignment.Bottom, "UPGRADE_TEXT_2", 0, TutorialTimings.BuyTipDelay);
+        overlay?.ShowTip(TipPosition.Left, default, DialogueAlignment.Bottom, "UPGRADE_TEXT_2", 0, TutorialTimings.BuyTipDelay, "KEY_HINT_BUTTON");
         ListenOnce(buy, () =>
         {
             overlay?.toolTip?.HideToolTip();

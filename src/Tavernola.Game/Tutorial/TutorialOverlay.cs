@@ -46,7 +46,7 @@ public sealed class TutorialOverlay : Behaviour
     }
 
     /// <summary>Shows the host's tip where asked, moved up or down as far as it takes to stand clear of the highlighted controls.</summary>
-    public void ShowTip(TipPosition xPosition, Vector2 offset, DialogueAlignment alignment, string translationKey, int pose = 0, float delay = 0f)
+    public void ShowTip(TipPosition xPosition, Vector2 offset, DialogueAlignment alignment, string translationKey, int pose = 0, float delay = 0f, string hintKey = "")
     {
         if (toolTip == null)
         {
@@ -54,7 +54,7 @@ public sealed class TutorialOverlay : Behaviour
         }
 
         tipOffset = offset;
-        toolTip.ShowToolTip(xPosition, offset, alignment, translationKey, pose, delay);
+        toolTip.ShowToolTip(xPosition, offset, alignment, translationKey, pose, delay, hintKey);
         KeepTipClear(delay);
     }
 

@@ -152,6 +152,7 @@ public static class SceneKit
         var rect = Box(window, name, Vector2.One, size ?? CloseSize, position ?? ClosePosition);
         Picture(rect, SceneSprites.Close);
         var button = rect.Add<Button>();
+        rect.Add<CancelButton>();
         if (close != null)
         {
             button.Clicked += close;

@@ -34,14 +34,16 @@ public sealed class ToolTip : UIBehaviour
     public float textPosBottomPosY = 50f;
 
     private string pendingKey = "";
+    private string pendingHintKey = "";
 
-    public void ShowToolTip(TipPosition xPos, Vector2 positionOffset, DialogueAlignment alignment, string translationKey, int pose = 0, float delay = 0f)
+    /// <param name="hintKey">the text of a line under the message that names the key to press, when given.</param>
+    public void ShowToolTip(TipPosition xPos, Vector2 positionOffset, DialogueAlignment alignment, string translationKey, int pose = 0, float delay = 0f, string hintKey = "")
     {
         SetDialogueAlignment(alignment);
         SetPosition(xPos, positionOffset, delay);
         if (translationKey.Length > 0)
         {
-            ChangeText(translationKey);
+            ChangeText(translationKey, hintKey);
         }
 
         if ((uint)currentPose < (uint)mirtaPose.Length)
@@ -95,10 +97,11 @@ public sealed class ToolTip : UIBehaviour
         myXPosition = TipPosition.Hidden;
     }
 
-    /// <summary>Fades the text out, puts the upper-cased text of <paramref name="key"/> in and fades it back in.</summary>
-    public void ChangeText(string key)
+    /// <summary>Fades the text out, puts the upper-cased text of <paramref name="key"/> in (and the line of <paramref name="hintKey"/> under it) and fades it back in.</summary>
+    public void ChangeText(string key, string hintKey = "")
     {
         pendingKey = key;
+        pendingHintKey = hintKey;
         if (opacityGroup == null)
         {
             ShowPendingText();
@@ -185,7 +188,8 @@ public sealed class ToolTip : UIBehaviour
     {
         if (toolTipText != null)
         {
-            toolTipText.Content = LocalizationManager.Translate(pendingKey).ToUpperInvariant();
+            var text = LocalizationManager.Translate(pendingKey).ToUpperInvariant();
+            toolTipText.Content = pendingHintKey.Length > 0 ? text + "\n" + LocalizationManager.Translate(pendingHintKey) : text;
         }
 
         if (opacityGroup != null)
