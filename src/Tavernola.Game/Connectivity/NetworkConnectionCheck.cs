@@ -51,6 +51,7 @@ public sealed class NetworkConnectionCheck : SingletonBehaviour<NetworkConnectio
 
         if (string.IsNullOrEmpty(error))
         {
+            NetworkReachability.Confirm();
             succesCallback?.Invoke();
             yield break;
         }
