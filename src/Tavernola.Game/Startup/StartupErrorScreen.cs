@@ -23,6 +23,17 @@ public sealed class StartupErrorScreen : Behaviour
     /// <summary>The screen's root, hidden until <see cref="Show"/>.</summary>
     public GameObject? screen;
 
+    /// <summary>The game's scenery behind the error window; left out for a notice, which dims whatever runs behind.</summary>
+    public GameObject? backdrop;
+
+    /// <summary>The window of a failure or a choice.</summary>
+    public GameObject? window;
+
+    /// <summary>The smaller window of a notice: its title, its text and OK.</summary>
+    public GameObject? notice;
+    public LocalizedText? noticeTitle;
+    public Text? noticeLabel;
+
     /// <summary>The label that says what failed.</summary>
     public Text? detailLabel;
 
@@ -30,7 +41,7 @@ public sealed class StartupErrorScreen : Behaviour
     public LocalizedText? title;
     public LocalizedText? text;
 
-    /// <summary>The button that closes the game; hidden for a notice.</summary>
+    /// <summary>The button that closes the game.</summary>
     public Button? closeButton;
 
     /// <summary>The button that tries again; hidden when nothing can be tried.</summary>
@@ -64,12 +75,25 @@ public sealed class StartupErrorScreen : Behaviour
     public void ShowChoice(string titleKey, string textKey, string detail, string actionKey, Action onAction) =>
         Present(titleKey, textKey, detail, detail, actionKey, onAction);
 
-    /// <summary>A notice that start-up goes on behind: <paramref name="detail"/> under the title of <paramref name="titleKey"/>, with OK to hide it.</summary>
+    /// <summary>
+    /// A notice that start-up goes on behind: <paramref name="detail"/> under the title of <paramref name="titleKey"/>
+    /// in the notice window over the dimmed loading screen, with OK to hide it.
+    /// </summary>
     public void ShowNotice(string titleKey, string detail)
     {
-        Present(titleKey, "", detail, detail, "OK", static () => { });
-        closeButton?.GameObject.SetActive(false);
+        Failure = detail;
+        action = static () => { };
+        noticeTitle?.SetKey(titleKey);
+        if (noticeLabel != null)
+        {
+            noticeLabel.Content = detail;
+        }
+
+        Arrange(isNotice: true);
     }
+
+    /// <summary>Whether the notice window is the one shown.</summary>
+    public bool IsNoticeShown => IsShown && notice is { ActiveSelf: true };
 
     /// <summary>The action button: hides the screen, then runs the action it offered.</summary>
     public void TakeAction()
@@ -108,6 +132,14 @@ public sealed class StartupErrorScreen : Behaviour
 
         actionButton?.GameObject.SetActive(onAction != null);
         closeButton?.GameObject.SetActive(true);
+        Arrange(isNotice: false);
+    }
+
+    private void Arrange(bool isNotice)
+    {
+        backdrop?.SetActive(!isNotice);
+        window?.SetActive(!isNotice);
+        notice?.SetActive(isNotice);
         screen?.SetActive(true);
     }
 }

@@ -25,6 +25,9 @@ public static class SceneKit
     public static readonly Vector2 CloseSize = new(110f, 110f);
     public static readonly Vector2 ClosePosition = new(20f, 30f);
 
+    /// <summary>How far a ribbon's tails and rounded ends reach in from each side; its title stays between them.</summary>
+    private const float RibbonEnds = 96f;
+
     /// <summary>A root canvas at <paramref name="sortOrder"/> with the portrait scaler and the wide-screen rule.</summary>
     public static RectTransform Canvas(string name, int sortOrder)
     {
@@ -103,6 +106,7 @@ public static class SceneKit
         Picture(rect, sprite, ImageType.Sliced);
         var button = rect.Add<Button>();
         var caption = Outlined(Localized(Fill(rect, "Caption", 14f), captionKey, 46f, Color.White, upperCase: true));
+        caption.Wrap = false;
         caption.BestFit = true;
         caption.MinSize = 24f;
         caption.MaxSize = 46f;
@@ -117,9 +121,13 @@ public static class SceneKit
         Picture(window, SceneSprites.Panel, ImageType.Sliced);
         var ribbon = Box(window, "Ribbon", new Vector2(0.5f, 1f), new Vector2(size.X * 0.86f, 150f), new Vector2(0f, 60f));
         Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
-        var title = Outlined(Localized(Fill(ribbon, "Title", 24f), titleKey, 60f, Color.White, upperCase: true, font: TitleFont), 4f);
+        var titleRect = Fill(ribbon, "Title", 24f);
+        titleRect.OffsetMin = new Vector2(RibbonEnds, titleRect.OffsetMin.Y);
+        titleRect.OffsetMax = new Vector2(-RibbonEnds, titleRect.OffsetMax.Y);
+        var title = Outlined(Localized(titleRect, titleKey, 60f, Color.White, upperCase: true, font: TitleFont), 4f);
+        title.Wrap = false;
         title.BestFit = true;
-        title.MinSize = 30f;
+        title.MinSize = 26f;
         title.MaxSize = 60f;
         title.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
         window.GameObject.SetActive(false);

@@ -17,12 +17,13 @@ internal sealed class BootHost : IDisposable
 
     /// <param name="native">wraps the service's native half (a broken answer); the real one when null.</param>
     /// <param name="consent">answers the consent question; accepts at once when null.</param>
-    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null)
+    /// <param name="dataFolder">the service's data folder, to start again on the data of an earlier host; a fresh one when null.</param>
+    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null, string? dataFolder = null)
     {
         Service = new LocalServiceHost(
             new LocalServiceOptions
             {
-                DataDirectory = services.Folder, FixturesDirectory = Path.Combine(services.Assets, "fixtures"), StartOffline = offline, Seed = 3,
+                DataDirectory = dataFolder ?? services.Folder, FixturesDirectory = Path.Combine(services.Assets, "fixtures"), StartOffline = offline, Seed = 3,
                 ConsentPresenter = consent ?? new AutoConsentPresenter(),
             },
             services.Driver.Host.NativeMessages);
