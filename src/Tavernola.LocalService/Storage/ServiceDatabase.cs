@@ -9,11 +9,18 @@ namespace Tavernola.LocalService.Storage;
 /// the file (<c>PRAGMA quick_check</c>) and its schema version; a damaged file or one written by a newer build
 /// is renamed aside with its journal files, never deleted; the newest sound backup (<see cref="StoreBackups"/>)
 /// then takes its place, or a fresh store starts when there is none, with one log line either way. Every open
-/// that ends with a sound store takes a backup.
+/// that ends with a sound store takes a backup. A file another program holds locked is left as it is: opening
+/// fails with <see cref="InvalidDataException"/>, which the app shows like any other data it cannot read.
 /// </summary>
 public sealed class ServiceDatabase : IDisposable
 {
     public const string FileName = "tavernola-service.db";
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
+    /// <summary>How long the check waits for a file another program holds before it gives up (seconds).</summary>
+    private const int InUseWaitSeconds = 2;
 
     private ServiceDatabase(string path, SqliteConnection connection)
     {
@@ -106,7 +113,7 @@ public sealed class ServiceDatabase : IDisposable
     {
         try
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly, DefaultTimeout = InUseWaitSeconds }.ToString());
             connection.Open();
             using var check = connection.CreateCommand();
             check.CommandText = "PRAGMA quick_check";
@@ -119,6 +126,12 @@ public sealed class ServiceDatabase : IDisposable
             check.CommandText = "PRAGMA user_version";
             var version = Convert.ToInt32(check.ExecuteScalar(), CultureInfo.InvariantCulture);
             return version > Schema.CurrentVersion ? $"newer-v{version}" : null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            // Another program holds the file (a second copy of the game on the same folder): it is not damage,
+            // and setting it aside would throw away what that program writes.
+            throw new InvalidDataException($"the store {path} is in use by another program ({e.Message.TrimEnd('.')}); close it and start again.", e);
         }
         catch (SqliteException)
         {
