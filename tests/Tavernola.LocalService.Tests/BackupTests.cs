@@ -79,8 +79,10 @@ public sealed class BackupTests
         Assert.Null(service.Call("getDataRecovery"));
     }
 
-    [Fact]
-    public void A_store_another_program_holds_locked_is_not_taken_for_damage_and_stays_in_place()
+    [Theory]
+    [InlineData("PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE meta SET value = value;")]
+    [InlineData("BEGIN IMMEDIATE; UPDATE meta SET value = value;")]
+    public void A_store_another_program_holds_locked_is_not_taken_for_damage_and_stays_in_place(string lockSql)
     {
         using var folder = new TempFolder();
         using (var first = new ServiceUnderTest(dataDirectory: folder.Path))
@@ -94,7 +96,7 @@ public sealed class BackupTests
         {
             holder.Open();
             using var hold = holder.CreateCommand();
-            hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE meta SET value = value;";
+            hold.CommandText = lockSql;
             hold.ExecuteNonQuery();
 
             var refused = Assert.Throws<InvalidDataException>(() => new ServiceUnderTest(dataDirectory: folder.Path));
