@@ -17,6 +17,9 @@ public static class ShopTileBuilder
     public const float LargeTileHeight = 300f;
     public const string UnavailableKey = "STORE_UNAVAILABLE";
 
+    /// <summary>The unavailable caption keeps clear of the button's rounded ends; a long one takes two lines.</summary>
+    private const float UnavailableInset = 24f;
+
     private static readonly Vector2 ArtworkSize = new(180f, 180f);
     private static readonly Vector2 LargeArtworkSize = new(250f, 250f);
     private static readonly Vector2 PriceSize = new(240f, 96f);
@@ -65,7 +68,8 @@ public static class ShopTileBuilder
         item.unavailableSprite = GameServices.Sprite(SceneSprites.ButtonGrey);
         price.Add<Button>().Clicked += item.BuyIAP;
         item.priceLabel = ButtonCaption(SceneKit.Label(SceneKit.Fill(price, "Price", 14f), "", 44f, Color.White));
-        var unavailable = ButtonCaption(SceneKit.Localized(SceneKit.Fill(price, "Unavailable", 14f), UnavailableKey, 44f, Color.White, upperCase: true));
+        var unavailable = ButtonCaption(SceneKit.Localized(SceneKit.Fill(price, "Unavailable", UnavailableInset), UnavailableKey, 40f, Color.White, upperCase: true));
+        unavailable.MaxSize = 36f;
         item.unavailableLabel = unavailable.GameObject;
         unavailable.GameObject.SetActive(false);
 
