@@ -15,8 +15,10 @@ public sealed class StartupErrorScreen : Behaviour
     public const string SavedStateUnreadable = "Your saved game could not be read.";
     public const string PlayerDataUnreadable = "Your wallet and inventory could not be read.";
     public const string FixtureUnreadableStart = "A data file of the game could not be read: ";
+    /// <summary>The English text of <see cref="NothingChangedKey"/>, shown after every failure.</summary>
     public const string NothingChanged = "No data was changed: your progress is kept exactly as it was.";
 
+    public const string NothingChangedKey = "CANNOT_START_NOTHING_CHANGED";
     public const string TitleKey = "CANNOT_START_TITLE";
     public const string TextKey = "CANNOT_START_TEXT";
 
@@ -64,7 +66,7 @@ public sealed class StartupErrorScreen : Behaviour
     /// <summary>Shows the screen with <paramref name="failure"/> and the reassurance that nothing was changed.</summary>
     public void Show(string failure)
     {
-        Present(TitleKey, TextKey, failure, failure + "\n" + NothingChanged, null, null);
+        Present(TitleKey, TextKey, failure, failure + "\n" + LocalizationManager.Translate(NothingChangedKey), null, null);
     }
 
     /// <summary>
