@@ -66,7 +66,7 @@ public sealed class StartupErrorScreen : Behaviour
     /// <summary>Shows the screen with <paramref name="failure"/> and the reassurance that nothing was changed.</summary>
     public void Show(string failure)
     {
-        Present(TitleKey, TextKey, failure, failure + "\n" + LocalizationManager.Translate(NothingChangedKey), null, null);
+        Present(TitleKey, TextKey, failure, failure + "\n" + Reassurance(), null, null);
     }
 
     /// <summary>
@@ -113,6 +113,10 @@ public sealed class StartupErrorScreen : Behaviour
     }
 
     public void CloseGame() => Application.Quit();
+
+    /// <summary>The reassurance in the player's language; in English when the texts themselves are what cannot be read.</summary>
+    private static string Reassurance() =>
+        LocalizationManager.Translate(NothingChangedKey) is var text && text != NothingChangedKey ? text : NothingChanged;
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
