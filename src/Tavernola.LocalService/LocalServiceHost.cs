@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tavernola.Engine.Native;
 using Tavernola.LocalService.Bridge;
 using Tavernola.LocalService.Consent;
@@ -38,6 +39,11 @@ public sealed class LocalServiceHost : IDisposable
                 return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, Outbox),
                     new EventLogStore(opened, options.Time), meta, clock, new PromotionBook(Fixtures.Promotions, Fixtures.Packages, opened, Outbox, clock));
             });
+        }
+        catch (SqliteException e) when (ServiceDatabase.IsInUse(e))
+        {
+            worker.Dispose();
+            throw ServiceDatabase.InUse(Path.Combine(options.DataDirectory, ServiceDatabase.FileName), e);
         }
         catch
         {

@@ -79,6 +79,36 @@ public sealed class BackupTests
         Assert.Null(service.Call("getDataRecovery"));
     }
 
+    [Theory]
+    [InlineData("PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE meta SET value = value;")]
+    [InlineData("BEGIN IMMEDIATE; UPDATE meta SET value = value;")]
+    public void A_store_another_program_holds_locked_is_not_taken_for_damage_and_stays_in_place(string lockSql)
+    {
+        using var folder = new TempFolder();
+        using (var first = new ServiceUnderTest(dataDirectory: folder.Path))
+        {
+            first.Call("addCurrencyToWallet", Batch.Coins, 750, "r", "l", null, null, null);
+            first.Messages();
+        }
+
+        var path = Path.Combine(folder.Path, ServiceDatabase.FileName);
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            holder.Open();
+            using var hold = holder.CreateCommand();
+            hold.CommandText = lockSql;
+            hold.ExecuteNonQuery();
+
+            var refused = Assert.Throws<InvalidDataException>(() => new ServiceUnderTest(dataDirectory: folder.Path));
+            Assert.Contains("in use by another program", refused.Message, StringComparison.Ordinal);
+            Assert.Empty(Directory.GetFiles(folder.Path, ServiceDatabase.FileName + ".*-*"));
+        }
+
+        using var service = new ServiceUnderTest(dataDirectory: folder.Path);
+        Assert.Equal(1000, service.Balance(Batch.Coins));
+        Assert.Null(service.Call("getDataRecovery"));
+    }
+
     private static void Damage(string path, string damage)
     {
         var bytes = File.ReadAllBytes(path);

@@ -108,6 +108,33 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void A_consent_answer_the_store_cannot_take_while_another_program_holds_it_is_still_answered_and_asked_again_next_time()
+    {
+        var consent = new AutoConsentPresenter(acceptPrivacy: true);
+        using var service = new ServiceUnderTest(consent: consent);
+        var path = Path.Combine(service.Options.DataDirectory, Storage.ServiceDatabase.FileName);
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            holder.Open();
+            using var hold = holder.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE; UPDATE meta SET value = value;";
+            hold.ExecuteNonQuery();
+
+            service.Call("checkPrivacyPolicy");
+            service.Call("checkAgeGate", true, 12);
+
+            var answers = service.Messages();
+            Assert.Equal("true", answers.Single(m => m.MethodName == "PrivacyPolicyStatus").Payload);
+            Assert.Single(answers, m => m.MethodName == "AgeGateStatus");
+        }
+
+        service.Restart();
+        service.Call("checkPrivacyPolicy");
+        service.Messages();
+        Assert.Equal(2, consent.PrivacyAsked);
+    }
+
+    [Fact]
     public void Refused_privacy_policy_is_asked_again_next_time()
     {
         var consent = new AutoConsentPresenter(acceptPrivacy: false);

@@ -72,6 +72,7 @@ public sealed class NetworkConnectionCheck : SingletonBehaviour<NetworkConnectio
 
         if (string.IsNullOrEmpty(error))
         {
+            NetworkReachability.Confirm();
             succesCallback?.Invoke();
             yield break;
         }

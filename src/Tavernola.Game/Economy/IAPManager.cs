@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Game.Core;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Tracking;
 
@@ -12,6 +13,8 @@ namespace Tavernola.Game.Economy;
 /// run; its package is granted then) or failed. It survives scene changes; the callbacks of the purchase started
 /// last receive its outcome once. A completion that no purchase of this run is waiting for (another product, or a
 /// purchase whose outcome was already given) is granted as a restore, so it never reaches another purchase's callbacks.
+/// A store that could not be set up (no network) is asked again each time the network is confirmed back and
+/// whenever a buyer calls <see cref="RetryInitialization"/> (the shop, when it opens).
 /// </summary>
 public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 {
@@ -33,10 +36,29 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 
     public Action? PurchaseCompleted;
 
+    public Action? PurchaseFailed;
+
     private readonly List<StoreReceipt> unclaimedRestores = [];
+    private readonly List<string> products = new(consumables.Count);
     private string? awaitedProduct;
     private KestruneImplementationBase? packagesSource;
-    public Action? PurchaseFailed;
+    private bool initializing;
+    private int failedSetUps;
+
+    /// <summary>Whether a set-up of the store is running now.</summary>
+    public bool IsInitializing => initializing;
+
+    /// <summary>Asks the store to set up again when it is neither ready nor setting up; a ready store stays as it is.</summary>
+    public void RetryInitialization()
+    {
+        if (iapInitialized || initializing || controller == null)
+        {
+            return;
+        }
+
+        Log.Info("IAP asking the store again");
+        InitializeStore(controller);
+    }
 
     /// <summary>Starts the purchase of <paramref name="sku"/> (a registered id, prefix included).</summary>
     public void BuyIAP(string sku, Action? OnPurchaseComplete, Action? OnPurchaseFailed)
@@ -67,11 +89,24 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 
     void IStoreListener.OnInitialized()
     {
+        initializing = false;
         iapInitialized = true;
         InitializedIAP?.Invoke();
     }
 
-    void IStoreListener.OnInitializeFailed(string reason) => Log.Error("IAP Failed to initialize! " + reason);
+    /// <summary>The first failure of a run is an error; later ones, while the network stays down, are expected.</summary>
+    void IStoreListener.OnInitializeFailed(string reason)
+    {
+        initializing = false;
+        if (failedSetUps++ == 0)
+        {
+            Log.Error("IAP Failed to initialize! " + reason);
+        }
+        else
+        {
+            Log.Info("IAP still unavailable: " + reason);
+        }
+    }
 
     void IStoreListener.OnPurchaseCompleted(StoreReceipt receipt)
     {
@@ -144,21 +179,28 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
             packagesSource.PackagesCallbacks.OnPackagesAvailable += OnPackagesAvailable;
         }
 
-        var products = new List<string>(consumables.Count);
         foreach (var id in consumables)
         {
             products.Add(prefix + id);
         }
 
-        store.Initialize(products, this);
+        NetworkReachability.ConnectionConfirmed += RetryInitialization;
+        InitializeStore(store);
     }
 
     protected override void OnInstanceDestroy()
     {
+        NetworkReachability.ConnectionConfirmed -= RetryInitialization;
         if (packagesSource != null)
         {
             packagesSource.PackagesCallbacks.OnPackagesAvailable -= OnPackagesAvailable;
         }
+    }
+
+    private void InitializeStore(IStoreService store)
+    {
+        initializing = true;
+        store.Initialize(products, this);
     }
 
     private static List<string> BuildConsumables()

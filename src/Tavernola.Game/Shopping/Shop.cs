@@ -6,6 +6,7 @@ using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Engine.UI.Layout;
 using Tavernola.Game.Core;
+using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Packages;
 using Tavernola.Game.UI;
@@ -15,7 +16,9 @@ namespace Tavernola.Game.Shopping;
 /// <summary>
 /// The shop popup: the store packages as tiles in three sections (spins, gems, coins from the top), tabs that
 /// follow the scrolled list and scroll it to a section, and a blocker over the list while a purchase runs.
-/// The tiles are made the first time the shop opens and kept while it lives.
+/// The tiles are made the first time the shop opens and kept while it lives. Opening asks a store that is not
+/// set up to try again; its prices fill the tiles as soon as it is ready, and until then a tap on a price shows
+/// <see cref="unavailableNote"/>.
 /// </summary>
 public sealed class Shop : Popup, IShopTabs
 {
@@ -42,6 +45,9 @@ public sealed class Shop : Popup, IShopTabs
     public RectTransform? scrollView;
     public GameObject? blocker;
 
+    /// <summary>Says why a price cannot be bought while the store is unavailable.</summary>
+    public StoreUnavailableNote? unavailableNote;
+
     /// <summary>The section tabs: 0 coins, 1 gems, 2 spins.</summary>
     public Image[] tabs = [];
     public Sprite? tabOn;
@@ -67,10 +73,9 @@ public sealed class Shop : Popup, IShopTabs
     public override void UpdatePopup()
     {
         InitShop();
-        foreach (var item in items)
-        {
-            item.RefreshPrice();
-        }
+        unavailableNote?.Hide();
+        RefreshPrices();
+        IAPManager.Instance?.RetryInitialization();
     }
 
     /// <summary>Makes one tile per package on offer (once): a large one for "bigTile" "true", none for the other upsells.</summary>
@@ -189,6 +194,8 @@ public sealed class Shop : Popup, IShopTabs
         popupName = Name;
         ShopItem.OnIAPStarted += ShowBlocker;
         ShopItem.OnIAPFinished += HideBlocker;
+        ShopItem.OnStoreUnavailable += ShowUnavailableNote;
+        IAPManager.InitializedIAP += RefreshPrices;
     }
 
     /// <summary>The parts are set by the builder after the popup wakes, so the list is followed from the first frame on.</summary>
@@ -208,6 +215,8 @@ public sealed class Shop : Popup, IShopTabs
         base.OnDestroy();
         ShopItem.OnIAPStarted -= ShowBlocker;
         ShopItem.OnIAPFinished -= HideBlocker;
+        ShopItem.OnStoreUnavailable -= ShowUnavailableNote;
+        IAPManager.InitializedIAP -= RefreshPrices;
         if (shopScrollRect != null)
         {
             shopScrollRect.ValueChanged -= OnScrolled;
@@ -215,6 +224,22 @@ public sealed class Shop : Popup, IShopTabs
     }
 
     private void ShowBlocker() => blocker?.SetActive(true);
+
+    private void ShowUnavailableNote() => unavailableNote?.Show();
+
+    /// <summary>Every tile shows the store's price now, or the unavailable look; the note goes once the store sells.</summary>
+    private void RefreshPrices()
+    {
+        foreach (var item in items)
+        {
+            item.RefreshPrice();
+        }
+
+        if (IAPManager.Instance is { iapInitialized: true })
+        {
+            unavailableNote?.Hide();
+        }
+    }
 
     private void HideBlocker() => blocker?.SetActive(false);
 

@@ -11,12 +11,21 @@ namespace Tavernola.Game.Shopping;
 
 /// <summary>
 /// One tile of the shop: a store package's artwork, amount and price. Its button buys the package; a completed
-/// purchase credits the package's first entity and flies its currency from the tile to the header.
+/// purchase credits the package's first entity and flies its currency from the tile to the header. While the
+/// store has no price for it (not set up yet, no network) the button is grey, says so, and a tap explains why.
 /// </summary>
 public sealed class ShopItem : Behaviour
 {
     public Text? amountLabel;
     public Text? priceLabel;
+
+    /// <summary>The price button's picture and its looks while the store sells and while it cannot.</summary>
+    public Image? priceButton;
+    public Sprite? availableSprite;
+    public Sprite? unavailableSprite;
+
+    /// <summary>The caption shown instead of the price while the store cannot sell.</summary>
+    public GameObject? unavailableLabel;
     public Image? currencyImage;
     public Image? currencyIcon;
 
@@ -39,6 +48,12 @@ public sealed class ShopItem : Behaviour
 
     public static event Action? OnIAPFinished;
 
+    /// <summary>Raised when the player taps a price the store cannot sell yet (the shop explains why).</summary>
+    public static event Action? OnStoreUnavailable;
+
+    /// <summary>Whether the store gave a price for the linked package, so the button buys.</summary>
+    public bool IsAvailable { get; private set; }
+
     /// <summary>Shows <paramref name="package"/>: its first entity's amount, the store's price and the badge of its discount label.</summary>
     public void SetShopItem(Package package, PackageEntity entity, ShopItemSprite artwork, Sprite? icon)
     {
@@ -49,10 +64,7 @@ public sealed class ShopItem : Behaviour
             amountLabel.Content = Utils.FormatAmount(entity.amount);
         }
 
-        if (priceLabel != null)
-        {
-            priceLabel.Content = IAPManager.Instance?.GetPrice(package.packageId) ?? "";
-        }
+        RefreshPrice();
 
         if (currencyImage != null)
         {
@@ -72,21 +84,41 @@ public sealed class ShopItem : Behaviour
         }
     }
 
-    /// <summary>Refreshes the price text (the store may become ready after the tile was made).</summary>
+    /// <summary>Shows the store's price, or the unavailable look while it has none (the store may become ready after the tile was made).</summary>
     public void RefreshPrice()
     {
-        if (priceLabel != null && linkedPackage != null)
+        var price = linkedPackage == null ? "" : IAPManager.Instance?.GetPrice(linkedPackage.packageId) ?? "";
+        IsAvailable = price.Length > 0;
+        if (priceLabel != null)
         {
-            priceLabel.Content = IAPManager.Instance?.GetPrice(linkedPackage.packageId) ?? "";
+            priceLabel.Content = price;
+        }
+
+        unavailableLabel?.SetActive(!IsAvailable);
+        if (priceButton != null)
+        {
+            priceButton.Sprite = IsAvailable ? availableSprite : unavailableSprite;
         }
     }
 
-    /// <summary>The tile's button: buys the linked package through the store.</summary>
+    /// <summary>
+    /// The tile's button: buys the linked package through the store. Without a price it asks the store to set up
+    /// again and explains instead; no purchase is started, so nothing the store restores later is taken for one.
+    /// </summary>
     public void BuyIAP()
     {
         if (linkedPackage?.packageId is not { } sku || IAPManager.Instance is not { } store)
         {
             Log.Warn("Shop: no package or no store behind this tile, nothing to buy");
+            return;
+        }
+
+        RefreshPrice();
+        if (!IsAvailable)
+        {
+            Log.Info($"Shop: the store cannot sell {sku} yet");
+            store.RetryInitialization();
+            OnStoreUnavailable?.Invoke();
             return;
         }
 

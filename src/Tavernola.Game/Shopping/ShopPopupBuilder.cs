@@ -28,6 +28,14 @@ public static class ShopPopupBuilder
     private const float TileSpacing = 20f;
     private const float SectionTitleHeight = 90f;
     private const float ListPaddingTop = 10f;
+    private static readonly Vector2 NoteSize = new(820f, 760f);
+    private static readonly Vector2 NoteIconSize = new(180f, 180f);
+    private static readonly Vector2 NoteIconPosition = new(0f, -130f);
+    private static readonly Vector2 NoteTextSize = new(700f, 220f);
+    private static readonly Vector2 NoteTextPosition = new(0f, -320f);
+    private static readonly Vector2 NoteButtonSize = new(340f, 140f);
+    private static readonly Vector2 NoteButtonPosition = new(0f, 60f);
+    private static readonly Color NoteDimmer = new(0f, 0f, 0f, 0.45f);
 
     /// <summary>The sections from the top, with their tab's caption and currency icon.</summary>
     private static readonly (InGameCurrency Currency, string CaptionKey, string Icon)[] Sections =
@@ -146,6 +154,32 @@ public static class ShopPopupBuilder
         var blocker = SceneKit.Tint(SceneKit.Fill(window, "Blocker"), new Color(0f, 0f, 0f, 0.25f));
         blocker.RaycastTarget = true;
         shop.blocker = blocker.GameObject;
+        shop.unavailableNote = UnavailableNote(window);
+    }
+
+    /// <summary>The note on an unavailable store over the whole shop window: a dimmed layer, a panel with its ribbon, the offline icon, the text and OK.</summary>
+    private static StoreUnavailableNote UnavailableNote(RectTransform window)
+    {
+        var layer = SceneKit.Fill(window, "UnavailableNote");
+        var dimmer = SceneKit.Tint(layer, NoteDimmer);
+        var note = layer.Add<StoreUnavailableNote>();
+        note.note = layer.GameObject;
+        SceneKit.ClosesOnTap(dimmer, note.Hide);
+
+        var panel = SceneKit.PopupWindow(layer, "Panel", NoteSize, StoreUnavailableNote.TitleKey);
+        panel.GameObject.SetActive(true);
+        var top = new Vector2(0.5f, 1f);
+        var icon = SceneKit.Picture(SceneKit.Box(panel, "Icon", top, NoteIconSize, NoteIconPosition), SceneSprites.OfflineIcon);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var text = SceneKit.Localized(SceneKit.Box(panel, "Text", top, NoteTextSize, NoteTextPosition), StoreUnavailableNote.TextKey, 44f, SceneKit.Ink, font: SceneKit.BodyFont);
+        text.Wrap = true;
+        text.BestFit = true;
+        text.MinSize = 28f;
+        text.MaxSize = 44f;
+        SceneKit.CandyButton(panel, "OkButton", SceneSprites.ButtonGreen, "OK", new Vector2(0.5f, 0f), NoteButtonSize, NoteButtonPosition).Clicked += note.Hide;
+        layer.GameObject.SetActive(false);
+        return note;
     }
 
     /// <summary>A section: its title above a grid of normal tiles, three to a row.</summary>

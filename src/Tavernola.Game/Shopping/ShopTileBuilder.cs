@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
 using Tavernola.Engine.UI.Layout;
+using Tavernola.Game.Core;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Shopping;
@@ -14,6 +15,10 @@ public static class ShopTileBuilder
 {
     public const string BuyButtonName = "BuyButton";
     public const float LargeTileHeight = 300f;
+    public const string UnavailableKey = "STORE_UNAVAILABLE";
+
+    /// <summary>The unavailable caption keeps clear of the button's rounded ends; a long one takes two lines.</summary>
+    private const float UnavailableInset = 24f;
 
     private static readonly Vector2 ArtworkSize = new(180f, 180f);
     private static readonly Vector2 LargeArtworkSize = new(250f, 250f);
@@ -58,17 +63,29 @@ public static class ShopTileBuilder
         var price = large
             ? SceneKit.Box(rect, BuyButtonName, new Vector2(1f, 0.5f), LargePriceSize, new Vector2(-40f, 0f))
             : SceneKit.Box(rect, BuyButtonName, new Vector2(0.5f, 0f), PriceSize, new Vector2(0f, 18f));
-        SceneKit.Picture(price, SceneSprites.ButtonGreen, ImageType.Sliced);
+        item.priceButton = SceneKit.Picture(price, SceneSprites.ButtonGreen, ImageType.Sliced);
+        item.availableSprite = item.priceButton.Sprite;
+        item.unavailableSprite = GameServices.Sprite(SceneSprites.ButtonGrey);
         price.Add<Button>().Clicked += item.BuyIAP;
-        item.priceLabel = SceneKit.Outlined(SceneKit.Label(SceneKit.Fill(price, "Price", 14f), "", 44f, Color.White));
-        item.priceLabel.BestFit = true;
-        item.priceLabel.MinSize = 22f;
-        item.priceLabel.MaxSize = 44f;
-        item.priceLabel.RectTransform.AnchoredPosition = new Vector2(0f, 6f);
+        item.priceLabel = ButtonCaption(SceneKit.Label(SceneKit.Fill(price, "Price", 14f), "", 44f, Color.White));
+        var unavailable = ButtonCaption(SceneKit.Localized(SceneKit.Fill(price, "Unavailable", UnavailableInset), UnavailableKey, 40f, Color.White, upperCase: true));
+        unavailable.MaxSize = 36f;
+        item.unavailableLabel = unavailable.GameObject;
+        unavailable.GameObject.SetActive(false);
 
         item.mostBoughtLabel = Badge(rect, "MostBought", "SHOP_POPULAR", SceneSprites.ButtonOrange);
         item.bestValueLabel = Badge(rect, "BestValue", "SHOP_BEST_VALUE", SceneSprites.ButtonRed);
         return item;
+    }
+
+    private static Text ButtonCaption(Text text)
+    {
+        SceneKit.Outlined(text);
+        text.BestFit = true;
+        text.MinSize = 22f;
+        text.MaxSize = 44f;
+        text.RectTransform.AnchoredPosition = new Vector2(0f, 6f);
+        return text;
     }
 
     private static GameObject Badge(RectTransform tile, string name, string captionKey, string sprite)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Service.Errors;
@@ -23,24 +24,26 @@ public sealed partial class PreBoot
 
     private bool failed;
 
-    /// <summary>The readiness flags still missing, named for the player.</summary>
-    public IReadOnlyList<string> MissingParts()
+    public const string WaitDetailKey = "STARTUP_WAIT_DETAIL";
+
+    /// <summary>The readiness flags still missing: the text key that names each for the player, and its name in the log.</summary>
+    public IReadOnlyList<(string Key, string Name)> MissingParts()
     {
-        var missing = new List<string>();
-        Add(configComplete, "the game configuration");
-        Add(userData, "your wallet and inventory");
-        Add(saveData, "your saved game");
-        Add(gameData, "the game data");
-        Add(packages, "the shop packages");
-        Add(ads, "the video ads");
-        Add(initComplete, "the end of the service start");
+        var missing = new List<(string, string)>();
+        Add(configComplete, "STARTUP_PART_CONFIG", "the game configuration");
+        Add(userData, "STARTUP_PART_WALLET", "your wallet and inventory");
+        Add(saveData, "STARTUP_PART_SAVE", "your saved game");
+        Add(gameData, "STARTUP_PART_GAMEDATA", "the game data");
+        Add(packages, "STARTUP_PART_PACKAGES", "the shop packages");
+        Add(ads, "STARTUP_PART_ADS", "the video ads");
+        Add(initComplete, "STARTUP_PART_INIT", "the end of the service start");
         return missing;
 
-        void Add(bool done, string name)
+        void Add(bool done, string key, string name)
         {
             if (!done)
             {
-                missing.Add(name);
+                missing.Add((key, name));
             }
         }
     }
@@ -62,8 +65,9 @@ public sealed partial class PreBoot
         }
 
         waited = -1f;
-        var detail = "Still waiting for " + string.Join(", ", MissingParts()) + ".";
-        Log.Warn($"PreBoot: the service has not answered for {startupWaitSeconds} s; {detail}");
+        var missing = MissingParts();
+        Log.Warn($"PreBoot: the service has not answered for {startupWaitSeconds} s; still waiting for {string.Join(", ", missing.Select(part => part.Name))}");
+        var detail = string.Format(CultureInfo.InvariantCulture, LocalizationManager.Translate(WaitDetailKey), string.Join(", ", missing.Select(part => LocalizationManager.Translate(part.Key))));
         errorScreen?.ShowChoice(WaitTitleKey, WaitTextKey, detail, RetryKey, InitializeService);
     }
 

@@ -15,13 +15,26 @@ public sealed class StartupErrorScreen : Behaviour
     public const string SavedStateUnreadable = "Your saved game could not be read.";
     public const string PlayerDataUnreadable = "Your wallet and inventory could not be read.";
     public const string FixtureUnreadableStart = "A data file of the game could not be read: ";
+    /// <summary>The English text of <see cref="NothingChangedKey"/>, shown after every failure.</summary>
     public const string NothingChanged = "No data was changed: your progress is kept exactly as it was.";
 
+    public const string NothingChangedKey = "CANNOT_START_NOTHING_CHANGED";
     public const string TitleKey = "CANNOT_START_TITLE";
     public const string TextKey = "CANNOT_START_TEXT";
 
     /// <summary>The screen's root, hidden until <see cref="Show"/>.</summary>
     public GameObject? screen;
+
+    /// <summary>The game's scenery behind the error window; left out for a notice, which dims whatever runs behind.</summary>
+    public GameObject? backdrop;
+
+    /// <summary>The window of a failure or a choice.</summary>
+    public GameObject? window;
+
+    /// <summary>The smaller window of a notice: its title, its text and OK.</summary>
+    public GameObject? notice;
+    public LocalizedText? noticeTitle;
+    public Text? noticeLabel;
 
     /// <summary>The label that says what failed.</summary>
     public Text? detailLabel;
@@ -30,7 +43,7 @@ public sealed class StartupErrorScreen : Behaviour
     public LocalizedText? title;
     public LocalizedText? text;
 
-    /// <summary>The button that closes the game; hidden for a notice.</summary>
+    /// <summary>The button that closes the game.</summary>
     public Button? closeButton;
 
     /// <summary>The button that tries again; hidden when nothing can be tried.</summary>
@@ -53,7 +66,7 @@ public sealed class StartupErrorScreen : Behaviour
     /// <summary>Shows the screen with <paramref name="failure"/> and the reassurance that nothing was changed.</summary>
     public void Show(string failure)
     {
-        Present(TitleKey, TextKey, failure, failure + "\n" + NothingChanged, null, null);
+        Present(TitleKey, TextKey, failure, failure + "\n" + Reassurance(), null, null);
     }
 
     /// <summary>
@@ -64,12 +77,25 @@ public sealed class StartupErrorScreen : Behaviour
     public void ShowChoice(string titleKey, string textKey, string detail, string actionKey, Action onAction) =>
         Present(titleKey, textKey, detail, detail, actionKey, onAction);
 
-    /// <summary>A notice that start-up goes on behind: <paramref name="detail"/> under the title of <paramref name="titleKey"/>, with OK to hide it.</summary>
+    /// <summary>
+    /// A notice that start-up goes on behind: <paramref name="detail"/> under the title of <paramref name="titleKey"/>
+    /// in the notice window over the dimmed loading screen, with OK to hide it.
+    /// </summary>
     public void ShowNotice(string titleKey, string detail)
     {
-        Present(titleKey, "", detail, detail, "OK", static () => { });
-        closeButton?.GameObject.SetActive(false);
+        Failure = detail;
+        action = static () => { };
+        noticeTitle?.SetKey(titleKey);
+        if (noticeLabel != null)
+        {
+            noticeLabel.Content = detail;
+        }
+
+        Arrange(isNotice: true);
     }
+
+    /// <summary>Whether the notice window is the one shown.</summary>
+    public bool IsNoticeShown => IsShown && notice is { ActiveSelf: true };
 
     /// <summary>The action button: hides the screen, then runs the action it offered.</summary>
     public void TakeAction()
@@ -87,6 +113,10 @@ public sealed class StartupErrorScreen : Behaviour
     }
 
     public void CloseGame() => Application.Quit();
+
+    /// <summary>The reassurance in the player's language; in English when the texts themselves are what cannot be read.</summary>
+    private static string Reassurance() =>
+        LocalizationManager.Translate(NothingChangedKey) is var text && text != NothingChangedKey ? text : NothingChanged;
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
@@ -108,6 +138,14 @@ public sealed class StartupErrorScreen : Behaviour
 
         actionButton?.GameObject.SetActive(onAction != null);
         closeButton?.GameObject.SetActive(true);
+        Arrange(isNotice: false);
+    }
+
+    private void Arrange(bool isNotice)
+    {
+        backdrop?.SetActive(!isNotice);
+        window?.SetActive(!isNotice);
+        notice?.SetActive(isNotice);
         screen?.SetActive(true);
     }
 }

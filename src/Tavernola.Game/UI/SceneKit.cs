@@ -111,6 +111,7 @@ public static class SceneKit
         Picture(rect, sprite, ImageType.Sliced);
         var button = rect.Add<Button>();
         var caption = Outlined(Localized(Fill(rect, "Caption", 14f), captionKey, 46f, Color.White, upperCase: true));
+        caption.Wrap = false;
         caption.BestFit = true;
         caption.MinSize = 24f;
         caption.MaxSize = 46f;
@@ -126,8 +127,9 @@ public static class SceneKit
         var ribbon = Box(window, "Ribbon", new Vector2(0.5f, 1f), new Vector2(size.X * 0.86f, 150f), new Vector2(0f, 60f));
         Picture(ribbon, SceneSprites.Ribbon, ImageType.Sliced);
         var title = Outlined(Localized(RibbonTitleArea(ribbon, 24f), titleKey, 60f, Color.White, upperCase: true, font: TitleFont), 4f);
+        title.Wrap = false;
         title.BestFit = true;
-        title.MinSize = 30f;
+        title.MinSize = 26f;
         title.MaxSize = 60f;
         title.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
         window.GameObject.SetActive(false);

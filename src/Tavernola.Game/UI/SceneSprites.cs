@@ -12,6 +12,7 @@ public static class SceneSprites
     public const string ButtonOrange = "_SPRITES/UI/button_orange";
     public const string ButtonPurple = "_SPRITES/UI/button_purple";
     public const string ButtonRed = "_SPRITES/UI/button_red";
+    public const string ButtonGrey = "_SPRITES/UI/button_grey";
     public const string SpeechBubble = "_SPRITES/UI/speech_bubble";
     public const string SpeechTail = "_SPRITES/UI/speech_tail";
     public const string Close = "_SPRITES/UI/close";

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Tavernola.Engine.Diagnostics;
 using Tavernola.LocalService.Bridge;
 using Tavernola.LocalService.Storage;
 
@@ -8,7 +10,8 @@ namespace Tavernola.LocalService.Consent;
 /// <summary>
 /// The privacy and age questions before start-up. An accepted privacy policy and a given age range are
 /// remembered in the store and answered again without asking; a refusal is not remembered, so the next
-/// start asks again. Answers are posted after the remembered value has been committed.
+/// start asks again. Answers are posted after the remembered value has been committed, or once storing it has
+/// failed (the store held by another program): the answer then holds for this run only.
 /// </summary>
 public sealed class ConsentService(IConsentPresenter presenter, ServiceMemory memory, MetaStore meta, MessageOutbox outbox, StorageWorker worker, string privacyTexts)
 {
@@ -25,12 +28,20 @@ public sealed class ConsentService(IConsentPresenter presenter, ServiceMemory me
             if (accepted)
             {
                 memory.PrivacyAccepted = true;
-                meta.Set(MetaStore.PrivacyAccepted, "1");
-                if (memory.PrivValue < 0)
+                var first = memory.PrivValue < 0;
+                if (first)
                 {
                     memory.PrivValue = 3;
-                    meta.Set(MetaStore.PrivValue, "3");
                 }
+
+                Remember(() =>
+                {
+                    meta.Set(MetaStore.PrivacyAccepted, "1");
+                    if (first)
+                    {
+                        meta.Set(MetaStore.PrivValue, "3");
+                    }
+                });
             }
 
             outbox.Post(SdkMessages.PrivacyPolicyStatus, accepted ? "true" : "false");
@@ -49,15 +60,31 @@ public sealed class ConsentService(IConsentPresenter presenter, ServiceMemory me
         {
             var checkedRange = range is AgeRanges.Child or AgeRanges.Teen or AgeRanges.Adult ? range : AgeRanges.Child;
             memory.AgeRange = checkedRange;
-            meta.Set(MetaStore.AgeRange, checkedRange);
+            Remember(() => meta.Set(MetaStore.AgeRange, checkedRange));
             Answer(checkedRange, shouldBlock, requiredAge);
         }));
     });
 
+    /// <summary>
+    /// Stores an answer; one the store cannot take (another program holds it) still holds for this run and is
+    /// asked again next time, so the game hears the answer and never waits for it.
+    /// </summary>
+    private static void Remember(Action store)
+    {
+        try
+        {
+            store();
+        }
+        catch (SqliteException e)
+        {
+            Log.Warn($"Local service: a consent answer could not be stored and holds for this run only: {e.Message}");
+        }
+    }
+
     private void Answer(string range, bool shouldBlock, int requiredAge)
     {
         var passed = !shouldBlock || AgeRanges.LowestAge(range) >= requiredAge;
-        meta.Set(MetaStore.AgeGatePassed, passed ? "1" : "0");
+        Remember(() => meta.Set(MetaStore.AgeGatePassed, passed ? "1" : "0"));
         outbox.Post(SdkMessages.AgeGateStatus, Json.Compact(new JsonObject
         {
             ["passed"] = passed,

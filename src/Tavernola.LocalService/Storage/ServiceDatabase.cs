@@ -9,11 +9,21 @@ namespace Tavernola.LocalService.Storage;
 /// the file (<c>PRAGMA quick_check</c>) and its schema version; a damaged file or one written by a newer build
 /// is renamed aside with its journal files, never deleted; the newest sound backup (<see cref="StoreBackups"/>)
 /// then takes its place, or a fresh store starts when there is none, with one log line either way. Every open
-/// that ends with a sound store takes a backup.
+/// that ends with a sound store takes a backup. A file another program holds locked is left as it is: opening
+/// fails with <see cref="InvalidDataException"/>, which the app shows like any other data it cannot read.
 /// </summary>
 public sealed class ServiceDatabase : IDisposable
 {
     public const string FileName = "tavernola-service.db";
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
+    /// <summary>How long the check waits for a file another program holds before it gives up (seconds).</summary>
+    private const int InUseWaitSeconds = 2;
+
+    /// <summary>How long a write waits for a file another connection holds (seconds).</summary>
+    private const int BusyWaitSeconds = 5;
 
     private ServiceDatabase(string path, SqliteConnection connection)
     {
@@ -35,6 +45,13 @@ public sealed class ServiceDatabase : IDisposable
 
     /// <summary>Takes a backup of the store as it is now (on the worker).</summary>
     public void Backup() => Backups.Take(Connection);
+
+    /// <summary>Whether <paramref name="e"/> says another connection holds the file locked (busy or locked), not that it is damaged.</summary>
+    public static bool IsInUse(SqliteException e) => e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+
+    /// <summary>The refusal to start on a store another program holds, as the app shows data it cannot read.</summary>
+    public static InvalidDataException InUse(string path, SqliteException e) =>
+        new($"the store {path} is in use by another program ({e.Message.TrimEnd('.')}); close it and start again.", e);
 
     public static ServiceDatabase Open(string dataDirectory, TimeProvider time)
     {
@@ -90,10 +107,11 @@ public sealed class ServiceDatabase : IDisposable
 
     private static SqliteConnection Connect(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        // A command waits as long as SQLite's own busy wait for a file another program holds, then fails.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusyWaitSeconds }.ToString());
         connection.Open();
         using var pragmas = connection.CreateCommand();
-        pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=5000;";
+        pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=" + (BusyWaitSeconds * 1000).ToString(CultureInfo.InvariantCulture) + ";";
         pragmas.ExecuteNonQuery();
         return connection;
     }
@@ -106,7 +124,7 @@ public sealed class ServiceDatabase : IDisposable
     {
         try
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly, DefaultTimeout = InUseWaitSeconds }.ToString());
             connection.Open();
             using var check = connection.CreateCommand();
             check.CommandText = "PRAGMA quick_check";
@@ -119,6 +137,12 @@ public sealed class ServiceDatabase : IDisposable
             check.CommandText = "PRAGMA user_version";
             var version = Convert.ToInt32(check.ExecuteScalar(), CultureInfo.InvariantCulture);
             return version > Schema.CurrentVersion ? $"newer-v{version}" : null;
+        }
+        catch (SqliteException e) when (IsInUse(e))
+        {
+            // Another program holds the file (a second copy of the game on the same folder): it is not damage,
+            // and setting it aside would throw away what that program writes.
+            throw InUse(path, e);
         }
         catch (SqliteException)
         {

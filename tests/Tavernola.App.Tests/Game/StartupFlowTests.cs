@@ -114,6 +114,8 @@ public sealed class StartupFlowTests : IDisposable
 
         Assert.True(game.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.TutorialMachine));
         Assert.True(game.Session.Game.Service.Network.Online);
+        Assert.True(game.RunUntil(() => IAPManager.Instance is { iapInitialized: true }), "the store never set up once the network was back");
+        Assert.NotEqual("", IAPManager.Instance!.GetPrice(IAPManager.prefix + IAPManager.consumables[0]));
     }
 
     [Fact]

@@ -23,12 +23,13 @@ internal sealed class BootHost : IDisposable
     /// <param name="native">wraps the service's native half (a broken answer); the real one when null.</param>
     /// <param name="consent">answers the consent question; accepts at once when null.</param>
     /// <param name="inGamePrivacy">the game's own consent screens ask instead of <paramref name="consent"/>.</param>
-    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null, bool inGamePrivacy = false)
+    /// <param name="dataFolder">the service's data folder, to start again on the data of an earlier host; a fresh one when null.</param>
+    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null, bool inGamePrivacy = false, string? dataFolder = null)
     {
         Service = new LocalServiceHost(
             new LocalServiceOptions
             {
-                DataDirectory = services.Folder, FixturesDirectory = Path.Combine(services.Assets, "fixtures"), StartOffline = offline, Seed = 3,
+                DataDirectory = dataFolder ?? services.Folder, FixturesDirectory = Path.Combine(services.Assets, "fixtures"), StartOffline = offline, Seed = 3,
                 ConsentPresenter = consent ?? new AutoConsentPresenter(),
             },
             services.Driver.Host.NativeMessages);

@@ -15,14 +15,15 @@ namespace Tavernola.Game.Tests.Shopping;
 /// <summary>
 /// The shop against the real local service on a temp folder: the store adapter of the app over the service's
 /// store (answers on the main thread), the purchase manager set up, the wallet seeded into the currency facade
-/// and the shop popup built as the first scene builds it.
+/// and the shop popup built as the first scene builds it. Offline, the service starts with its network off and
+/// its probe endpoint open, so the store's set-up fails until the network is switched back on.
 /// </summary>
 internal sealed class ShopWorld : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tavernola-shop-tests", Guid.NewGuid().ToString("N"));
     private readonly ConcurrentQueue<Action> mainThread = new();
 
-    public ShopWorld()
+    public ShopWorld(bool offline = false)
     {
         Driver = new WatchedEngineDriver();
         Local = new LocalServiceHost(new LocalServiceOptions
@@ -31,14 +32,16 @@ internal sealed class ShopWorld : IDisposable
             FixturesDirectory = FixturesDirectory(),
             PurchasePresenter = Presenter,
             Dispatch = mainThread.Enqueue,
-            OpenConnectivityEndpoint = false,
+            OpenConnectivityEndpoint = offline,
+            StartOffline = offline,
         }, Driver.Host.NativeMessages);
         Service = Kestrune.Install(Local.Native);
         Driver.Host.GetOrAddService<IStoreService>(_ => new LocalStoreService(Local.Store));
         Driver.Host.Hooks.Add(FramePhase.Input, RunMainThreadWork);
         new GameObject("Service").AddComponent<Kestrune>();
         Store = new GameObject("IAPManager").AddComponent<IAPManager>();
-        Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.PackagesObject.Packages.Count > 0 && Store.iapInitialized), "the service or the store did not start");
+        Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.PackagesObject.Packages.Count > 0 && !Store.IsInitializing), "the service or the store did not start");
+        Assert.Equal(!offline, Store.iapInitialized);
         new GameObject("Inventory").AddComponent<Inventory>();
         Shop = ShopPopupBuilder.Build();
         Driver.RunFrames(2);
