@@ -73,7 +73,7 @@ internal static class MachineOverlayBuilder
         map.Add<Button>().Clicked += ui.LoadSagamap;
         kit.LocalizedLabel(MachineSceneKit.Box(map, "Caption", new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(0f, -6f)), "MENU_SAGA_MAP", 28f, Color.White, TextAnchor.MiddleCenter, 3f);
 
-        var ready = MachineSceneKit.Box(canvas, "UpgradeCostPopup", new Vector2(1f, 0f), UpgradeReadySize, new Vector2(UIManager.PanelHiddenRight, UpgradePanelY));
+        var ready = MachineSceneKit.Box(canvas, "UpgradeCostPopup", new Vector2(1f, 0f), UpgradeReadySize, new Vector2(UpgradeReadyHiddenX, UpgradePanelY));
         ready.Pivot = new Vector2(1f, 0.5f);
         kit.Picture(ready, SceneSprites.ButtonGreen, ImageType.Sliced).RaycastTarget = true;
         ready.Add<Button>().Clicked += ui.LoadSagamap;

@@ -62,6 +62,9 @@ internal static class MachineSceneData
     public static readonly Vector2 GoalLineSize = new(480f, 90f);
     /// <summary>The upgrade-ready panel covers the whole goal line it slides over: the coin at its left and the caption above it.</summary>
     public static readonly Vector2 UpgradeReadySize = new(570f, 140f);
+
+    /// <summary>Where the upgrade-ready panel waits: wholly past the right edge, wider than the other side panels.</summary>
+    public const float UpgradeReadyHiddenX = 620f;
     public static readonly Vector2 MapButtonPosition = new(36f, 20f);
     public static readonly Vector2 MapButtonSize = new(130f, 130f);
 
