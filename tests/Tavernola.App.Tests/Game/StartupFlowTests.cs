@@ -41,7 +41,8 @@ public sealed class StartupFlowTests : IDisposable
                 game.Session.Game.Service.Drain();
                 var milestones = game.Session.Game.Service.Inspect(db =>
                 {
-                    using var command = db.Command("SELECT parameters FROM tracking_events WHERE name = 'milestoneAchieved' ORDER BY id");
+                    // The tutorial's own milestones may follow within the same frames; the start-up's are the loading ones.
+                    using var command = db.Command("SELECT parameters FROM tracking_events WHERE name = 'milestoneAchieved' AND parameters LIKE '%loading_0%' ORDER BY id");
                     using var reader = command.ExecuteReader();
                     var found = new List<string>();
                     while (reader.Read())
