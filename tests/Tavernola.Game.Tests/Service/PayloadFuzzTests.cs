@@ -1,14 +1,11 @@
-using System.Text;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Json;
+using Tavernola.Game.Tests.Service.Fuzz;
 
 namespace Tavernola.Game.Tests.Service;
 
 public class PayloadFuzzTests
 {
-    private static readonly string[] Fragments =
-        ["{", "}", "[", "]", ",", ":", "\"", "\\", "null", "true", "false", "-", "0", "1e400", "9999999999999999999", "\"wallet\"", "\"error\"", "\\u00", " ", "\u0000", "é", "\"\"", "{}", "[]"];
-
     [Fact]
     public void Thousands_of_random_and_mutated_payloads_never_let_an_exception_escape()
     {
@@ -22,9 +19,9 @@ public class PayloadFuzzTests
             var name = names[round % names.Length];
             var payload = (round % 3) switch
             {
-                0 => Mutate(MessageTable.Rows[names[random.Next(names.Length)]].Payload, random),
+                0 => PayloadMutator.EditCharacters(MessageTable.Rows[names[random.Next(names.Length)]].Payload, random),
                 1 => Truncate(MessageTable.Rows[name].Payload, random),
-                _ => RandomText(random),
+                _ => PayloadMutator.RandomText(random),
             };
 
             var exception = Record.Exception(() => KestruneMessages.Deliver(service, name, payload));
@@ -39,7 +36,7 @@ public class PayloadFuzzTests
         var random = new Random(7);
         for (var round = 0; round < 3000; round++)
         {
-            var text = round % 2 == 0 ? RandomText(random) : Mutate(ServicePayloads.GameData, random);
+            var text = round % 2 == 0 ? PayloadMutator.RandomText(random) : PayloadMutator.EditCharacters(ServicePayloads.GameData, random);
 
             var node = new JSONObject(text);
             var printed = node.Print();
@@ -49,42 +46,4 @@ public class PayloadFuzzTests
     }
 
     private static string Truncate(string payload, Random random) => payload.Length == 0 ? payload : payload[..random.Next(payload.Length)];
-
-    private static string Mutate(string payload, Random random)
-    {
-        var builder = new StringBuilder(payload);
-        for (var edits = random.Next(1, 4); edits > 0; edits--)
-        {
-            var at = builder.Length == 0 ? 0 : random.Next(builder.Length);
-            switch (random.Next(3))
-            {
-                case 0 when builder.Length > 0:
-                    builder.Remove(at, 1);
-                    break;
-                case 1:
-                    builder.Insert(at, Fragments[random.Next(Fragments.Length)]);
-                    break;
-                default:
-                    if (builder.Length > 0)
-                    {
-                        builder[at] = (char)random.Next(32, 127);
-                    }
-
-                    break;
-            }
-        }
-
-        return builder.ToString();
-    }
-
-    private static string RandomText(Random random)
-    {
-        var builder = new StringBuilder();
-        for (var parts = random.Next(0, 12); parts > 0; parts--)
-        {
-            builder.Append(Fragments[random.Next(Fragments.Length)]);
-        }
-
-        return builder.ToString();
-    }
 }

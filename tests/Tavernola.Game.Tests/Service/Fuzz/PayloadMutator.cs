@@ -14,7 +14,7 @@ internal sealed class PayloadMutator(int seed)
     private const string Marker = "\u0001hostile";
 
     private static readonly string[] Fragments =
-        ["{", "}", "[", "]", ",", ":", "\"", "\\", "null", "true", "-", "0", "1e400", "9999999999999999999", "\"\"", "{}", "[]", "\\u00", "\u0000", "é"];
+        ["{", "}", "[", "]", ",", ":", "\"", "\\", "null", "true", "false", "-", "0", "1e400", "9999999999999999999", "\"wallet\"", "\"error\"", "\"\"", "{}", "[]", "\\u00", " ", "\u0000", "é"];
 
     /// <summary>Raw JSON tokens a value is swapped for; the numbers sit at and past the edges of the game's 32-bit counters.</summary>
     private static readonly string[] HostileValues =
@@ -24,10 +24,10 @@ internal sealed class PayloadMutator(int seed)
 
     public string Mutate(string payload) => random.Next(10) switch
     {
-        < 6 => EditJson(payload, depth: 0) ?? EditCharacters(payload),
-        < 8 => EditCharacters(payload),
+        < 6 => EditJson(payload, depth: 0) ?? EditCharacters(payload, random),
+        < 8 => EditCharacters(payload, random),
         8 => payload.Length == 0 ? payload : payload[..random.Next(payload.Length)],
-        _ => RandomText(),
+        _ => RandomText(random),
     };
 
     private string? EditJson(string text, int depth)
@@ -121,7 +121,8 @@ internal sealed class PayloadMutator(int seed)
         }
     }
 
-    private string EditCharacters(string payload)
+    /// <summary>One to three character edits: a deletion, an inserted JSON fragment or a replaced character.</summary>
+    public static string EditCharacters(string payload, Random random)
     {
         var builder = new StringBuilder(payload);
         for (var edits = random.Next(1, 4); edits > 0; edits--)
@@ -148,7 +149,8 @@ internal sealed class PayloadMutator(int seed)
         return builder.ToString();
     }
 
-    private string RandomText()
+    /// <summary>Up to a dozen JSON fragments strung together.</summary>
+    public static string RandomText(Random random)
     {
         var builder = new StringBuilder();
         for (var parts = random.Next(0, 12); parts > 0; parts--)
