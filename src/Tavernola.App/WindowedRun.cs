@@ -23,20 +23,38 @@ public static class WindowedRun
     {
         var timer = new StartupTimer();
         var data = GameSession.OpenDataFolder(options);
-        var sprites = GameSession.CreateSpriteRegistry();
-        using var window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
-        if (window == null)
+        if (DisplayProbe.FindProblem() is { } noDisplay)
         {
-            Log.Error(problem ?? "no display");
+            Log.Error(noDisplay);
             return NoDisplayExitCode;
         }
 
-        using var audioDevice = RaylibAudioDevice.Open();
-        using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
-        using var session = GameSession.Start(options, data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: true);
-        Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
-        RunFrames(window, session, options, timer);
-        return window.FailedCaptures > 0 ? ScreenshotFailedExitCode : 0;
+        var sprites = GameSession.CreateSpriteRegistry();
+        RaylibWindow? window = null;
+        try
+        {
+            using var audioDevice = RaylibAudioDevice.Open();
+            using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
+
+            // The session's first half (and the local service's open on its worker) needs no window, so it goes first and overlaps the window's opening.
+            using var session = GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: true);
+            window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
+            if (window == null)
+            {
+                Log.Error(problem ?? "no display");
+                return NoDisplayExitCode;
+            }
+
+            session.Open(new RaylibPlatformServices(window, AppVersion.Text));
+            Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
+            RunFrames(window, session, options, timer);
+            return window.FailedCaptures > 0 ? ScreenshotFailedExitCode : 0;
+        }
+        finally
+        {
+            // Closed after the session and the sound, as the last thing.
+            window?.Dispose();
+        }
     }
 
     private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options, StartupTimer timer)
