@@ -14,7 +14,7 @@ namespace Tavernola.Platform.Raylib.Rendering;
 public sealed class SpriteAtlas : IDisposable
 {
     /// <summary>Sprites up to this size in both directions share pages; larger ones keep their own texture.</summary>
-    public const int MaxSpriteSize = 256;
+    public const int MaxSpriteSize = 512;
 
     public const int Padding = 4;
 
