@@ -32,6 +32,7 @@ public sealed class GameComposition : IDisposable
     private readonly ServiceSheets? sheets;
     private readonly Task<LocalServiceHost> opening;
     private LocalServiceHost? service;
+    private bool storeClosed;
 
     private GameComposition(EngineHost host, DataFolder data, string assets, AppOptions options, bool withScreens)
     {
@@ -84,7 +85,7 @@ public sealed class GameComposition : IDisposable
         }
         catch (InvalidDataException)
         {
-            store.Dispose();
+            CloseStore();
             throw;
         }
 
@@ -115,13 +116,23 @@ public sealed class GameComposition : IDisposable
             }
             catch (InvalidDataException)
             {
-                // Complete already reported it and closed the store.
+                // Nothing opened; Complete, when it ran, reported it.
+                CloseStore();
                 return;
             }
         }
 
         service.Dispose();
-        store.Dispose();
+        CloseStore();
+    }
+
+    private void CloseStore()
+    {
+        if (!storeClosed)
+        {
+            storeClosed = true;
+            store.Dispose();
+        }
     }
 
     /// <summary>The service's settings; with screens its ads, purchases and consent are sheets a person answers, else they answer at once.</summary>
