@@ -3,6 +3,7 @@ using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
+using Tavernola.Game.Scenes;
 using Tavernola.Platform.Raylib.Audio;
 using Tavernola.Platform.Raylib.Input;
 using Tavernola.Platform.Raylib.Services;
@@ -29,6 +30,7 @@ public static class WindowedRun
             return NoDisplayExitCode;
         }
 
+        CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(EngineHost).Assembly);
         var sprites = GameSession.CreateSpriteRegistry();
         RaylibWindow? window = null;
         try
