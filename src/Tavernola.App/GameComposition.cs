@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Localization;
@@ -25,11 +26,18 @@ public sealed class GameComposition : IDisposable
     private const string TextsFile = "texts/localization.tsv";
     private const string FixturesFolder = "fixtures";
 
+    private readonly EngineHost host;
+    private readonly AppOptions options;
     private readonly DeviceStore store;
-    private readonly LocalServiceHost service;
+    private readonly ServiceSheets? sheets;
+    private readonly Task<LocalServiceHost> opening;
+    private LocalServiceHost? service;
+    private bool storeClosed;
 
     private GameComposition(EngineHost host, DataFolder data, string assets, AppOptions options, bool withScreens)
     {
+        this.host = host;
+        this.options = options;
         if (options.Reset)
         {
             DeleteSavedData(data);
@@ -41,18 +49,47 @@ public sealed class GameComposition : IDisposable
         var texts = host.GetOrAddService(_ => new LocalizationSystem(store));
         texts.LoadTable(Path.Combine(assets, TextsFile));
 
-        var sheets = withScreens ? ServiceSheets.Create() : null;
+        sheets = withScreens ? ServiceSheets.Create() : null;
         Action<Action> dispatch = sheets != null ? sheets.Dispatch : new MainThreadDispatch(host).Post;
+        var serviceOptions = ServiceOptions(data, assets, options, sheets, dispatch);
+        var messages = host.NativeMessages;
+
+        // The fixtures' parse and the store's open run beside the window's opening; nothing uses the service before Complete.
+        opening = Task.Run(() => new LocalServiceHost(serviceOptions, messages));
+        ReaderWarmUp.Start(opening);
+    }
+
+    /// <summary>The embedded service, for tests and tools that look into it; set once <see cref="Complete"/> has run.</summary>
+    public LocalServiceHost Service => service ?? throw new InvalidOperationException("the local service is used before the game's composition was completed");
+
+    public DeviceStore Store => store;
+
+    /// <summary>
+    /// Opens the device store and the texts and starts opening the local service on a worker; <see cref="Complete"/>
+    /// wires the service in once the window is up.
+    /// </summary>
+    public static GameComposition Begin(EngineHost host, DataFolder data, string assets, AppOptions options, bool withScreens) =>
+        new(host, data, assets, options, withScreens);
+
+    /// <summary>
+    /// Takes the opened service (waiting only for what is left of its open, usually nothing: it ran while the
+    /// window opened), installs it under the bridge, and registers the run's settings and the game's scenes.
+    /// </summary>
+    /// <exception cref="InvalidDataException">a fixture of the service cannot be read; the message names the file.</exception>
+    public void Complete()
+    {
+        var waited = Stopwatch.StartNew();
         try
         {
-            service = new LocalServiceHost(ServiceOptions(data, assets, options, sheets, dispatch), host.NativeMessages);
+            service = opening.GetAwaiter().GetResult();
         }
         catch (InvalidDataException)
         {
-            store.Dispose();
+            CloseStore();
             throw;
         }
 
+        Log.Info($"Start-up: the local service was ready after a further {waited.Elapsed.TotalMilliseconds:0.0} ms");
         Kestrune.Install(service.Native);
         host.GetOrAddService<IStoreService>(_ => new LocalStoreService(service.Store, () => texts.CurrentLanguage?.Code));
         host.GetOrAddService<IGamesService>(_ => new LocalGamesService(service.GamesService));
@@ -69,19 +106,34 @@ public sealed class GameComposition : IDisposable
         GameScenes.Register();
     }
 
-    /// <summary>The embedded service, for tests and tools that look into it.</summary>
-    public LocalServiceHost Service => service;
-
-    public DeviceStore Store => store;
-
-    /// <exception cref="InvalidDataException">a fixture of the service cannot be read; the message names the file.</exception>
-    public static GameComposition Install(EngineHost host, DataFolder data, string assets, AppOptions options, bool withScreens) =>
-        new(host, data, assets, options, withScreens);
-
+    /// <summary>Closes the service (after its open, when it was never completed) and the store.</summary>
     public void Dispose()
     {
+        if (service == null)
+        {
+            try
+            {
+                service = opening.GetAwaiter().GetResult();
+            }
+            catch (InvalidDataException)
+            {
+                // Nothing opened; Complete, when it ran, reported it.
+                CloseStore();
+                return;
+            }
+        }
+
         service.Dispose();
-        store.Dispose();
+        CloseStore();
+    }
+
+    private void CloseStore()
+    {
+        if (!storeClosed)
+        {
+            storeClosed = true;
+            store.Dispose();
+        }
     }
 
     /// <summary>The service's settings; with screens its ads, purchases and consent are sheets a person answers, else they answer at once.</summary>
@@ -100,9 +152,9 @@ public sealed class GameComposition : IDisposable
     /// <summary>The desktop has no Wi-Fi settings to open: the network popup's settings button switches the simulated network back on.</summary>
     private void ReconnectSimulatedNetwork()
     {
-        if (!service.Network.Online)
+        if (!Service.Network.Online)
         {
-            service.Network.Online = true;
+            Service.Network.Online = true;
             Log.Info("Simulated network switched on from the network popup");
         }
     }

@@ -24,13 +24,14 @@ public sealed class GameSession : IDisposable
     /// <summary>Build index of the slot machine shown alone (--slot-preview), clear of the game's scenes.</summary>
     private const int SlotPreviewBuildIndex = 20;
 
-    private GameSession(DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound)
+    private int firstScene;
+
+    private GameSession(DataFolder data, SpriteRegistry sprites, IAudioBackend sound)
     {
         Data = data;
         Assets = AssetsRoot.Find();
         Sprites = sprites;
         Host = new EngineHost();
-        Host.GetOrAddService<IPlatformServices>(_ => platform);
         UI = UISystem.For(Host);
         Host.GetOrAddService(_ => sprites);
         Audio = Host.GetOrAddService(_ => new AudioSystem(sound, sprites.AssetsRoot));
@@ -43,8 +44,6 @@ public sealed class GameSession : IDisposable
         {
             Log.Warn("No assets folder found beside the program or above it; sprites and fonts will be missing");
         }
-
-        Log.Info($"Tavernola {platform.VersionText} starting (data in {Data.Root})");
     }
 
     public DataFolder Data { get; }
@@ -84,34 +83,58 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Start(AppOptions options, DataFolder data, IPlatformServices platform, SpriteRegistry sprites, IAudioBackend sound, bool withScreens)
     {
-        var session = new GameSession(data, platform, sprites, sound);
+        var session = Begin(options, data, sprites, sound, withScreens);
+        session.Open(platform);
+        return session;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Start"/>, which needs no window: the host, its fonts and sounds, and the
+    /// game's composition with its local service opening on a worker. <see cref="Open"/> finishes it.
+    /// </summary>
+    public static GameSession Begin(AppOptions options, DataFolder data, SpriteRegistry sprites, IAudioBackend sound, bool withScreens)
+    {
+        var session = new GameSession(data, sprites, sound);
         if (options.SlotPreview != null)
         {
             SlotPreviewScene.Register(SlotPreviewBuildIndex, options.SlotPreview);
-            session.Host.LoadSceneNow(SlotPreviewBuildIndex);
+            session.firstScene = SlotPreviewBuildIndex;
             return session;
         }
 
         if (options.Gallery || session.Assets == null)
         {
             GalleryScene.Register(GalleryBuildIndex);
-            session.Host.LoadSceneNow(GalleryBuildIndex);
+            session.firstScene = GalleryBuildIndex;
             return session;
         }
 
-        try
+        session.Game = GameComposition.Begin(session.Host, data, session.Assets, options, withScreens);
+        session.firstScene = (int)SceneType.PreBoot;
+        return session;
+    }
+
+    /// <summary>The second half of <see cref="Start"/>, once the platform (the window) is there: completes the game's composition and builds the first scene.</summary>
+    public void Open(IPlatformServices platform)
+    {
+        Host.GetOrAddService(_ => platform);
+        Log.Info($"Tavernola {platform.VersionText} starting (data in {Data.Root})");
+        if (Game != null)
         {
-            session.Game = GameComposition.Install(session.Host, data, session.Assets, options, withScreens);
-        }
-        catch (InvalidDataException e)
-        {
-            session.StartFailure = e.Message;
-            Log.Error($"Cannot start: {e.Message}");
-            GameScenes.Register(SceneType.PreBoot, () => StartupErrorScreenBuilder.Build().Show(StartupErrorScreen.FixtureUnreadable(e.Message)));
+            try
+            {
+                Game.Complete();
+            }
+            catch (InvalidDataException e)
+            {
+                Game = null;
+                StartFailure = e.Message;
+                Log.Error($"Cannot start: {e.Message}");
+                GameScenes.Register(SceneType.PreBoot, () => StartupErrorScreenBuilder.Build().Show(StartupErrorScreen.FixtureUnreadable(e.Message)));
+            }
         }
 
-        session.Host.LoadSceneNow((int)SceneType.PreBoot);
-        return session;
+        Host.LoadSceneNow(firstScene);
     }
 
     /// <summary>Shuts the host down (its objects may still save), then closes the service and the store.</summary>

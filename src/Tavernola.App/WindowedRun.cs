@@ -3,6 +3,7 @@ using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
+using Tavernola.Game.Scenes;
 using Tavernola.Platform.Raylib.Audio;
 using Tavernola.Platform.Raylib.Input;
 using Tavernola.Platform.Raylib.Services;
@@ -23,32 +24,51 @@ public static class WindowedRun
     {
         var timer = new StartupTimer();
         var data = GameSession.OpenDataFolder(options);
-        var sprites = GameSession.CreateSpriteRegistry();
-        using var window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
-        if (window == null)
+        if (DisplayProbe.FindProblem() is { } noDisplay)
         {
-            Log.Error(problem ?? "no display");
+            Log.Error(noDisplay);
             return NoDisplayExitCode;
         }
 
-        using var audioDevice = RaylibAudioDevice.Open();
-        using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
-        // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
-        using var session = GameSession.Start(options, data, new RaylibPlatformServices(window, AppVersion.Text), sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null);
-        Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
-        var tour = options.ScreenshotLanguages is { } folder ? new LanguageTour(folder) : null;
-        if (tour != null)
+        CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(EngineHost).Assembly);
+        var sprites = GameSession.CreateSpriteRegistry();
+        RaylibWindow? window = null;
+        try
         {
-            // Every picture of the tour must show its language's glyphs from its first frame.
-            foreach (var face in session.UI.Fonts.Faces)
-            {
-                window.Fonts.Preload(face);
-            }
-        }
+            using var audioDevice = RaylibAudioDevice.Open();
+            using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
 
-        RunFrames(window, session, options, timer, tour);
-        var failedSheets = tour?.Sheets.Count(sheet => !ContactSheet.Write(sheet.Pictures, sheet.Sheet)) ?? 0;
-        return window.FailedCaptures + failedSheets > 0 ? ScreenshotFailedExitCode : 0;
+            // The session's first half (and the local service's open on its worker) needs no window, so it goes first and overlaps the window's opening.
+            // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
+            using var session = GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null);
+            window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
+            if (window == null)
+            {
+                Log.Error(problem ?? "no display");
+                return NoDisplayExitCode;
+            }
+
+            session.Open(new RaylibPlatformServices(window, AppVersion.Text));
+            Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
+            var tour = options.ScreenshotLanguages is { } folder ? new LanguageTour(folder) : null;
+            if (tour != null)
+            {
+                // Every picture of the tour must show its language's glyphs from its first frame.
+                foreach (var face in session.UI.Fonts.Faces)
+                {
+                    window.Fonts.Preload(face);
+                }
+            }
+
+            RunFrames(window, session, options, timer, tour);
+            var failedSheets = tour?.Sheets.Count(sheet => !ContactSheet.Write(sheet.Pictures, sheet.Sheet)) ?? 0;
+            return window.FailedCaptures + failedSheets > 0 ? ScreenshotFailedExitCode : 0;
+        }
+        finally
+        {
+            // Closed after the session and the sound, as the last thing.
+            window?.Dispose();
+        }
     }
 
     private static void RunFrames(RaylibWindow window, GameSession session, AppOptions options, StartupTimer timer, LanguageTour? tour)

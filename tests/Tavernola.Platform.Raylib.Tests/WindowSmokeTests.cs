@@ -101,6 +101,54 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(window.ShouldClose);
     }
 
+    [WindowTheory]
+    [InlineData("a b a b", 1)]
+    [InlineData("a plain a", 3)]
+    [InlineData("a clip a unclip a", 3)]
+    [InlineData("plain plain clip unclip plain", 2)]
+    public void Draw_calls_are_counted_per_run_of_one_texture_between_batch_flushes(string script, int drawCalls)
+    {
+        // Two small sprites land on the same atlas page; a plain rectangle uses the shapes texture; a clip change flushes the batch.
+        var files = new Dictionary<string, string>
+        {
+            ["test/a"] = TestAssets.GradientTexture(Directory.CreateDirectory(Path.Combine(folder, "a")).FullName),
+            ["test/b"] = TestAssets.GradientTexture(Directory.CreateDirectory(Path.Combine(folder, "b")).FullName),
+        };
+        using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, path => files.GetValueOrDefault(path), out var problem);
+        Assert.True(window != null, problem);
+        var list = new DrawList { TargetSize = new Vector2(540f, 960f) };
+        var x = 0f;
+        foreach (var step in script.Split(' '))
+        {
+            switch (step)
+            {
+                case "clip":
+                    list.PushClip(new RectF(0f, 0f, 300f, 300f));
+                    break;
+                case "unclip":
+                    list.PopClip();
+                    break;
+                default:
+                    list.AddSprite(SpriteQuad.Create(step == "plain" ? null : "test/" + step, new RectF(0f, 0f, 64f, 64f), new RectF(x += 70f, 100f, 64f, 64f), Color.White));
+                    break;
+            }
+        }
+
+        var loading = Stopwatch.StartNew();
+        do
+        {
+            Assert.True(loading.Elapsed < TimeSpan.FromSeconds(20), "The textures did not load within 20 s");
+            window.BeginFrame();
+            window.Present(list);
+        }
+        while (window.Textures.PendingCount > 0 || window.SpritesDrawn < list.Sprites.Length);
+
+        window.BeginFrame();
+        window.Present(list);
+
+        Assert.Equal(drawCalls, window.DrawCalls);
+    }
+
     private static void RunFrames(RaylibWindow window, FontFace font, string screenshot)
     {
         var list = new DrawList();

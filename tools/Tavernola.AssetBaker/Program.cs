@@ -2,8 +2,18 @@ using Tavernola.AssetBaker.Bakers;
 using Tavernola.AssetBaker.Drawing;
 using Tavernola.AssetBaker.Output;
 
-// Renders every sprite into assets/. Usage: AssetBaker [--assets DIR] [--sheet FILE.png] [--sheet-filter TEXT] [--preview FILE.png]
+// Renders every sprite into assets/. Usage: AssetBaker [--assets DIR] [--sheet FILE.png] [--sheet-filter TEXT] [--preview FILE.png] [--index-only]
+// --index-only rewrites only assets/sprite-index.tsv from the PNG files already there.
 var assets = RepositoryAssets();
+if (args.Contains("--index-only"))
+{
+    args = [.. args.Where(a => a != "--index-only")];
+    assets = args.Length == 2 && args[0] == "--assets" ? Path.GetFullPath(args[1]) : assets;
+    SpriteSizeList.Write(assets);
+    Console.WriteLine("Wrote " + Path.Combine(assets, SpriteSizeList.FileName));
+    return 0;
+}
+
 string? sheet = null;
 string? preview = null;
 var sheetFilter = string.Empty;
@@ -47,6 +57,7 @@ WheelBaker.Bake(store);
 LoadingBaker.Bake(store, emoji, lettering);
 store.WriteSlices();
 SpriteIndex.Write(store, Path.Combine(assets, "SPRITES.md"));
+SpriteSizeList.Write(assets);
 if (sheet is not null)
 {
     ContactSheet.Write(store, sheet, Path.Combine(assets, "fonts", "NotoSans-Regular.ttf"), sheetFilter);

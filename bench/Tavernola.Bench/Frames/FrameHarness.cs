@@ -11,9 +11,10 @@ namespace Tavernola.Bench.Frames;
 
 /// <summary>
 /// Opens the real window unthrottled, runs a crowded screen (2,000 sprites, 300 labels) and reports the mean and
-/// tail frame times and the bytes the main thread allocates per steady-state frame. By default every frame is a
-/// whole engine frame over real UI objects; --draw-list measures the renderer alone.
-/// Usage: frames [--draw-list] [--frames N] [--warmup N] [--screenshot FILE].
+/// tail frame times, the GL draw calls and the bytes the main thread allocates per steady-state frame. By default
+/// every frame is a whole engine frame over real UI objects; --draw-list measures the renderer alone;
+/// --start-scene N runs the real game at scene N instead, as the app's option of that name opens it.
+/// Usage: frames [--draw-list | --start-scene N] [--frames N] [--warmup N] [--screenshot FILE].
 /// </summary>
 public static class FrameHarness
 {
@@ -23,6 +24,12 @@ public static class FrameHarness
     {
         var frames = Option(args, "--frames", 600);
         var warmup = Option(args, "--warmup", 120);
+        var screenshot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        if (Option(args, "--start-scene", 0) is var scene and > 0)
+        {
+            return GameSceneFrame.Run(scene, (window, game) => Measure(window, game, warmup, frames, screenshot));
+        }
+
         var assets = Directory.CreateTempSubdirectory("tavernola-frames-").FullName;
         try
         {
@@ -37,7 +44,6 @@ public static class FrameHarness
 
             var font = LoadFont();
             window.Fonts.Preload(font);
-            var screenshot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
             if (args.Contains("--draw-list"))
             {
                 Measure(window, new DrawListOnlyFrame(spritePaths, font), warmup, frames, screenshot);
@@ -59,6 +65,7 @@ public static class FrameHarness
     private static void Measure(RaylibWindow window, IBenchFrame source, int warmup, int frames, string? screenshot)
     {
         var times = new double[frames];
+        var drawCalls = new int[frames];
         var buildTimes = new double[frames];
         var renderTimes = new double[frames];
         long allocatedBefore = 0;
@@ -80,7 +87,7 @@ public static class FrameHarness
             window.Present(list);
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-            var loaded = window.Fonts.PendingCount == 0 && window.Textures.PendingCount == 0;
+            var loaded = source.Ready && window.Fonts.PendingCount == 0 && window.Textures.PendingCount == 0;
             frame += loaded ? 1 : 0;
             if (frame == warmup && measured < 0)
             {
@@ -92,6 +99,7 @@ public static class FrameHarness
             {
                 buildTimes[measured] = built;
                 renderTimes[measured] = window.LastRenderMilliseconds;
+                drawCalls[measured] = window.DrawCalls;
                 times[measured++] = elapsed;
             }
         }
@@ -106,6 +114,8 @@ public static class FrameHarness
             $"Frames measured: {frames} after {warmup} warm-up; mean {times.Average():F2} ms, median {times[frames / 2]:F2} ms, p95 {times[frames * 95 / 100]:F2} ms, max {times[^1]:F2} ms"));
         Console.WriteLine(string.Create(invariant,
             $"Per frame: input and frame work {buildTimes.Average():F2} ms, draw-list rendering {renderTimes.Average():F2} ms, the rest is the buffer swap (software GL under Xvfb)"));
+        Console.WriteLine(string.Create(invariant,
+            $"GL draw calls per frame: mean {drawCalls.Average():F1}, min {drawCalls.Min()}, max {drawCalls.Max()}"));
         Console.WriteLine(string.Create(invariant,
             $"Allocated on the main thread: {(double)allocated / frames:F1} B per frame ({allocated} B in all), gen-0 collections: {collections}"));
     }

@@ -2,7 +2,7 @@ using Tavernola.Engine.Diagnostics;
 
 namespace Tavernola.Engine.Resources;
 
-/// <summary>The sprites of one folder in natural name order, read once: sizes from the PNG headers, borders from slices.json.</summary>
+/// <summary>The sprites of one folder in natural name order, read once: sizes from the baked index or the PNG headers, borders from slices.json.</summary>
 internal sealed class SpriteFolder
 {
     private readonly Dictionary<string, Sprite> byName;
@@ -25,11 +25,10 @@ internal sealed class SpriteFolder
 
     public static SpriteFolder Read(string resourcePath, string directory)
     {
-        var borders = SlicesFile.Read(directory);
         var files = Directory.GetFiles(directory, "*.png");
         var names = files.Select(Path.GetFileNameWithoutExtension).OfType<string>().ToArray();
         Array.Sort(names, files, NaturalOrder.Instance);
-        var sprites = new List<Sprite>(files.Length);
+        var sizes = new List<SpriteSize>(files.Length);
         for (var i = 0; i < files.Length; i++)
         {
             if (!PngHeader.TryReadSize(files[i], out var width, out var height))
@@ -38,15 +37,28 @@ internal sealed class SpriteFolder
                 continue;
             }
 
-            var border = borders.GetValueOrDefault(names[i]);
-            if (border.Left + border.Right > width || border.Top + border.Bottom > height)
+            sizes.Add(new SpriteSize(names[i], files[i], width, height));
+        }
+
+        return Build(resourcePath, directory, sizes);
+    }
+
+    /// <summary>The folder from sizes already known (in natural name order), with the borders of its slices.json.</summary>
+    public static SpriteFolder Build(string resourcePath, string directory, IReadOnlyList<SpriteSize> sizes)
+    {
+        var borders = SlicesFile.Read(directory);
+        var sprites = new List<Sprite>(sizes.Count);
+        foreach (var size in sizes)
+        {
+            var border = borders.GetValueOrDefault(size.Name);
+            if (border.Left + border.Right > size.Width || border.Top + border.Bottom > size.Height)
             {
-                Log.Error($"Sprites: the borders of {files[i]} are wider than its {width}x{height} pixels; it is drawn without them");
+                Log.Error($"Sprites: the borders of {size.FilePath} are wider than its {size.Width}x{size.Height} pixels; it is drawn without them");
                 border = SpriteBorder.None;
             }
 
-            var path = resourcePath.Length == 0 ? names[i] : resourcePath + "/" + names[i];
-            sprites.Add(new Sprite(path, files[i], width, height, border));
+            var path = resourcePath.Length == 0 ? size.Name : resourcePath + "/" + size.Name;
+            sprites.Add(new Sprite(path, size.FilePath, size.Width, size.Height, border));
         }
 
         return new SpriteFolder(sprites);

@@ -4,19 +4,27 @@ namespace Tavernola.Engine.Resources;
 
 /// <summary>
 /// Sprites by resource path under the assets folder ("_SPRITES/MACHINE_0/MERGE_UNITS/00_empty"; case and a
-/// leading or doubled "/" do not matter). A folder is read once, on first use, and every later lookup of the
-/// same path is one dictionary read. A missing sprite or folder is logged once and answered with a fallback
-/// (or an empty list), so a missing picture shows on screen instead of stopping the game. Main thread only.
+/// leading or doubled "/" do not matter). Creating the registry starts reading the baked
+/// <see cref="SpriteSizeIndex"/> and the slices of the folders it names on a worker, so the main thread's lookups
+/// of those folders open no file; a folder the index does not name is read from its files once, on first use.
+/// Every later lookup of the same path is one dictionary read. A missing sprite or folder is logged once and
+/// answered with a fallback (or an empty list), so a missing picture shows on screen instead of stopping the
+/// game. Main thread only.
 /// </summary>
 public sealed class SpriteRegistry
 {
     private readonly Dictionary<string, Sprite> spritesByAskedPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteFolder> foldersByPath = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Task<Dictionary<string, SpriteFolder>?> indexed;
+    private Dictionary<string, SpriteFolder>? indexedFolders;
+    private bool indexTaken;
 
     public SpriteRegistry(string assetsRoot)
     {
         AssetsRoot = Path.GetFullPath(assetsRoot);
+        var root = AssetsRoot;
+        indexed = Task.Run(() => ReadIndexedFolders(root));
     }
 
     public string AssetsRoot { get; }
@@ -63,6 +71,12 @@ public sealed class SpriteRegistry
             return known;
         }
 
+        if (IndexedFolders()?.TryGetValue(normalized, out var baked) == true)
+        {
+            foldersByPath[normalized] = baked;
+            return baked;
+        }
+
         var directory = AssetPaths.FindDirectory(AssetsRoot, normalized);
         SpriteFolder folder;
         try
@@ -82,6 +96,34 @@ public sealed class SpriteRegistry
         }
 
         return folder;
+    }
+
+    /// <summary>The folders of the index; started when the registry was made, so by the first lookup it is normally read.</summary>
+    private Dictionary<string, SpriteFolder>? IndexedFolders()
+    {
+        if (!indexTaken)
+        {
+            indexedFolders = indexed.GetAwaiter().GetResult();
+            indexTaken = true;
+        }
+
+        return indexedFolders;
+    }
+
+    private static Dictionary<string, SpriteFolder>? ReadIndexedFolders(string root)
+    {
+        if (SpriteSizeIndex.Read(root) is not { } index)
+        {
+            return null;
+        }
+
+        var folders = new Dictionary<string, SpriteFolder>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (path, sizes) in index)
+        {
+            folders[path] = SpriteFolder.Build(path, Path.Combine(root, path), sizes);
+        }
+
+        return folders;
     }
 
     private void Report(string what, string line)

@@ -30,10 +30,14 @@ public sealed class DrawListRenderer
     /// <summary>Sprites drawn in the last frame (those whose texture was ready).</summary>
     public int SpritesDrawn { get; private set; }
 
+    /// <summary>GL draw calls of the last frame's draw list.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Render(DrawList list, RectF viewport)
     {
         var transform = ScreenTransform.For(viewport, list.TargetSize);
         SpritesDrawn = 0;
+        TriangleBatch.StartCounting();
         clipDepth = 0;
         blend = EngineBlendMode.Alpha;
         BeginBlendMode(RaylibBlendMode.AlphaPremultiply);
@@ -74,6 +78,7 @@ public sealed class DrawListRenderer
         EndBlendMode();
         EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+        DrawCalls = TriangleBatch.DrawCalls;
     }
 
     private void DrawSprite(in SpriteQuad quad, in ScreenTransform transform)
@@ -127,6 +132,7 @@ public sealed class DrawListRenderer
         var right = (int)MathF.Ceiling(clip.Right);
         var bottom = (int)MathF.Ceiling(clip.Bottom);
         BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        TriangleBatch.Flushed();
     }
 
     private void SetBlend(EngineBlendMode wanted)
@@ -140,5 +146,6 @@ public sealed class DrawListRenderer
 
         // Textures and tints are premultiplied, so light adds as it is and ordinary blending uses ONE, 1 - alpha.
         BeginBlendMode(wanted == EngineBlendMode.Additive ? RaylibBlendMode.AddColors : RaylibBlendMode.AlphaPremultiply);
+        TriangleBatch.Flushed();
     }
 }

@@ -28,8 +28,13 @@ public sealed class FontAtlas : IDisposable
 
     public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
-    /// <summary>Rasterizes the codepoints into a CPU image. Touches no GPU state, so it runs on a worker.</summary>
-    public static unsafe RasterizedFont Rasterize(byte[] fontFile, int pixelHeight, int[] codepoints)
+    /// <summary>
+    /// Rasterizes the codepoints into a CPU image. Touches no GPU state, so it runs on a worker. <paramref name="mipmapped"/>:
+    /// for an atlas drawn at less than half its height; one drawn between half and full size filters cleanly
+    /// without. The mipmaps are made here on the CPU, since a software driver's first mipmap build on the GPU
+    /// costs the main thread a frame or more.
+    /// </summary>
+    public static unsafe RasterizedFont Rasterize(byte[] fontFile, int pixelHeight, int[] codepoints, bool mipmapped)
     {
         GlyphInfo* infos;
         fixed (byte* data = fontFile)
@@ -61,6 +66,10 @@ public sealed class FontAtlas : IDisposable
         // from the corner keeps every glyph's place and halves the texture in such cases.
         ImageCrop(&image, new Rectangle(0, 0, Math.Min(image.Width, RoundUp(usedWidth)), Math.Min(image.Height, RoundUp(usedHeight))));
         image = PremultiplyWhite(image);
+        if (mipmapped)
+        {
+            ImageMipmaps(&image);
+        }
 
         UnloadFontData(infos, codepoints.Length);
         MemFree(rects);
@@ -90,11 +99,8 @@ public sealed class FontAtlas : IDisposable
         return image;
     }
 
-    /// <summary>
-    /// Uploads a rasterized font. Main thread only; the CPU image is released. <paramref name="mipmapped"/>: for an
-    /// atlas drawn at less than half its height; one drawn between half and full size filters cleanly without.
-    /// </summary>
-    public static FontAtlas? Upload(RasterizedFont font, bool mipmapped)
+    /// <summary>Uploads a rasterized font with the mipmaps it came with. Main thread only; the CPU image is released.</summary>
+    public static FontAtlas? Upload(RasterizedFont font)
     {
         if (!IsImageValid(font.Image))
         {
@@ -103,12 +109,7 @@ public sealed class FontAtlas : IDisposable
 
         var texture = LoadTextureFromImage(font.Image);
         UnloadImage(font.Image);
-        if (mipmapped)
-        {
-            GenTextureMipmaps(ref texture);
-        }
-
-        SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return new FontAtlas(font.PixelHeight, texture, font.Glyphs);
     }

@@ -69,7 +69,7 @@ public sealed class FontCache : IDisposable
         if (rasterized.TryDequeue(out var item))
         {
             PendingCount--;
-            var atlas = FontAtlas.Upload(item.Font, mipmapped: item.Slot == 0);
+            var atlas = FontAtlas.Upload(item.Font);
             if (atlas == null)
             {
                 Log.Warn($"Font \"{item.Face.Name}\" could not be rasterized at {PixelHeights[item.Slot]} px; its text will not be drawn");
@@ -132,7 +132,7 @@ public sealed class FontCache : IDisposable
             Log.Warn($"Font file \"{face.FilePath}\" could not be read: {exception.Message}");
         }
 
-        var font = file.Length > 0 ? FontAtlas.Rasterize(file, PixelHeights[slot], codepoints) : default;
+        var font = file.Length > 0 ? FontAtlas.Rasterize(file, PixelHeights[slot], codepoints, mipmapped: slot == 0) : default;
         rasterized.Enqueue((face, slot, font));
     }
 }

@@ -6,20 +6,21 @@ namespace Tavernola.Platform.Raylib.Rendering;
 /// <summary>
 /// Shared pages that small sprites are copied onto, so a screen of many different sprites draws from a few
 /// textures in long batches instead of one draw call per sprite. Each sprite arrives with its edge pixels
-/// repeated <see cref="Padding"/> pixels outwards, so filtering and the smaller mipmaps sample the sprite's own
-/// edge, as with a texture of its own. Main thread only.
+/// repeated <see cref="Padding"/> pixels outwards, so filtering samples the sprite's own edge, as with a texture of
+/// its own. Pages have no mipmaps: sprites are baked for the reference canvas and drawn at no less than about half
+/// their size, which bilinear filtering takes cleanly, and rebuilding a page's mipmaps after each addition cost a
+/// frame's worth on a software driver. Main thread only.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     /// <summary>Sprites up to this size in both directions share pages; larger ones keep their own texture.</summary>
-    public const int MaxSpriteSize = 256;
+    public const int MaxSpriteSize = 512;
 
     public const int Padding = 4;
 
     private const int PageSize = 2048;
 
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> pages = [];
-    private readonly HashSet<int> staleMipmaps = [];
 
     public static bool Fits(int width, int height) => width <= MaxSpriteSize && height <= MaxSpriteSize;
 
@@ -29,22 +30,7 @@ public sealed class SpriteAtlas : IDisposable
         var pageIndex = FindRoom(padded.Width, padded.Height, out var x, out var y);
         var page = pages[pageIndex].Texture;
         UpdateTextureRec(page, new Rectangle(x, y, padded.Width, padded.Height), padded.Data);
-        staleMipmaps.Add(pageIndex);
         return new TextureRegion(page, x + Padding, y + Padding);
-    }
-
-    /// <summary>Rebuilds the mipmaps of the pages that changed; once per frame, after the frame's additions.</summary>
-    public void RefreshMipmaps()
-    {
-        foreach (var index in staleMipmaps)
-        {
-            var texture = pages[index].Texture;
-            GenTextureMipmaps(ref texture);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-            pages[index] = (texture, pages[index].Packer);
-        }
-
-        staleMipmaps.Clear();
     }
 
     /// <summary>True when <paramref name="texture"/> is one of the pages (which the atlas, not the caller, unloads).</summary>
@@ -60,6 +46,25 @@ public sealed class SpriteAtlas : IDisposable
         pages.Clear();
     }
 
+    /// <summary>
+    /// An empty page made on the GPU without a CPU image to copy from. Its pixels start undefined, which nothing
+    /// shows: every sprite brings its own padding, and filtering reads no further than that.
+    /// </summary>
+    private static unsafe Texture2D NewPage()
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
     private int FindRoom(int width, int height, out int x, out int y)
     {
         for (var i = 0; i < pages.Count; i++)
@@ -70,10 +75,7 @@ public sealed class SpriteAtlas : IDisposable
             }
         }
 
-        var blank = GenImageColor(PageSize, PageSize, Color.Blank);
-        var texture = LoadTextureFromImage(blank);
-        UnloadImage(blank);
-        SetTextureWrap(texture, TextureWrap.Clamp);
+        var texture = NewPage();
         var packer = new ShelfPacker(PageSize);
         _ = packer.TryPlace(width, height, out x, out y);
         pages.Add((texture, packer));

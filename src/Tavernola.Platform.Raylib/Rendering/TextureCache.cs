@@ -7,8 +7,9 @@ using static Raylib_cs.Raylib;
 namespace Tavernola.Platform.Raylib.Rendering;
 
 /// <summary>
-/// GPU textures by resource path, loaded once and kept, premultiplied and mipmapped so they stay clean when drawn
-/// smaller than their pixels (the canvas is scaled to the window). The PNG is read and decoded on a worker thread; only
+/// GPU textures by resource path, loaded once and kept, premultiplied and filtered bilinearly: the sprites are baked
+/// for the reference canvas and drawn at no less than about half their size (the canvas is scaled to the window),
+/// which needs no mipmaps, so a texture costs its pixels and nothing more. The PNG is read and decoded on a worker thread; only
 /// the upload runs on the main thread, in <see cref="UploadDecoded"/> at the start of a frame, so a new sprite
 /// costs the frame loop one upload and never a disk read. Until then the sprite is simply not drawn. A sprite
 /// without a usable image is drawn with a magenta checkerboard, so missing art shows instead of vanishing.
@@ -74,8 +75,7 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Uploads what the workers decoded, for at most <see cref="UploadBudget"/> a frame, so a scene's first
-    /// burst of sprites is spread over frames. The shared pages' mipmaps are rebuilt once the burst is through
-    /// (a 2048 px page costs a frame's worth on a software driver). Main thread only.
+    /// burst of sprites is spread over frames. Main thread only.
     /// </summary>
     public void UploadDecoded()
     {
@@ -92,11 +92,6 @@ public sealed class TextureCache : IDisposable
 
             entries[item.Path] = item.Padded ? atlas.Add(item.Image) : OwnTexture(item.Image);
             UnloadImage(item.Image);
-        }
-
-        if (decoded.IsEmpty)
-        {
-            atlas.RefreshMipmaps();
         }
     }
 
@@ -127,8 +122,7 @@ public sealed class TextureCache : IDisposable
     private static TextureRegion OwnTexture(Image image)
     {
         var texture = LoadTextureFromImage(image);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return new TextureRegion(texture, 0f, 0f);
     }

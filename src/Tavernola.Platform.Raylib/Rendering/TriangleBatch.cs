@@ -9,9 +9,26 @@ namespace Tavernola.Platform.Raylib.Rendering;
 /// Feeds textured triangles to raylib's batch. Everything goes through raylib's quad mode (a triangle is a quad
 /// with its last corner repeated): switching the batch's mode would reset its texture, and consecutive calls
 /// with the same texture then share one draw call, so a frame of many sprites from a few atlases stays cheap.
+/// It counts the GL draw calls as raylib's batch issues them: one per run of the same texture between flushes.
+/// Main thread only.
 /// </summary>
 internal static class TriangleBatch
 {
+    private static uint runTexture;
+    private static bool runOpen;
+
+    /// <summary>GL draw calls since <see cref="StartCounting"/>.</summary>
+    public static int DrawCalls { get; private set; }
+
+    public static void StartCounting()
+    {
+        DrawCalls = 0;
+        runOpen = false;
+    }
+
+    /// <summary>Notes that raylib's batch was just drawn out (a scissor or blend change, the frame's end): the next quads start a new draw call.</summary>
+    public static void Flushed() => runOpen = false;
+
     /// <summary>Draws <paramref name="vertices"/> (three per triangle) with positions in target pixels and texture coordinates in texture pixels.</summary>
     public static void Draw(Texture2D texture, ReadOnlySpan<SpriteVertex> vertices, EngineColor tint, in ScreenTransform transform)
     {
@@ -22,7 +39,18 @@ internal static class TriangleBatch
 
         var inverseWidth = 1f / texture.Width;
         var inverseHeight = 1f / texture.Height;
-        _ = Rlgl.CheckRenderBatchLimit(vertices.Length / 3 * 4);
+        if (Rlgl.CheckRenderBatchLimit(vertices.Length / 3 * 4))
+        {
+            runOpen = false;
+        }
+
+        if (!runOpen || runTexture != texture.Id)
+        {
+            DrawCalls++;
+            runTexture = texture.Id;
+            runOpen = true;
+        }
+
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Color(tint);

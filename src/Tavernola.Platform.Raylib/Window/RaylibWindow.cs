@@ -47,6 +47,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Sprites drawn in the last presented frame.</summary>
     public int SpritesDrawn => renderer.SpritesDrawn;
 
+    /// <summary>GL draw calls the last presented frame issued for its draw list.</summary>
+    public int DrawCalls => renderer.DrawCalls;
+
     /// <summary>Seconds the last frame took, as the engine's real delta.</summary>
     public double FrameSeconds => GetFrameTime();
 

@@ -118,6 +118,60 @@ public sealed class SpriteRegistryTests : IDisposable
     }
 
     [Fact]
+    public void Folders_the_baked_index_names_take_their_sizes_from_it_and_keep_their_slices()
+    {
+        // Sizes unlike the files' headers show that the registry read the index and not the PNGs.
+        var indexed = new SpriteRegistry(IndexedAssets("_SPRITES/UI/popup_panel\t210\t160\n_SPRITES/UI/button\t7\t9\n_SPRITES/UI/only_in_index\t5\t5\n"));
+
+        Assert.Equal((7, 9), (indexed.Get("_sprites/ui/BUTTON").Width, indexed.Get("_SPRITES/UI/button").Height));
+        Assert.Equal(new SpriteBorder(40, 30, 20, 10), indexed.Get("_SPRITES/UI/popup_panel").Border);
+        Assert.Equal(["button", "only_in_index", "popup_panel"], indexed.GetFolder("_SPRITES/UI").Select(s => s.Name));
+        Assert.Equal(Path.Combine(indexed.AssetsRoot, "_SPRITES/UI/button.png"), indexed.Get("_SPRITES/UI/button").FilePath);
+        Assert.Equal((96, 97), (indexed.Get(MergeUnits + "/01_flour").Width, indexed.Get(MergeUnits + "/01_flour").Height));
+    }
+
+    [Theory]
+    [InlineData("_SPRITES/UI/button\t7\n")]
+    [InlineData("_SPRITES/UI/button\t7\tnine\n")]
+    [InlineData("_SPRITES/UI/button\t0\t9\n")]
+    [InlineData("../outside/button\t7\t9\n")]
+    [InlineData("\t7\t9\n")]
+    public void A_bad_index_line_is_logged_once_and_every_folder_is_read_from_its_files(string index)
+    {
+        using var log = LogCapture.Mentioning(folder.Root);
+
+        var fallback = new SpriteRegistry(IndexedAssets("_SPRITES/UI/popup_panel\t210\t160\n" + index));
+
+        Assert.Equal((80, 40), (fallback.Get("_SPRITES/UI/button").Width, fallback.Get("_SPRITES/UI/button").Height));
+        Assert.Equal((200, 150), (fallback.Get("_SPRITES/UI/popup_panel").Width, fallback.Get("_SPRITES/UI/popup_panel").Height));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void The_baked_index_lists_every_png_of_the_assets_with_its_header_size()
+    {
+        var assets = AssetsRoot.Find() ?? throw new DirectoryNotFoundException("no assets folder above the tests");
+        var onDisk = Directory.EnumerateFiles(Path.Combine(assets, "_SPRITES"), "*.png", SearchOption.AllDirectories)
+            .Select(file => PngHeader.TryReadSize(file, out var width, out var height)
+                ? $"{Path.ChangeExtension(Path.GetRelativePath(assets, file), null).Replace('\\', '/')}\t{width}\t{height}"
+                : file + " unreadable")
+            .Order(StringComparer.Ordinal);
+
+        Assert.Equal(onDisk, File.ReadAllLines(Path.Combine(assets, SpriteSizeIndex.FileName)).Where(line => line.Length > 0));
+    }
+
+    /// <summary>An assets folder of its own (the shared one's registry is already reading it) with a sliced UI folder, a merge unit and the given index.</summary>
+    private string IndexedAssets(string index)
+    {
+        PngFixture.Write(folder.PathOf("indexed/assets/_SPRITES/UI/popup_panel.png"), 200, 150);
+        PngFixture.Write(folder.PathOf("indexed/assets/_SPRITES/UI/button.png"), 80, 40);
+        PngFixture.Write(folder.PathOf("indexed/assets/" + MergeUnits + "/01_flour.png"), 96, 97);
+        folder.Write("indexed/assets/_SPRITES/UI/slices.json", "{\"popup_panel\": [40, 30, 20, 10]}");
+        folder.Write("indexed/assets/" + SpriteSizeIndex.FileName, index);
+        return folder.PathOf("indexed/assets");
+    }
+
+    [Fact]
     public void The_assets_folder_is_found_by_walking_up_from_a_nested_folder()
     {
         var nested = folder.PathOf("bin/Debug/net10.0");
