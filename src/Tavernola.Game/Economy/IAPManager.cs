@@ -9,7 +9,8 @@ namespace Tavernola.Game.Economy;
 /// <summary>
 /// Sells the store packages: registers the 23 products (with <see cref="prefix"/>) with the store when it wakes,
 /// shows their prices, runs a purchase and tracks it as purchased, restored (delivered without a purchase in this
-/// run; its package is granted then) or failed. It survives scene changes; the callbacks of the purchase started
+/// run; its package is granted then) or failed. Every grant carries the store's transaction id, and the store is
+/// told the purchase is complete only once the service has answered that grant. It survives scene changes; the callbacks of the purchase started
 /// last receive the outcome.
 /// </summary>
 public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
@@ -33,8 +34,13 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
     public Action? PurchaseCompleted;
 
     private readonly List<StoreReceipt> unclaimedRestores = [];
+    private readonly List<string> awaitingGrant = [];
+    private Service.PlayerData.WalletJournal? journal;
     private KestruneImplementationBase? packagesSource;
     public Action? PurchaseFailed;
+
+    /// <summary>The store's transaction id of the purchase being delivered to its buyer now; the grant carries it.</summary>
+    public string? DeliveringTransactionId { get; private set; }
 
     /// <summary>Starts the purchase of <paramref name="sku"/> (a registered id, prefix included).</summary>
     public void BuyIAP(string sku, Action? OnPurchaseComplete, Action? OnPurchaseFailed)
@@ -80,8 +86,44 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         }
 
         KestruneTracking.IAPPurchased(receipt.ProductId, receipt.TransactionId).AddToken(receipt.Token).Track();
-        PurchaseCompleted?.Invoke();
-        controller?.ConfirmPendingPurchase(receipt.TransactionId);
+        DeliveringTransactionId = receipt.TransactionId;
+        try
+        {
+            PurchaseCompleted?.Invoke();
+        }
+        finally
+        {
+            DeliveringTransactionId = null;
+        }
+
+        ConfirmWhenGranted(receipt.TransactionId);
+    }
+
+    /// <summary>
+    /// The store forgets a purchase only once its grant is answered: killed in between, the purchase is delivered
+    /// again and its grant, carrying the same transaction id, is answered by the service without paying twice.
+    /// </summary>
+    private void ConfirmWhenGranted(string transactionId)
+    {
+        if (journal?.Find(transactionId) != null)
+        {
+            awaitingGrant.Add(transactionId);
+            return;
+        }
+
+        controller?.ConfirmPendingPurchase(transactionId);
+    }
+
+    private void OnJournalSettled()
+    {
+        for (var i = awaitingGrant.Count - 1; i >= 0; i--)
+        {
+            if (journal?.Find(awaitingGrant[i]) == null)
+            {
+                controller?.ConfirmPendingPurchase(awaitingGrant[i]);
+                awaitingGrant.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>
@@ -97,8 +139,8 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
             return;
         }
 
-        Inventory.PackageBought(package, true);
-        controller?.ConfirmPendingPurchase(receipt.TransactionId);
+        Inventory.PackageBought(package, true, receipt.TransactionId);
+        ConfirmWhenGranted(receipt.TransactionId);
     }
 
     private void OnPackagesAvailable()
@@ -133,6 +175,8 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         if (packagesSource != null)
         {
             packagesSource.PackagesCallbacks.OnPackagesAvailable += OnPackagesAvailable;
+            journal = packagesSource.PlayerDataObject.Journal;
+            journal.Settled += OnJournalSettled;
         }
 
         var products = new List<string>(consumables.Count);
@@ -149,6 +193,11 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         if (packagesSource != null)
         {
             packagesSource.PackagesCallbacks.OnPackagesAvailable -= OnPackagesAvailable;
+        }
+
+        if (journal != null)
+        {
+            journal.Settled -= OnJournalSettled;
         }
     }
 

@@ -77,6 +77,7 @@ public sealed class UserDataCallbacks(KestruneImplementationBase owner)
     public void fireUserDataAvailable(string? payload)
     {
         RefreshFrom(PayloadReader.Read<UserAvailableData>(payload));
+        owner.PlayerDataObject.Journal.Resume();
         OnUserDataAvailable?.Invoke();
     }
 
@@ -85,6 +86,7 @@ public sealed class UserDataCallbacks(KestruneImplementationBase owner)
         var update = PayloadReader.Read<PlayerDataUpdatedJson>(payload);
         var data = new PlayerDataUpdatedData(update);
         owner.PlayerDataObject.UpdatePlayerData(update.wallet, update.inventory);
+        owner.PlayerDataObject.Journal.Answered(update.transactionId);
         if (FindAction(update.callbackId) is { } action)
         {
             action.PlayerDataUpdatedAction?.Invoke(new PlayerDataUpdatedAction(update.reason, data));
@@ -121,6 +123,7 @@ public sealed class UserDataCallbacks(KestruneImplementationBase owner)
     {
         var message = PayloadReader.Read<UserDataErrorJson>(payload);
         var error = message.error ?? throw new KestrunePayloadException("\"error\" is missing");
+        owner.PlayerDataObject.Journal.Answered(error.errorContext?.data?.GetValueOrDefault("transactionId")?.ToString());
         if (FindAction(message.callbackId) is { } action)
         {
             action.UserDataErrorAction?.Invoke(new UserDataErrorAction(error));
