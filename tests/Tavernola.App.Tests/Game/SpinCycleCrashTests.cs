@@ -4,6 +4,7 @@ using Tavernola.Game.Service;
 using Tavernola.Game.Service.PlayerData;
 using Inventory = Tavernola.Game.Economy.Inventory;
 using Tavernola.Game.Slot;
+using Tavernola.Game.UI;
 
 namespace Tavernola.App.Tests.Game;
 
@@ -125,6 +126,39 @@ public sealed class SpinCycleCrashTests : IDisposable
 
         return steps;
     });
+
+    [Fact]
+    public void Spins_earned_on_the_board_show_in_the_saga_map_header_and_survive_a_kill_with_their_energy()
+    {
+        string image;
+        int spins;
+        using (var game = new HeadlessGame(dataFolder, "--start-scene", Machine))
+        {
+            StartMachine(game);
+            spins = Wallet().Spins;
+            var energy = Tavernola.Game.Board.GameManager.Instance!;
+            energy.currentEnergy = 250;
+            energy.ReduceEnergy();
+            energy.ReduceEnergy();
+            game.RunFrames(2);
+            Assert.True(game.RunUntil(() => game.Session.Game!.Store.DurableVersion >= game.Session.Game.Store.Save()));
+            image = CrashImage.Take(game, dataFolder);
+            images.Add(image);
+
+            SceneLoader.Instance!.LoadScene(SceneType.SagaMap, true, true);
+            Assert.True(game.RunUntil(() => SceneLoader.Instance is { IsLoading: false } && HUD.Instance != null && SpinManager.Instance == null));
+            game.RunFrames(60);
+            Assert.Equal((spins + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), HUD.Instance!.spinCurrencyLabel!.Content);
+            Assert.True(game.RunUntil(() => Inventory.Journal!.Count == 0 && Wallet().Spins == spins + 2));
+        }
+
+        using var next = new HeadlessGame(image, "--start-scene", Machine);
+        StartMachine(next);
+        Assert.True(next.RunUntil(() => Inventory.Journal!.Count == 0 && next.Session.Game!.Service.PendingRequests == 0));
+        Assert.Equal(spins + 2, Wallet().Spins);
+        Assert.Equal(50f, next.Session.Game!.Store.GetFloat(Tavernola.Game.Board.GameManager.CurrentEnergyKey));
+        Assert.Equal(spins + 2, Inventory.localSpins);
+    }
 
     private static SpinManager StartMachine(HeadlessGame game)
     {
