@@ -154,11 +154,11 @@ public abstract partial class GachaSpinnerWheel : Behaviour
         }
 
         Inventory.UpdateLocalCurrency(currency, -spinCost, true);
-        service.PlayerDataObject.TransactionBuilder
+        var spin = service.PlayerDataObject.TransactionBuilder
             .OpenGacha(gachaInfo.id)
             .SubtractCurrency(priceCurrencyId, spinCost)
-            .AddCallback(answer)
-            .Submit(SpinReason, null, SpinLocation, null);
+            .AddCallback(answer);
+        spin.Submit(SpinReason, null, SpinLocation, spin.transactionId);
     }
 
     /// <summary>

@@ -41,10 +41,13 @@ public sealed class WalletJournal
         return entry;
     }
 
-    /// <summary>An immediate request already on its way: pending (not durable) until its answer.</summary>
+    /// <summary>
+    /// An immediate request already on its way: pending until its answer, and durable, so a grant whose cause was
+    /// saved in the same frame (a claimed flag) is not lost to a kill before the service applied it.
+    /// </summary>
     public void Sent(PlayerDataHelper.TransactionSequence sequence, string? reason, string? location)
     {
-        var entry = Open(sequence, reason, location, durable: false);
+        var entry = Open(sequence, reason, location, durable: true);
         entry.Submitted = true;
     }
 
