@@ -158,6 +158,7 @@ public abstract partial class GachaSpinnerWheel : Behaviour
             .OpenGacha(gachaInfo.id)
             .SubtractCurrency(priceCurrencyId, spinCost)
             .AddCallback(answer);
+        Inventory.Track(spin, SpinReason, SpinLocation, durable: false);
         spin.Submit(SpinReason, null, SpinLocation, spin.transactionId);
     }
 
