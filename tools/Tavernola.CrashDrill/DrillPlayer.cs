@@ -5,6 +5,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Platform;
 using Tavernola.Engine.Storage;
+using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
@@ -20,7 +21,8 @@ namespace Tavernola.CrashDrill;
 /// <summary>
 /// The game as the drill plays it: the app's real composition headless on the scratch folder, started on the
 /// machine, playing until it is killed. It spins (single and auto), turns energy into spins, takes loot-drop
-/// prizes, buys packages, and goes to the saga map to buy upgrades; every decision and answer goes to the event log.
+/// prizes, buys packages, spins the lucky wheel and goes to the saga map to buy upgrades; every decision and
+/// answer goes to the event log.
 /// </summary>
 internal sealed class DrillPlayer(string folder, int run, int seed)
 {
@@ -126,10 +128,29 @@ internal sealed class DrillPlayer(string folder, int run, int seed)
         nextAction = 0.2f + (float)dice.NextDouble();
         if (SagaMap.Instance != null && UpgradeManager.Instance is { } upgrades)
         {
-            if (dice.Next(3) == 0 && upgrades.upgradeItemList.Count > 0 && upgrades.upgradeItemList[0].buyButton is { } buy)
+            if (upgrades.upgradeWindow is { isActive: true } && upgrades.upgradeItemList.Count > 0 && upgrades.upgradeItemList[0].buyButton is { } buy)
+            {
+                buy.Click();
+                upgrades.upgradeWindow.ClosePopup(false);
+            }
+            else if (dice.Next(2) == 0)
             {
                 upgrades.OnUpgradeButton();
-                buy.Click();
+            }
+            else
+            {
+                loader.LoadScene(SceneType.Machine, true, true);
+            }
+
+            return;
+        }
+
+        if (SceneManager.ActiveScene.BuildIndex == (int)SceneType.GachaSpinner)
+        {
+            if (dice.Next(3) > 0 && GameObject.Find("SpinButton")?.GetComponent<Button>() is { } wheelSpin)
+            {
+                wheelSpin.Click();
+                nextAction = 6f;
             }
             else
             {
@@ -144,7 +165,7 @@ internal sealed class DrillPlayer(string folder, int run, int seed)
             return;
         }
 
-        switch (dice.Next(10))
+        switch (dice.Next(11))
         {
             case < 4:
                 SpinButton.Instance?.SpinSlots();
@@ -163,6 +184,9 @@ internal sealed class DrillPlayer(string folder, int run, int seed)
                 break;
             case 7:
                 Buy();
+                break;
+            case 8:
+                loader.LoadScene(SceneType.GachaSpinner, true, true);
                 break;
             default:
                 loader.LoadScene(SceneType.SagaMap, true, true);
