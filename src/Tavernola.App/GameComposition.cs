@@ -31,6 +31,8 @@ public sealed class GameComposition : IDisposable
     private readonly DeviceStore store;
     private readonly ServiceSheets? sheets;
     private readonly Task<LocalServiceHost> opening;
+    private readonly LocalizationSystem texts;
+    private readonly bool withScreens;
     private LocalServiceHost? service;
     private bool storeClosed;
 
@@ -38,6 +40,7 @@ public sealed class GameComposition : IDisposable
     {
         this.host = host;
         this.options = options;
+        this.withScreens = withScreens;
         if (options.Reset)
         {
             DeleteSavedData(data);
@@ -46,7 +49,7 @@ public sealed class GameComposition : IDisposable
         store = DeviceStore.Open(data.DeviceStoreFile);
         store.SaveAtFrameEnd(host);
         host.GetOrAddService(_ => store);
-        var texts = host.GetOrAddService(_ => new LocalizationSystem(store));
+        texts = host.GetOrAddService(_ => new LocalizationSystem(store));
         texts.LoadTable(Path.Combine(assets, TextsFile));
 
         sheets = withScreens ? ServiceSheets.Create() : null;

@@ -24,9 +24,12 @@ public static class WindowedRun
     {
         var timer = new StartupTimer();
         var data = GameSession.OpenDataFolder(options);
-        if (DisplayProbe.FindProblem() is { } noDisplay)
+        // Checked before anything else starts, so a machine without a display gets one line; the connection is
+        // held until the window has its own.
+        using var display = DisplayProbe.Open(out var noDisplay);
+        if (display == null)
         {
-            Log.Error(noDisplay);
+            Log.Error(noDisplay ?? "no display");
             return NoDisplayExitCode;
         }
 

@@ -107,6 +107,31 @@ public sealed class IAPManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_restored_purchase_whose_grant_was_applied_before_a_kill_is_only_confirmed()
+    {
+        Start();
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null && Kestrune.Instance.PackagesObject.Packages.Count > 0));
+        local!.Store.Purchase(UpsellProduct);
+        local.Drain();
+        mainThread.Clear();
+        var storeId = PendingPurchases().Single();
+        var package = Kestrune.Instance!.PackagesObject.GetPackageByPackageId(UpsellProduct)!;
+        Inventory.PackageBought(package, updateInstant: true, storeId);
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet!.GetCurrencyBalance(Spins) == StartingSpins + 100 && Inventory.Journal!.Count == 0));
+
+        Restart();
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Tracked().Any(e => e.Name == "iapRestored") && PendingPurchases().Count == 0));
+        RunUntil(() => false);
+
+        Assert.Equal(StartingSpins + 100, Kestrune.Instance!.PlayerDataObject.Wallet!.GetCurrencyBalance(Spins));
+        Assert.Equal(1, GrantsOf(storeId));
+        Restart();
+        Assert.Equal(1, Tracked().Count(e => e.Name == "iapRestored"));
+    }
+
+    [Fact]
     public void The_out_of_spins_offer_sells_the_rescue_pack_and_credits_its_spins()
     {
         var store = Start();
@@ -216,6 +241,30 @@ public sealed class IAPManagerTests : IDisposable
 
         return condition();
     }
+
+    private List<string> PendingPurchases()
+    {
+        local!.Drain();
+        return local.Inspect(db =>
+        {
+            using var select = db.Command("SELECT transaction_id FROM purchases WHERE consumed = 0");
+            using var rows = select.ExecuteReader();
+            var ids = new List<string>();
+            while (rows.Read())
+            {
+                ids.Add(rows.GetString(0));
+            }
+
+            return ids;
+        });
+    }
+
+    private int GrantsOf(string requestId) => local!.Inspect(db =>
+    {
+        using var count = db.Command("SELECT COUNT(*) FROM ledger WHERE request_id = $id");
+        count.Parameters.AddWithValue("$id", requestId);
+        return Convert.ToInt32(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    });
 
     private List<(string Name, string Parameters)> Tracked()
     {

@@ -40,7 +40,10 @@ public sealed partial class GameManager
     /// <summary>Shows the collected energy on the bar, which pays a spin per full bar.</summary>
     public void UpdateEnergyBar() => UIManager.Instance?.SetEnergyValue(currentEnergy);
 
-    /// <summary>Turns one full bar into one spin in the pending batch; the local count changes at once.</summary>
+    /// <summary>
+    /// Turns one full bar into one spin in the pending batch; the local count changes at once. The lower energy
+    /// and the batch (a durable journal entry) reach the device store in the same save, so a kill keeps both or neither.
+    /// </summary>
     public void ReduceEnergy()
     {
         if (currentEnergy < EnergyPerSpin)
@@ -50,7 +53,9 @@ public sealed partial class GameManager
 
         currentEnergy -= EnergyPerSpin;
         StoreEnergy();
-        Inventory.AddCurrency(InGameCurrency.Spins, 1, mergeEnergyTransaction, true);
+        var batch = mergeEnergyTransaction ??= NewSequence() ?? new Service.PlayerData.PlayerDataHelper.TransactionSequence();
+        Inventory.Track(batch, SubmitReason, SubmitLocation, durable: true);
+        Inventory.AddCurrency(InGameCurrency.Spins, 1, batch, true);
         SpinManager.Instance?.SpinReminder(false);
     }
 

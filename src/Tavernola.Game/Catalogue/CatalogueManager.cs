@@ -160,11 +160,12 @@ public sealed class CatalogueManager : Behaviour
         // The claim is recorded before the wallet call so that no second tap or failure in the trail can pay twice.
         LocalStore.SetInt(CatalogueInitialization.ClaimedKey(c.mergeValue, c.machine), 1);
         var from = (c.singleReward != null && c.singleReward.ActiveSelf ? c.singleReward : c.doubleReward)?.Transform ?? c.Transform;
-        Inventory.AddCurrency(InGameCurrency.Soft, c.softCurrencyReward, ClaimReason, ClaimLocation, updateInstant: false);
+        var claimId = $"catalogue-{c.machine}-{c.mergeValue}";
+        Inventory.AddCurrency(InGameCurrency.Soft, c.softCurrencyReward, ClaimReason, ClaimLocation, updateInstant: false, claimId + "-soft");
         StartTrail(softParticles, InGameCurrency.Soft, from);
         if (c.hardCurrencyReward > 0)
         {
-            Inventory.AddCurrency(InGameCurrency.Hard, c.hardCurrencyReward, ClaimReason, ClaimLocation, updateInstant: false);
+            Inventory.AddCurrency(InGameCurrency.Hard, c.hardCurrencyReward, ClaimReason, ClaimLocation, updateInstant: false, claimId + "-hard");
             StartTrail(hardParticles, InGameCurrency.Hard, from);
         }
 

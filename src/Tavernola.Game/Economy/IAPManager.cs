@@ -10,7 +10,8 @@ namespace Tavernola.Game.Economy;
 /// <summary>
 /// Sells the store packages: registers the 23 products (with <see cref="prefix"/>) with the store when it wakes,
 /// shows their prices, runs a purchase and tracks it as purchased, restored (delivered without a purchase in this
-/// run; its package is granted then) or failed. It survives scene changes; the callbacks of the purchase started
+/// run; its package is granted then) or failed. Every grant carries the store's transaction id, and the store is
+/// told the purchase is complete only once the service has answered that grant. It survives scene changes; the callbacks of the purchase started
 /// last receive its outcome once. A completion that no purchase of this run is waiting for (another product, or a
 /// purchase whose outcome was already given) is granted as a restore, so it never reaches another purchase's callbacks.
 /// A store that could not be set up (no network) is asked again each time the network is confirmed back and
@@ -40,10 +41,15 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 
     private readonly List<StoreReceipt> unclaimedRestores = [];
     private readonly List<string> products = new(consumables.Count);
+    private readonly List<string> awaitingGrant = [];
+    private Service.PlayerData.WalletJournal? journal;
     private string? awaitedProduct;
     private KestruneImplementationBase? packagesSource;
     private bool initializing;
     private int failedSetUps;
+
+    /// <summary>The store's transaction id of the purchase being delivered to its buyer now; the grant carries it.</summary>
+    public string? DeliveringTransactionId { get; private set; }
 
     /// <summary>Whether a set-up of the store is running now.</summary>
     public bool IsInitializing => initializing;
@@ -119,8 +125,44 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
 
         awaitedProduct = null;
         KestruneTracking.IAPPurchased(receipt.ProductId, receipt.TransactionId).AddToken(receipt.Token).Track();
-        PurchaseCompleted?.Invoke();
-        controller?.ConfirmPendingPurchase(receipt.TransactionId);
+        DeliveringTransactionId = receipt.TransactionId;
+        try
+        {
+            PurchaseCompleted?.Invoke();
+        }
+        finally
+        {
+            DeliveringTransactionId = null;
+        }
+
+        ConfirmWhenGranted(receipt.TransactionId);
+    }
+
+    /// <summary>
+    /// The store forgets a purchase only once its grant is answered: killed in between, the purchase is delivered
+    /// again and its grant, carrying the same transaction id, is answered by the service without paying twice.
+    /// </summary>
+    private void ConfirmWhenGranted(string transactionId)
+    {
+        if (journal?.Find(transactionId) != null)
+        {
+            awaitingGrant.Add(transactionId);
+            return;
+        }
+
+        controller?.ConfirmPendingPurchase(transactionId);
+    }
+
+    private void OnJournalSettled()
+    {
+        for (var i = awaitingGrant.Count - 1; i >= 0; i--)
+        {
+            if (journal?.Find(awaitingGrant[i]) == null)
+            {
+                controller?.ConfirmPendingPurchase(awaitingGrant[i]);
+                awaitingGrant.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>
@@ -136,8 +178,8 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
             return;
         }
 
-        Inventory.PackageBought(package, true);
-        controller?.ConfirmPendingPurchase(receipt.TransactionId);
+        Inventory.PackageBought(package, true, receipt.TransactionId);
+        ConfirmWhenGranted(receipt.TransactionId);
     }
 
     private void OnPackagesAvailable()
@@ -177,6 +219,8 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         if (packagesSource != null)
         {
             packagesSource.PackagesCallbacks.OnPackagesAvailable += OnPackagesAvailable;
+            journal = packagesSource.PlayerDataObject.Journal;
+            journal.Settled += OnJournalSettled;
         }
 
         foreach (var id in consumables)
@@ -194,6 +238,11 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         if (packagesSource != null)
         {
             packagesSource.PackagesCallbacks.OnPackagesAvailable -= OnPackagesAvailable;
+        }
+
+        if (journal != null)
+        {
+            journal.Settled -= OnJournalSettled;
         }
     }
 

@@ -45,7 +45,7 @@ public sealed partial class SpinManager : ICascadeGrid
                 line.ShowWin();
             }
 
-            if (winner != -1)
+            if (winner != -1 && !cyclePaid)
             {
                 Inventory.AddCurrency(InGameCurrency.Soft, SlotOdds.GetPayout(winner), spinTransactionBuilder, updateInstant: false);
             }
@@ -69,7 +69,7 @@ public sealed partial class SpinManager : ICascadeGrid
             }
         }
 
-        if (count > 0)
+        if (count > 0 && !cyclePaid)
         {
             Inventory.AddCurrency(InGameCurrency.Spins, FreeSpinsFor(count), spinTransactionBuilder, updateInstant: false);
         }
@@ -155,7 +155,8 @@ public sealed partial class SpinManager : ICascadeGrid
         }
 
         FinishedSpinning?.Invoke();
-        SubmitTransactions();
+        SubmitTransactions(cycleEnded: true);
+        cycleDice = null;
         if (SpinButton.Instance is { autoSpin: true })
         {
             spinAmount = Inventory.localSpins;

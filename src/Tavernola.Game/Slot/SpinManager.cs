@@ -17,6 +17,9 @@ namespace Tavernola.Game.Slot;
 /// win lines with wildcards, free spins, cascades until a grid state wins nothing, jackpots for big totals. All
 /// wallet changes of one spin cycle (its cost, line payouts, free spins) go into one batch, submitted with reason
 /// "SpinFinished" and location "Machine" when the cycle ends, the app pauses or loses focus, or the scene ends.
+/// A cycle is decided at the press: it gets a seed and a transaction id, and its whole batch (<see cref="SpinPlan"/>)
+/// is written to the device store before the reels turn; the grid and every refill are drawn from that seed. A
+/// cycle cut short (scene end, focus loss, quit) is paid as decided, and one cut by a kill is paid by the next start.
 /// </summary>
 public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
 {
@@ -92,7 +95,20 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
     /// <summary>True once the cells exist (the set-up has run).</summary>
     public bool IsSetUp { get; private set; }
 
+    /// <summary>The running cycle's decided batch in the wallet journal; null between cycles and once it is paid.</summary>
+    private WalletJournalEntry? cycleEntry;
+
+    /// <summary>The running cycle's dice, drawn from its seed; null between cycles.</summary>
+    private Func<float, float, float>? cycleDice;
+
+    /// <summary>The running cycle was paid before its animation ended: what is left only shows.</summary>
+    private bool cyclePaid;
+
     private bool TutorialDone => host?.TutorialDone ?? true;
+
+    /// <summary>A symbol for a cell of the running cycle, from its seed; outside a cycle, from the game's dice.</summary>
+    public SlotType DrawCycleSymbol(BarrelType barrelType) =>
+        cycleDice != null ? SlotOdds.GetBarrelChance(barrelType)?.GetSlotType(cycleDice) ?? SlotType.None : GetSlotTypeForSpin(barrelType);
 
     /// <summary>Starts a run of <paramref name="numberOfSpins"/> spins unless a cycle is running; a <paramref name="tutorialStep"/> other than −1 forces the middle row to A.</summary>
     public void Spin(int numberOfSpins, int tutorialStep)
@@ -159,15 +175,60 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
         return cells.ToArray();
     }
 
-    /// <summary>Sends the cycle's batch (when it holds anything) and starts a fresh one.</summary>
-    public void SubmitTransactions()
+    /// <summary>
+    /// Pays the running cycle: at its end what the animation credited (the decided batch, step by step), before
+    /// its end the whole decided batch, which the counters then show at once. Either way under the cycle's
+    /// transaction id, so a submit repeated by the next start is harmless. Then a fresh batch.
+    /// </summary>
+    public void SubmitTransactions() => SubmitTransactions(cycleEnded: false);
+
+    private void SubmitTransactions(bool cycleEnded)
     {
-        if (spinTransactionBuilder.transactions.Count > 0)
+        if (cycleEntry is { } entry && Inventory.Journal is { } journal)
+        {
+            if (cycleEnded && !cyclePaid)
+            {
+                entry.Sequence.transactions.Clear();
+                entry.Sequence.transactions.AddRange(spinTransactionBuilder.transactions);
+            }
+
+            cycleEntry = null;
+            cyclePaid = !cycleEnded;
+            journal.Submit(entry);
+            Inventory.Recount();
+        }
+        else if (spinTransactionBuilder.transactions.Count > 0)
         {
             Inventory.SubmitTransactions(spinTransactionBuilder, TransactionReason, TransactionLocation);
         }
 
         spinTransactionBuilder = NewTransaction();
+    }
+
+    /// <summary>
+    /// Decides the next cycle: a seed, its batch kept in the wallet journal under a new transaction id with the
+    /// cost shown at once; returns the device store's save that must be on the disk before the reels turn.
+    /// </summary>
+    private long DecideCycle(int tutorialStep)
+    {
+        var seed = GameRandom.Range(0, int.MaxValue);
+        var cellsOfLines = new List<int[]>(lines.Length);
+        foreach (var line in lines)
+        {
+            cellsOfLines.Add(line.slotNumbers);
+        }
+
+        var batch = SpinPlan.Batch(seed, tutorialStep != -1, SlotOdds.CurrentStage, barrelOrder, cellsOfLines);
+        cycleDice = SpinPlan.Dice(seed);
+        cyclePaid = false;
+        cycleEntry = Inventory.Track(batch, TransactionReason, TransactionLocation, durable: true);
+        if (cycleEntry != null)
+        {
+            cycleEntry.Shown = spinTransactionBuilder;
+        }
+
+        Inventory.SubtractCurrency(InGameCurrency.Spins, 1, spinTransactionBuilder, updateInstant: true);
+        return Inventory.Journal?.SaveNow() ?? 0;
     }
 
     /// <summary>A web host page was hidden (true) or shown again.</summary>
@@ -242,13 +303,18 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
             }
 
             SlotSounds.Play(SlotSounds.Spin, 1.1f);
-            Inventory.SubtractCurrency(InGameCurrency.Spins, 1, spinTransactionBuilder, updateInstant: true);
+            var decided = DecideCycle(tutorialStep);
+            if (!WalletJournal.IsDurable(decided))
+            {
+                yield return Wait.Until(() => WalletJournal.IsDurable(decided));
+            }
+
             totalPayout = 0;
             for (var i = 0; i < spinSlots.Count; i++)
             {
                 var cell = spinSlots[i];
                 longestWait = MathF.Max(longestWait, cell.delay + cell.spinTime);
-                var finalType = tutorialStep != -1 && i is 3 or 4 or 5 ? SlotType.A : GetSlotTypeForSpin(cell.barrelType);
+                var finalType = tutorialStep != -1 && i is 3 or 4 or 5 ? SlotType.A : DrawCycleSymbol(cell.barrelType);
                 cell.Spin(finalType);
             }
 

@@ -117,7 +117,7 @@ public sealed class SpinSlot : Behaviour
         myRect.KillTweens();
         myRect.AnchoredPosition = new Vector2(myRect.AnchoredPosition.X, SlotSceneData.RefillHeight);
         myRect.LocalScale = startScale;
-        type = SpinManager.GetSlotTypeForSpin(refillBarrel);
+        type = SpinManager.Instance?.DrawCycleSymbol(refillBarrel) ?? SpinManager.GetSlotTypeForSpin(refillBarrel);
         RefreshSprite();
     }
 

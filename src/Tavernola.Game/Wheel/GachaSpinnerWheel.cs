@@ -157,11 +157,12 @@ public abstract partial class GachaSpinnerWheel : Behaviour
         }
 
         Inventory.UpdateLocalCurrency(currency, -spinCost, true);
-        service.PlayerDataObject.TransactionBuilder
+        var spin = service.PlayerDataObject.TransactionBuilder
             .OpenGacha(gachaInfo.id)
             .SubtractCurrency(priceCurrencyId, spinCost)
-            .AddCallback(answer)
-            .Submit(SpinReason, PaymentReason, SpinLocation, null);
+            .AddCallback(answer);
+        Inventory.Track(spin, SpinReason, SpinLocation, durable: false);
+        spin.Submit(SpinReason, PaymentReason, SpinLocation, spin.transactionId);
     }
 
     /// <summary>

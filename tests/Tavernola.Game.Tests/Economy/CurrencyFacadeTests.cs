@@ -75,8 +75,12 @@ public sealed class CurrencyFacadeTests : IDisposable
         Inventory.SubtractCurrency(InGameCurrency.Soft, 50, "stageUpgrade[1,2]", "sagaMap", false);
         Inventory.AddCurrency(InGameCurrency.Hard, 7, "reward", "Wheel", true);
 
-        Assert.Equal([100050, 50, "stageUpgrade[1,2]", "sagaMap", null, null, null], activity.Single("subtractCurrencyFromWallet"));
-        Assert.Equal([100051, 7, "reward", "Wheel", null, null, null], activity.Single("addCurrencyToWallet"));
+        var debit = activity.Single("subtractCurrencyFromWallet");
+        var credit = activity.Single("addCurrencyToWallet");
+        Assert.Equal([100050, 50, "stageUpgrade[1,2]", "sagaMap", null, debit[5], null], debit);
+        Assert.Equal([100051, 7, "reward", "Wheel", null, credit[5], null], credit);
+        Assert.Matches("^[0-9a-f]{32}$", Assert.IsType<string>(debit[5]));
+        Assert.NotEqual(debit[5], credit[5]);
         Assert.Equal((1450, 6), (Inventory.localSoftCurrency, Inventory.localHardCurrency));
         Assert.Equal([(InGameCurrency.Soft, false), (InGameCurrency.Hard, true)], updates);
     }
@@ -128,9 +132,9 @@ public sealed class CurrencyFacadeTests : IDisposable
             Entities = [new PackageEntity { id = 100051, type = "CURRENCY", amount = 500 }, new PackageEntity { id = 100050, type = "CURRENCY", amount = 9000 }],
         };
 
-        Inventory.PackageBought(package, true);
+        Inventory.PackageBought(package, true, "GPA.1234");
 
-        Assert.Equal([100051, 500, "IAP Bought", "Shop", null, null, null], activity.Single("addCurrencyToWallet"));
+        Assert.Equal([100051, 500, "IAP Bought", "Shop", null, "GPA.1234", null], activity.Single("addCurrencyToWallet"));
         Assert.Equal((gems + 500, 1500), (Inventory.localHardCurrency, Inventory.localSoftCurrency));
         Assert.Equal([(InGameCurrency.Hard, true)], updates);
     }

@@ -53,7 +53,8 @@ public sealed class SpinButtonTests
     public void Free_spins_won_on_the_last_spin_keep_auto_spin_going()
     {
         using var machine = new SlotMachineFixture(SlotStages.FixedFaces());
-        Inventory.UpdateLocalCurrency(InGameCurrency.Spins, 1 - Inventory.localSpins, updateInstant: true);
+        Inventory.SubtractCurrency(InGameCurrency.Spins, Inventory.localSpins - 1, "test", "test", updateInstant: true);
+        Assert.True(machine.RunUntil(() => machine.WalletBalance(InGameCurrency.Spins) == 1 && Inventory.localSpins == 1));
         SlotType[] faces = [.. SlotStages.NoWinFaces];
         faces[0] = SlotType.FreeSpin;
         faces[5] = SlotType.FreeSpin;

@@ -175,7 +175,6 @@ public sealed class WheelSpinTests
     {
         using var host = new WheelHost();
         host.SpinAndWait(host.Basic);
-        var local = Inventory.localHardCurrency;
         host.Service.SubtractCurrencyFromWallet(Hard, (int)host.StoredBalance(Hard) - 2, "elsewhere", "test", null, null, null);
         host.Settle();
         var coins = host.StoredBalance(Soft);
@@ -187,7 +186,9 @@ public sealed class WheelSpinTests
 
         Assert.Equal(2, host.StoredBalance(Hard));
         Assert.Equal(coins, host.StoredBalance(Soft));
-        Assert.Equal(local, Inventory.localHardCurrency);
+
+        // The refusal settles the spin: the counter is the answered wallet again, the price not taken off it.
+        Assert.Equal(2, Inventory.localHardCurrency);
         Assert.False(host.Menu.locked);
         Assert.True(host.Menu.spinGroup!.ActiveSelf);
         Assert.Equal(rotation, host.Basic.gachaWheel.LocalRotation);

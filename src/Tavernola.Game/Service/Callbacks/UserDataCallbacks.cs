@@ -93,6 +93,8 @@ public sealed class UserDataCallbacks(KestruneImplementationBase owner)
             throw;
         }
 
+        owner.PlayerDataObject.Journal.Resume();
+
         OnUserDataAvailable?.Invoke();
     }
 
@@ -101,13 +103,23 @@ public sealed class UserDataCallbacks(KestruneImplementationBase owner)
         var update = PayloadReader.Read<PlayerDataUpdatedJson>(payload);
         var data = new PlayerDataUpdatedData(update);
         owner.PlayerDataObject.UpdatePlayerData(update.wallet, update.inventory);
-        if (FindAction(update.callbackId) is { } action)
-        {
-            action.PlayerDataUpdatedAction?.Invoke(new PlayerDataUpdatedAction(update.reason, data));
-            return;
-        }
 
-        OnPlayerDataUpdated?.Invoke(update.reason ?? string.Empty, data);
+        // The listeners run before the journal settles, so one that shows the answer itself (the wheel's prize)
+        // has moved its counter by then and the recount finds nothing left to show at once.
+        try
+        {
+            if (FindAction(update.callbackId) is { } action)
+            {
+                action.PlayerDataUpdatedAction?.Invoke(new PlayerDataUpdatedAction(update.reason, data));
+                return;
+            }
+
+            OnPlayerDataUpdated?.Invoke(update.reason ?? string.Empty, data);
+        }
+        finally
+        {
+            owner.PlayerDataObject.Journal.Answered(update.transactionId);
+        }
     }
 
     public void firePlayerDataNewUniqueItem(string? payload)
@@ -137,13 +149,20 @@ public sealed class UserDataCallbacks(KestruneImplementationBase owner)
     {
         var message = PayloadReader.Read<UserDataErrorJson>(payload);
         var error = message.error ?? throw new KestrunePayloadException("\"error\" is missing");
-        if (FindAction(message.callbackId) is { } action)
+        try
         {
-            action.UserDataErrorAction?.Invoke(new UserDataErrorAction(error));
-            return;
-        }
+            if (FindAction(message.callbackId) is { } action)
+            {
+                action.UserDataErrorAction?.Invoke(new UserDataErrorAction(error));
+                return;
+            }
 
-        OnUserDataError?.Invoke(error);
+            OnUserDataError?.Invoke(error);
+        }
+        finally
+        {
+            owner.PlayerDataObject.Journal.Answered(error.errorContext?.data?.GetValueOrDefault("transactionId")?.ToString());
+        }
     }
 
     public void fireUserDataMergeConflict(string? payload)

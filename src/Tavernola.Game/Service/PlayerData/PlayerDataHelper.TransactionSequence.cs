@@ -25,6 +25,9 @@ public sealed partial class PlayerDataHelper
 
         public readonly List<Transaction> transactions = [];
 
+        /// <summary>Fixed when the sequence is made, so every submit of the same change carries the same id.</summary>
+        public string transactionId = Guid.NewGuid().ToString("N");
+
         /// <summary>Receives the answer instead of the general user-data events when set.</summary>
         public UserDataCallbackAction? customCallback;
 

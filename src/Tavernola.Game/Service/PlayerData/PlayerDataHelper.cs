@@ -9,6 +9,9 @@ namespace Tavernola.Game.Service.PlayerData;
 /// </summary>
 public sealed partial class PlayerDataHelper
 {
+    /// <summary>Changes decided and not yet answered, by transaction id.</summary>
+    public WalletJournal Journal { get; } = new();
+
     /// <summary>Null until the first user data arrives.</summary>
     public Wallet? Wallet { get; private set; }
 

@@ -36,7 +36,7 @@ public sealed class LiveTransactionTests : IDisposable
         Assert.Equal(
             [
                 "[" + Step("Subtract", Spins, 1) + "," + Step("Add", Coins, 40) + "," + Step("Add", Coins, 15) + "," + Step("Add", Spins, 6) + "]",
-                "SpinFinished", "Machine", null, null, null,
+                "SpinFinished", "Machine", null, builder.transactionId, null,
             ],
             Assert.Single(live.Native.CallsOf("processUserDataTransactions")));
         Assert.True(live.RunUntil(() => answers.Count > 0));
