@@ -40,7 +40,7 @@ public static class AgeGateScreenBuilder
     /// <summary>Sizes and places of one orientation; <see cref="Look.Step"/> goes from one range button to the next.</summary>
     private sealed record Look(Vector2 Question, Vector2 Blocked, Vector2 RangeButton, Vector2 FirstButton, Vector2 Step);
 
-    private static readonly Look Portrait = new(new(920f, 1240f), new(900f, 760f), new(640f, 160f), new(0f, 150f), new(0f, -200f));
+    private static readonly Look Portrait = new(new(920f, 1160f), new(900f, 680f), new(640f, 160f), new(0f, 130f), new(0f, -200f));
     private static readonly Look Landscape = new(new(1560f, 860f), new(1100f, 660f), new(440f, 170f), new(-470f, -40f), new(470f, 0f));
 
     public static IAgeGateScreen Build(ScreenOrientationEnum orientation)

@@ -46,6 +46,32 @@ public sealed class SettingsEntriesTests
     }
 
     [Fact]
+    public void The_chances_window_opened_again_after_a_language_change_names_the_prizes_in_the_new_language()
+    {
+        using var boot = new BootHost(beforeStart: _ => GameServices.Settings.SkipTutorial = true);
+        var settings = OpenSettingsOnTheMap(boot);
+        var chances = settings.gachaRewardChancesPopup!;
+        boot.Services.Driver.Click(Window + "ChancesButton");
+        boot.Services.RunSeconds(1.0);
+        var english = Names(chances);
+        chances.ClosePopup(false);
+        boot.Services.RunSeconds(1.0);
+
+        settings.Open();
+        boot.Services.RunSeconds(1.0);
+        settings.dropdownSelectLanguage!.Value = boot.Services.Texts.Languages.ToList().FindIndex(language => language.Code == "de");
+        boot.Services.Driver.Click(Window + "ChancesButton");
+        boot.Services.RunSeconds(1.0);
+
+        Assert.Contains(english, name => name.StartsWith("COINS X", StringComparison.Ordinal));
+        Assert.Contains(Names(chances), name => name.StartsWith("MÜNZEN X", StringComparison.Ordinal));
+        Assert.DoesNotContain(Names(chances), name => name.StartsWith("COINS", StringComparison.Ordinal));
+
+        static List<string> Names(GachaRewardChancesPopup popup) =>
+            [.. popup.baseGachaInfoObjects.Where(row => row.GameObject.ActiveSelf).Select(row => row.descriptionLabel!.Content)];
+    }
+
+    [Fact]
     public void The_sign_in_entry_signs_in_to_the_games_service()
     {
         using var boot = new BootHost(beforeStart: service =>
