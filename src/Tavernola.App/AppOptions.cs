@@ -26,6 +26,7 @@ public sealed record AppOptions
           --offline          start with the simulated network off (the network popup's settings button turns it on)
           --clock-offset T   move the server clock, e.g. 26h, 1d2h, -90m
           --reset            delete the saved data of the data folder before starting
+          --age-gate         ask the player's age before the privacy consent
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
                              (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
@@ -53,6 +54,9 @@ public sealed record AppOptions
 
     public bool Reset { get; init; }
 
+    /// <summary>The age gate asks the player's age range before the consent.</summary>
+    public bool AgeGate { get; init; }
+
     /// <summary>The scene the boot's exit opens instead of the tutorial or the saga map.</summary>
     public SceneType? StartScene { get; init; }
 
@@ -75,6 +79,7 @@ public sealed record AppOptions
                 "--gallery" => Flag(ref options, options with { Gallery = true }),
                 "--offline" => Flag(ref options, options with { Offline = true }),
                 "--reset" => Flag(ref options, options with { Reset = true }),
+                "--age-gate" => Flag(ref options, options with { AgeGate = true }),
                 "--clock-offset" => TryValue(words, ref i, out var offsetText) && ClockOffsetText.TryParse(offsetText, out var offset)
                     ? Flag(ref options, options with { ClockOffset = offset })
                     : "--clock-offset needs a duration such as 26h, 1d2h or -90m",

@@ -106,6 +106,7 @@ public sealed class GameComposition : IDisposable
         settings.StartScene = options.StartScene;
         settings.OpenNetworkSettings = ReconnectSimulatedNetwork;
         settings.UseInGamePrivacyScreen = withScreens;
+        settings.AgeGate = options.AgeGate;
         GameScenes.Register();
     }
 

@@ -48,6 +48,13 @@ public sealed partial class LocalNativeActivity
         return null;
     }
 
+    private string? ShowPrivacyPolicySettings(NativeArgs args)
+    {
+        args.Expect(0);
+        host.Consent.ShowPrivacySettings();
+        return null;
+    }
+
     /// <summary>"init": with privacy policy, child protection, and optionally the external ids as a JSON object.</summary>
     private string? Init(NativeArgs args)
     {

@@ -27,6 +27,7 @@ public sealed partial class LocalNativeActivity : INativeActivity
             ["setApplicationPackageName"] = SetApplicationPackageName,
             ["checkAgeGate"] = CheckAgeGate,
             ["checkPrivacyPolicy"] = CheckPrivacyPolicy,
+            ["showPrivacyPolicySettings"] = ShowPrivacyPolicySettings,
             ["init"] = Init,
             ["registerDevice"] = RegisterDevice,
             ["getConfigAll"] = GetConfigAll,

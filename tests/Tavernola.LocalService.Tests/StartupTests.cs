@@ -151,6 +151,30 @@ public sealed class StartupTests
     }
 
     [Theory]
+    [InlineData(false, "0")]
+    [InlineData(true, "3")]
+    public void The_privacy_settings_after_start_up_ask_again_and_store_the_answer_as_the_consent_value(bool accept, string stored)
+    {
+        using var service = new ServiceUnderTest(consent: new AutoConsentPresenter(acceptPrivacy: true));
+        service.Call("checkPrivacyPolicy");
+        service.Call("savePrivValue", 1);
+        service.Messages();
+        var settings = new AutoConsentPresenter(acceptPrivacy: accept);
+        service.Restart(settings);
+
+        service.Call("showPrivacyPolicySettings");
+
+        Assert.Empty(service.Messages());
+        Assert.Equal(1, settings.PrivacyAsked);
+        Assert.Equal(stored, service.Call("getPrivValue"));
+        service.Restart(settings);
+        Assert.Equal(stored, service.Call("getPrivValue"));
+        service.Call("checkPrivacyPolicy");
+        Assert.Equal("true", service.Messages().Single().Payload);
+        Assert.Equal(1, settings.PrivacyAsked);
+    }
+
+    [Theory]
     [InlineData(AgeRanges.Adult, true, 12, true, true)]
     [InlineData(AgeRanges.Teen, true, 12, true, false)]
     [InlineData(AgeRanges.Child, true, 12, false, false)]

@@ -20,4 +20,7 @@ public sealed class GameSettings
 
     /// <summary>The game's own consent screens ask for consent; off, the service's own sheet asks (a run with no one to answer).</summary>
     public bool UseInGamePrivacyScreen { get; set; } = true;
+
+    /// <summary>The player's age range is asked before the consent (in the game's own screen when <see cref="UseInGamePrivacyScreen"/> is on).</summary>
+    public bool AgeGate { get; set; }
 }

@@ -39,6 +39,9 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 LinkSize = new(680f, 100f);
     private const float FirstLinkTop = 584f;
     private const float LinkStep = 112f;
+
+    /// <summary>How far a link's caption keeps from the button's rounded right end.</summary>
+    private const float LinkCaptionEndInset = 44f;
     private static readonly Vector2 IdsSize = new(820f, 220f);
     private const float IdsTop = 1370f;
     private static readonly Vector2 CopySize = new(90f, 90f);
@@ -169,6 +172,7 @@ public static class SettingsPopupBuilder
         if (caption != null)
         {
             caption.OffsetMin = new Vector2(130f, caption.OffsetMin.Y);
+            caption.OffsetMax = new Vector2(-LinkCaptionEndInset, caption.OffsetMax.Y);
         }
 
         var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(24f, 4f)), icon);

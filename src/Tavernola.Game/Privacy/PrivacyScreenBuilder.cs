@@ -33,6 +33,10 @@ public static class PrivacyScreenBuilder
     private const float ChoicesHeight = 730f;
     private const float LinksHeight = 580f;
     private const float PartnerRowHeight = 124f;
+
+    /// <summary>Room for a two-line note under the toggles, with a gap to the next.</summary>
+    private const float NoteHeight = 96f;
+    private const float NoteSize = 30f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 ToggleSize = new(180f, 100f);
@@ -82,14 +86,14 @@ public static class PrivacyScreenBuilder
         helper.SettingsTitle = title;
 
         var choices = SceneKit.Box(window, "Choices", Top, new Vector2(ColumnWidth, ChoicesHeight), look.ChoicesAt);
-        helper.SettingsDescription = PrivacyScreenKit.Body(choices, "Description", Top, new Vector2(ColumnWidth, 160f), Vector2.Zero, 40f, SceneKit.BoldFont);
-        helper.SettingsContentToggle = ToggleRow(choices, ContentToggleName, 180f, out helper.SettingsContentLabel);
+        helper.SettingsDescription = PrivacyScreenKit.Body(choices, "Description", Top, new Vector2(ColumnWidth, 150f), Vector2.Zero, 40f, SceneKit.BoldFont);
+        helper.SettingsContentToggle = ToggleRow(choices, ContentToggleName, 160f, out helper.SettingsContentLabel);
         helper.SettingsContentToggle.ValueChanged += _ => helper.OnSettingsPersonalisedContentToggle();
-        helper.SettingsAdsToggle = ToggleRow(choices, AdsToggleName, 320f, out helper.SettingsAdsLabel);
+        helper.SettingsAdsToggle = ToggleRow(choices, AdsToggleName, 295f, out helper.SettingsAdsLabel);
         helper.SettingsAdsToggle.ValueChanged += _ => helper.OnSettingsPersonalisedAdsToggle();
-        helper.SettingsRememberText = PrivacyScreenKit.Body(choices, "Remember", Top, new Vector2(ColumnWidth, 90f), new Vector2(0f, -460f), 32f);
-        helper.SettingsUnderstandText = PrivacyScreenKit.Body(choices, "Understand", Top, new Vector2(ColumnWidth, 90f), new Vector2(0f, -550f), 32f);
-        helper.SettingsSocialMediaText = PrivacyScreenKit.Body(choices, "SocialMedia", Top, new Vector2(ColumnWidth, 90f), new Vector2(0f, -640f), 32f);
+        helper.SettingsRememberText = PrivacyScreenKit.Body(choices, "Remember", Top, new Vector2(ColumnWidth, NoteHeight), new Vector2(0f, -430f), NoteSize);
+        helper.SettingsUnderstandText = PrivacyScreenKit.Body(choices, "Understand", Top, new Vector2(ColumnWidth, NoteHeight), new Vector2(0f, -530f), NoteSize);
+        helper.SettingsSocialMediaText = PrivacyScreenKit.Body(choices, "SocialMedia", Top, new Vector2(ColumnWidth, NoteHeight), new Vector2(0f, -630f), NoteSize);
 
         var links = SceneKit.Box(window, "Links", Top, new Vector2(ColumnWidth, LinksHeight), look.LinksAt);
         helper.SettingsScrollViewContent = PartnerList(links);
@@ -136,7 +140,7 @@ public static class PrivacyScreenBuilder
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = Vector2.Zero;
         var layout = content.Add<VerticalLayoutGroup>();
-        layout.Padding = new Padding(20f, 20f, 12f, 12f);
+        layout.Padding = new Padding(20f, 20f, 24f, 16f);
         layout.ChildControlWidth = true;
         layout.ChildForceExpandWidth = true;
         layout.ChildControlHeight = false;

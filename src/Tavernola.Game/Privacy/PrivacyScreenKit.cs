@@ -12,6 +12,8 @@ internal static class PrivacyScreenKit
     /// <summary>Above the loading screen and the network popup, below the start-up error screen.</summary>
     public const int SortOrder = CanvasLayer.LoadingScreen + 100;
 
+    private const float CaptionEndInset = 34f;
+
     public static readonly Color Dim = new(0.1f, 0.06f, 0.16f, 0.72f);
 
     /// <summary>A canvas named <paramref name="name"/> that survives scene changes, with a dimmer that takes every click beside the windows.</summary>
@@ -36,10 +38,12 @@ internal static class PrivacyScreenKit
 
         // The title comes from the service's texts: a plain label replaces the localized one.
         var title = (RectTransform)localized;
-        var plain = SceneKit.Fill((RectTransform)title.Parent!, "ConfigTitle", 24f);
+        var plain = SceneKit.RibbonTitleArea((RectTransform)title.Parent!, 24f);
+        plain.GameObject.Name = "ConfigTitle";
         plain.AnchoredPosition = title.AnchoredPosition;
         GameObject.Destroy(localized.GameObject);
         var text = SceneKit.Outlined(SceneKit.Label(plain, "", 60f, Color.White, SceneKit.TitleFont), 4f);
+        text.Wrap = false;
         text.BestFit = true;
         text.MinSize = 30f;
         text.MaxSize = 60f;
@@ -61,7 +65,11 @@ internal static class PrivacyScreenKit
         SceneKit.Picture(rect, sprite, ImageType.Sliced);
         var button = rect.Add<Button>();
         var caption = SceneKit.Outlined(SceneKit.Label(SceneKit.Fill(rect, "Caption", 18f), "", 44f, Color.White));
-        caption.RectTransform.AnchoredPosition = new Vector2(0f, 6f);
+        // Clear of the button's rounded ends, so a long caption shrinks before it touches them.
+        var area = caption.RectTransform;
+        area.OffsetMin = new Vector2(CaptionEndInset, area.OffsetMin.Y);
+        area.OffsetMax = new Vector2(-CaptionEndInset, area.OffsetMax.Y);
+        area.AnchoredPosition = new Vector2(0f, 6f);
         Fit(caption, 44f);
         button.Clicked += clicked;
         return button;

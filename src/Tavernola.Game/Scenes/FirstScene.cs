@@ -37,6 +37,11 @@ public static class FirstScene
         receiver.PrivacyScreenOrientation = ScreenOrientationEnum.Portrait;
         receiver.privacyPolicyPortrait = static () => PrivacyScreenBuilder.Build(ScreenOrientationEnum.Portrait);
         receiver.privacyPolicyLandscape = static () => PrivacyScreenBuilder.Build(ScreenOrientationEnum.Landscape);
+        receiver.ageGateEnabledAndroid = settings.AgeGate;
+        receiver.useInGameAgeGate = settings.UseInGamePrivacyScreen;
+        receiver.AgeGateScreenOrientation = ScreenOrientationEnum.Portrait;
+        receiver.ageGatePortrait = static () => AgeGateScreenBuilder.Build(ScreenOrientationEnum.Portrait);
+        receiver.ageGateLandscape = static () => AgeGateScreenBuilder.Build(ScreenOrientationEnum.Landscape);
 
         Manager<SaveDataManager>();
         Manager<IAPManager>();

@@ -99,4 +99,19 @@ public sealed partial class PreBoot
         Log.Info("PreBoot: the privacy policy was declined; the game waits for the player to review the choice");
         errorScreen?.ShowChoice(DeclinedTitleKey, DeclinedTextKey, LocalizationManager.Translate(DeclinedDetailKey), ReviewKey, InitializeService);
     }
+
+    /// <summary>A passed age gate that asks no consent has started the service: the wait begins. A failed one starts nothing; its screen says why.</summary>
+    private void OnAgeGateStatus(bool passed, string age, bool checkPrivacyPolicy)
+    {
+        if (!passed)
+        {
+            Log.Info($"PreBoot: the age gate did not let the player in (age {age}); the service does not start");
+            return;
+        }
+
+        if (!(checkPrivacyPolicy && kestrune is { CheckPrivacyPolicy: true }))
+        {
+            StartWaiting(consentAsked: false);
+        }
+    }
 }

@@ -49,6 +49,7 @@ public sealed partial class PreBoot : Behaviour
             service.PackagesCallbacks.OnPackagesAvailable += OnPackagesAvailable;
             service.UserDataCallbacks.OnUserDataError += OnUserDataError;
             service.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus += OnPrivacyPolicyStatus;
+            service.AgeGateCallbacks.OnAgeGateStatus += OnAgeGateStatus;
         }
         else
         {
@@ -87,6 +88,7 @@ public sealed partial class PreBoot : Behaviour
             service.PackagesCallbacks.OnPackagesAvailable -= OnPackagesAvailable;
             service.UserDataCallbacks.OnUserDataError -= OnUserDataError;
             service.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus -= OnPrivacyPolicyStatus;
+            service.AgeGateCallbacks.OnAgeGateStatus -= OnAgeGateStatus;
         }
 
         SaveDataManager.SaveDataSet -= OnSaveDataSet;

@@ -11,7 +11,8 @@ namespace Tavernola.Game.Wheel;
 
 /// <summary>
 /// The chances window: every prize of the player's basic wheel and of the premium wheel with its probability,
-/// one tab per wheel. The rows are rebuilt only when the saved level changed since the window was last shown.
+/// one tab per wheel. The rows are rebuilt only when the saved level or the language changed since the window
+/// was last shown (the settings' window lives across scenes and language changes).
 /// </summary>
 public sealed class GachaRewardChancesPopup : Popup
 {
@@ -39,12 +40,17 @@ public sealed class GachaRewardChancesPopup : Popup
     /// <summary>The stage whose basic wheel the rows show; −1 before the first showing.</summary>
     public int currentStage = -1;
 
+    /// <summary>The language the rows' prize names were written in.</summary>
+    private string? rowsLanguage;
+
     public void ShowChancesPopup()
     {
         var level = SaveDataManager.Instance?.data.stageProgress.level ?? 0;
-        if (level != currentStage)
+        var language = GameServices.Texts?.CurrentLanguage?.Code;
+        if (level != currentStage || language != rowsLanguage)
         {
             currentStage = level;
+            rowsLanguage = language;
             Setup();
         }
 

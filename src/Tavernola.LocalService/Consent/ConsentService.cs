@@ -48,6 +48,20 @@ public sealed class ConsentService(IConsentPresenter presenter, ServiceMemory me
         }));
     });
 
+    /// <summary>
+    /// The consent sheet again, after start-up: accepting allows personalised content and ads (3), declining
+    /// allows neither (0). The service has started already, so nothing is posted; the game reads the value with
+    /// "getPrivValue".
+    /// </summary>
+    public void ShowPrivacySettings() => worker.Enqueue(() =>
+        presenter.AskPrivacy(privacyTexts, accepted => worker.Enqueue(() =>
+        {
+            var priv = accepted ? 3 : 0;
+            memory.PrivValue = priv;
+            Remember(() => meta.Set(MetaStore.PrivValue, priv.ToString(CultureInfo.InvariantCulture)));
+            Log.Info($"Local service: consent value set to {priv} from the privacy settings");
+        })));
+
     public void CheckAgeGate(bool shouldBlock, int requiredAge) => worker.Enqueue(() =>
     {
         if (memory.AgeRange is { } known)

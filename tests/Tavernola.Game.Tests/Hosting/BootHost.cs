@@ -23,8 +23,9 @@ internal sealed class BootHost : IDisposable
     /// <param name="native">wraps the service's native half (a broken answer); the real one when null.</param>
     /// <param name="consent">answers the consent question; accepts at once when null.</param>
     /// <param name="inGamePrivacy">the game's own consent screens ask instead of <paramref name="consent"/>.</param>
+    /// <param name="ageGate">the game's own age gate asks the age range first (with <paramref name="inGamePrivacy"/>; the service's otherwise).</param>
     /// <param name="dataFolder">the service's data folder, to start again on the data of an earlier host; a fresh one when null.</param>
-    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null, bool inGamePrivacy = false, string? dataFolder = null)
+    public BootHost(bool offline = false, Func<INativeActivity, INativeActivity>? native = null, Action<LocalServiceHost>? beforeStart = null, IConsentPresenter? consent = null, bool inGamePrivacy = false, string? dataFolder = null, bool ageGate = false)
     {
         Service = new LocalServiceHost(
             new LocalServiceOptions
@@ -39,6 +40,7 @@ internal sealed class BootHost : IDisposable
         GameServices.Settings.ConnectivityProbeUrl = Service.Connectivity?.Url;
         GameServices.Settings.OpenNetworkSettings = () => Service.Network.Online = true;
         GameServices.Settings.UseInGamePrivacyScreen = inGamePrivacy;
+        GameServices.Settings.AgeGate = ageGate;
         GameScenes.Register();
         services.Driver.Host.LoadSceneNow((int)SceneType.PreBoot);
     }

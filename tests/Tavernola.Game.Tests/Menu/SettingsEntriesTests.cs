@@ -3,10 +3,12 @@ using Tavernola.Engine.Input;
 using Tavernola.Game.Core;
 using Tavernola.Game.Menu;
 using Tavernola.Game.Privacy;
+using Tavernola.Game.Service;
 using Tavernola.Game.Social;
 using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.Wheel;
+using Tavernola.LocalService.Consent;
 
 namespace Tavernola.Game.Tests.Menu;
 
@@ -46,6 +48,32 @@ public sealed class SettingsEntriesTests
     }
 
     [Fact]
+    public void The_chances_window_opened_again_after_a_language_change_names_the_prizes_in_the_new_language()
+    {
+        using var boot = new BootHost(beforeStart: _ => GameServices.Settings.SkipTutorial = true);
+        var settings = OpenSettingsOnTheMap(boot);
+        var chances = settings.gachaRewardChancesPopup!;
+        boot.Services.Driver.Click(Window + "ChancesButton");
+        boot.Services.RunSeconds(1.0);
+        var english = Names(chances);
+        chances.ClosePopup(false);
+        boot.Services.RunSeconds(1.0);
+
+        settings.Open();
+        boot.Services.RunSeconds(1.0);
+        settings.dropdownSelectLanguage!.Value = boot.Services.Texts.Languages.ToList().FindIndex(language => language.Code == "de");
+        boot.Services.Driver.Click(Window + "ChancesButton");
+        boot.Services.RunSeconds(1.0);
+
+        Assert.Contains(english, name => name.StartsWith("COINS X", StringComparison.Ordinal));
+        Assert.Contains(Names(chances), name => name.StartsWith("MÜNZEN X", StringComparison.Ordinal));
+        Assert.DoesNotContain(Names(chances), name => name.StartsWith("COINS", StringComparison.Ordinal));
+
+        static List<string> Names(GachaRewardChancesPopup popup) =>
+            [.. popup.baseGachaInfoObjects.Where(row => row.GameObject.ActiveSelf).Select(row => row.descriptionLabel!.Content)];
+    }
+
+    [Fact]
     public void The_sign_in_entry_signs_in_to_the_games_service()
     {
         using var boot = new BootHost(beforeStart: service =>
@@ -78,8 +106,33 @@ public sealed class SettingsEntriesTests
         boot.Services.Driver.Click(settingsScreen + "Choices/" + PrivacyScreenBuilder.ContentToggleName + "Row/" + PrivacyScreenBuilder.ContentToggleName);
         boot.Services.Driver.Click(settingsScreen + "Choices/" + PrivacyScreenBuilder.AdsToggleName + "Row/" + PrivacyScreenBuilder.AdsToggleName);
         boot.Services.Driver.Click(settingsScreen + PrivacyScreenBuilder.SaveName);
-        Assert.Equal(0, Tavernola.Game.Service.Kestrune.Instance!.GetPrivValue());
+        Assert.Equal(0, Kestrune.Instance!.GetPrivValue());
         Assert.True(PrivacyPolicyHelper.Instance.InfoScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_service_s_own_sheet_the_privacy_choices_entry_asks_it_again_and_a_decline_withdraws_the_consent()
+    {
+        var answers = new AnswersInTurn(true, false);
+        using var boot = new BootHost(beforeStart: _ => GameServices.Settings.SkipTutorial = true, consent: answers);
+        OpenSettingsOnTheMap(boot);
+        Assert.Equal(3, Kestrune.Instance!.GetPrivValue());
+
+        boot.Services.Driver.Click(Window + "PrivacyChoicesButton");
+
+        Assert.True(boot.RunUntil(() => Kestrune.Instance.GetPrivValue() == 0));
+        Assert.Equal(2, answers.Asked);
+        Assert.Equal((int)SceneType.SagaMap, boot.ActiveScene);
+    }
+
+    /// <summary>Answers the service's consent sheet with the given answers, one per question.</summary>
+    private sealed class AnswersInTurn(params bool[] answers) : IConsentPresenter
+    {
+        public int Asked { get; private set; }
+
+        public void AskPrivacy(string privacyTexts, Action<bool> answered) => answered(answers[Math.Min(Asked++, answers.Length - 1)]);
+
+        public void AskAge(Action<string> answered) => answered(AgeRanges.Adult);
     }
 
     /// <summary>Waits for the saga map, then opens the settings popup there.</summary>
