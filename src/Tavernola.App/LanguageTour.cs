@@ -1,6 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Localization;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Privacy;
 using Tavernola.Game.Service;
 using Tavernola.Game.UI;
@@ -59,6 +60,8 @@ public sealed class LanguageTour
             yield return null;
         }
 
+        // The missions are drawn when the tutorial ends; without them their popup shows nothing.
+        DailyMissionTracker.Instance?.SetMissions();
         var languages = GameServices.Texts?.Languages ?? [];
         var popupPictures = new Dictionary<string, List<string>>();
         // The tutorial machine goes last: its overlay stays up once the tutorial has started.
