@@ -36,7 +36,8 @@ internal static class PrivacyScreenKit
 
         // The title comes from the service's texts: a plain label replaces the localized one.
         var title = (RectTransform)localized;
-        var plain = SceneKit.Fill((RectTransform)title.Parent!, "ConfigTitle", 24f);
+        var plain = SceneKit.RibbonTitleArea((RectTransform)title.Parent!, 24f);
+        plain.GameObject.Name = "ConfigTitle";
         plain.AnchoredPosition = title.AnchoredPosition;
         GameObject.Destroy(localized.GameObject);
         var text = SceneKit.Outlined(SceneKit.Label(plain, "", 60f, Color.White, SceneKit.TitleFont), 4f);
