@@ -16,8 +16,8 @@ public static class ControlsPopupBuilder
 
     private static readonly Vector2 WindowSize = new(920f, 1500f);
     private const float FirstLineTop = 150f;
-    private const float LineStep = 96f;
-    private const float LineHeight = 88f;
+    private const float LineStep = 104f;
+    private const float LineHeight = 100f;
     private const float KeysWidth = 300f;
     private const float LineWidth = 820f;
 
@@ -69,7 +69,7 @@ public static class ControlsPopupBuilder
         action.OffsetMax = new Vector2(-20f, 0f);
         var actionText = SceneKit.Localized(action, actionKey, 34f, SceneKit.PanelInk, font: SceneKit.BodyFont);
         actionText.Alignment = TextAnchor.MiddleLeft;
-        Shrink(actionText, 20f);
+        Shrink(actionText, Text.ReadableSize);
     }
 
     private static void Shrink(Text text, float minSize)

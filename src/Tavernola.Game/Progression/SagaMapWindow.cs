@@ -125,9 +125,11 @@ internal static class SagaMapWindow
         price.GameObject.SetActive(false);
 
         var locked = SceneKit.Fill(buy, "Locked", 12f);
-        var padlock = SagaMapKit.Picture(SagaMapKit.Centred(locked, "Padlock", new Vector2(0f, 0.5f), new Vector2(62f), new Vector2(38f, 4f)), SagaMapLook.Padlock);
+        var padlock = SagaMapKit.Picture(SagaMapKit.Centred(locked, "Padlock", new Vector2(0f, 0.5f), new Vector2(52f), new Vector2(30f, 4f)), SagaMapLook.Padlock);
         var lockedCaption = SceneKit.Fill(locked, "Caption");
-        lockedCaption.OffsetMin = new Vector2(70f, 0f);
+        // A smaller padlock leaves the caption most of the button, so "GESPERRT" and "BLOQUEADO" stay near their size in English.
+        lockedCaption.OffsetMin = new Vector2(58f, 0f);
+        lockedCaption.OffsetMax = new Vector2(-4f, 0f);
         var unlockLabel = OneLine(SceneKit.Outlined(SceneKit.Localized(lockedCaption, LockedKey, 32f, Color.White, upperCase: true), 2f), Text.ReadableSize);
 
         var done = SceneKit.Fill(row, "Completed");

@@ -101,16 +101,17 @@ public static class ShopPopupBuilder
         var rect = SceneKit.Box(window, "Tab" + tab, new Vector2(0.5f, 1f), TabSize, new Vector2(x, -TabsTop));
         var image = SceneKit.Picture(rect, TabOffSprite, ImageType.Sliced);
         rect.Add<Button>().Clicked += () => shop.ScrollTo(tab);
-        var picture = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(18f, 4f)), icon);
+        var picture = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(14f, 4f)), icon);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var caption = RectTransform.Create("Caption", rect);
         caption.Stretch();
-        caption.OffsetMin = new Vector2(96f, 8f);
-        caption.OffsetMax = new Vector2(-12f, 0f);
+        // The caption takes all the tab beside the icon, so "DIAMANTEN" and "ВРАЩЕНИЯ" keep a size near their neighbours'.
+        caption.OffsetMin = new Vector2(78f, 8f);
+        caption.OffsetMax = new Vector2(-8f, 0f);
         var text = SceneKit.Outlined(SceneKit.Localized(caption, captionKey, 38f, Color.White, upperCase: true));
         text.BestFit = true;
-        text.MinSize = 20f;
+        text.MinSize = Text.ReadableSize;
         text.MaxSize = 38f;
         return image;
     }

@@ -113,7 +113,7 @@ public static class SlotMachineBuilder
         var face = ui.Picture(rect, SlotSprites.SpinOff);
         face.RaycastTarget = true;
         var trigger = rect.Add<PointerTrigger>();
-        var caption = ui.Localized(SlotUi.Box(rect, "Caption", new Vector2(300f, 110f), new Vector2(0f, 8f)), "SPIN", 64f, Color.White);
+        var caption = ui.Localized(SlotUi.Box(rect, "Caption", new Vector2(236f, 100f), new Vector2(0f, 8f)), "SPIN", 64f, Color.White);
         caption.RaycastTarget = false;
 
         var lampRect = SlotUi.Box(root, "AutoSpin", new Vector2(140f, 140f), AutoSpinPosition);

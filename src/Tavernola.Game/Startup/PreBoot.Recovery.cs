@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Tavernola.Engine.Diagnostics;
+using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Startup;
@@ -41,12 +42,25 @@ public sealed partial class PreBoot
         var restoredFrom = report?["restoredFrom"] is JsonValue value && value.TryGetValue(out long ms) ? ms : 0;
         if (restoredFrom > 0)
         {
-            var at = DateTimeOffset.FromUnixTimeMilliseconds(restoredFrom).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-            errorScreen?.ShowNotice(RestoredTitleKey, string.Format(CultureInfo.InvariantCulture, LocalizationManager.Translate(RestoredTextKey), at));
+            errorScreen?.ShowNotice(RestoredTitleKey, RestoredNotice(DateTimeOffset.FromUnixTimeMilliseconds(restoredFrom)));
         }
         else
         {
-            errorScreen?.ShowNotice(LostTitleKey, string.Format(CultureInfo.InvariantCulture, LocalizationManager.Translate(LostTextKey), keptAs));
+            errorScreen?.ShowNotice(LostTitleKey, LostNotice(keptAs));
         }
     }
+
+    /// <summary>The notice of progress restored from the backup taken at <paramref name="takenAt"/>, in the player's language and local time.</summary>
+    public static string RestoredNotice(DateTimeOffset takenAt) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizationManager.Translate(RestoredTextKey), takenAt.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The notice of progress lost, naming the file <paramref name="keptAs"/> the damaged data was kept in; the path
+    /// may break after each of its separators, as it is wider than the window.
+    /// </summary>
+    public static string LostNotice(string keptAs) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizationManager.Translate(LostTextKey), BreakableAfterSeparators(keptAs));
+
+    private static string BreakableAfterSeparators(string path) =>
+        path.Replace("\\", "\\" + TextLayout.BreakOpportunity, StringComparison.Ordinal).Replace("/", "/" + TextLayout.BreakOpportunity, StringComparison.Ordinal);
 }

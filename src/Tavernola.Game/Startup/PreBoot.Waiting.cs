@@ -26,27 +26,31 @@ public sealed partial class PreBoot
 
     public const string WaitDetailKey = "STARTUP_WAIT_DETAIL";
 
+    /// <summary>The parts start-up waits for, in the order of <see cref="MissingParts"/>: the text key that names each for the player, and its name in the log.</summary>
+    private static readonly (string Key, string Name)[] Parts =
+    [
+        ("STARTUP_PART_CONFIG", "the game configuration"),
+        ("STARTUP_PART_WALLET", "your wallet and inventory"),
+        ("STARTUP_PART_SAVE", "your saved game"),
+        ("STARTUP_PART_GAMEDATA", "the game data"),
+        ("STARTUP_PART_PACKAGES", "the shop packages"),
+        ("STARTUP_PART_ADS", "the video ads"),
+        ("STARTUP_PART_INIT", "the end of the service start"),
+    ];
+
+    /// <summary>The text keys of every part start-up waits for.</summary>
+    public static IEnumerable<string> PartKeys => Parts.Select(part => part.Key);
+
     /// <summary>The readiness flags still missing: the text key that names each for the player, and its name in the log.</summary>
     public IReadOnlyList<(string Key, string Name)> MissingParts()
     {
-        var missing = new List<(string, string)>();
-        Add(configComplete, "STARTUP_PART_CONFIG", "the game configuration");
-        Add(userData, "STARTUP_PART_WALLET", "your wallet and inventory");
-        Add(saveData, "STARTUP_PART_SAVE", "your saved game");
-        Add(gameData, "STARTUP_PART_GAMEDATA", "the game data");
-        Add(packages, "STARTUP_PART_PACKAGES", "the shop packages");
-        Add(ads, "STARTUP_PART_ADS", "the video ads");
-        Add(initComplete, "STARTUP_PART_INIT", "the end of the service start");
-        return missing;
-
-        void Add(bool done, string key, string name)
-        {
-            if (!done)
-            {
-                missing.Add((key, name));
-            }
-        }
+        bool[] done = [configComplete, userData, saveData, gameData, packages, ads, initComplete];
+        return [.. Parts.Where((_, i) => !done[i])];
     }
+
+    /// <summary>The line of the start-up wait that names, in the player's language, the parts of <paramref name="partKeys"/> still missing.</summary>
+    public static string WaitDetail(IEnumerable<string> partKeys) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizationManager.Translate(WaitDetailKey), string.Join(", ", partKeys.Select(LocalizationManager.Translate)));
 
     /// <summary>Starts the clock of the wait; while the consent question is open it starts when the answer comes.</summary>
     private void StartWaiting(bool consentAsked) => waited = consentAsked ? -1f : 0f;
@@ -67,7 +71,7 @@ public sealed partial class PreBoot
         waited = -1f;
         var missing = MissingParts();
         Log.Warn($"PreBoot: the service has not answered for {startupWaitSeconds} s; still waiting for {string.Join(", ", missing.Select(part => part.Name))}");
-        var detail = string.Format(CultureInfo.InvariantCulture, LocalizationManager.Translate(WaitDetailKey), string.Join(", ", missing.Select(part => LocalizationManager.Translate(part.Key))));
+        var detail = WaitDetail(missing.Select(part => part.Key));
         errorScreen?.ShowChoice(WaitTitleKey, WaitTextKey, detail, RetryKey, InitializeService);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Localization;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
@@ -9,7 +10,8 @@ namespace Tavernola.Game.UI;
 /// <summary>
 /// The host character's speech bubble: one of her poses, a text box with a tail pointing at her, placed left,
 /// centre or right (mirrored on the right) and above or below her. Awake: takes its own rectangle and starts
-/// invisible. Position tweens target <see cref="tooltipRect"/>; the text fades target <see cref="opacityGroup"/>.
+/// invisible and follows re-translations (the text shown is read again in the new language); OnDestroy: stops
+/// following them. Position tweens target <see cref="tooltipRect"/>; the text fades target <see cref="opacityGroup"/>.
 /// </summary>
 public sealed class ToolTip : UIBehaviour
 {
@@ -35,6 +37,9 @@ public sealed class ToolTip : UIBehaviour
 
     private string pendingKey = "";
     private string pendingHintKey = "";
+    private string shownKey = "";
+    private string shownHintKey = "";
+    private LocalizationSystem? texts;
 
     /// <param name="hintKey">the text of a line under the message that names the key to press, when given.</param>
     public void ShowToolTip(TipPosition xPos, Vector2 positionOffset, DialogueAlignment alignment, string translationKey, int pose = 0, float delay = 0f, string hintKey = "")
@@ -182,19 +187,47 @@ public sealed class ToolTip : UIBehaviour
     {
         tooltipRect = RectTransform;
         SetOpacity(0f);
+        texts = GameServices.Texts;
+        if (texts != null)
+        {
+            texts.Retranslated += Retranslate;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (texts != null)
+        {
+            texts.Retranslated -= Retranslate;
+        }
     }
 
     private void ShowPendingText()
     {
-        if (toolTipText != null)
-        {
-            var text = LocalizationManager.Translate(pendingKey).ToUpperInvariant();
-            toolTipText.Content = pendingHintKey.Length > 0 ? text + "\n" + LocalizationManager.Translate(pendingHintKey) : text;
-        }
-
+        shownKey = pendingKey;
+        shownHintKey = pendingHintKey;
+        ShowTextInLanguage();
         if (opacityGroup != null)
         {
             Tweens.To(opacityGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, FadeSeconds);
+        }
+    }
+
+    private void Retranslate()
+    {
+        if (shownKey.Length > 0)
+        {
+            ShowTextInLanguage();
+        }
+    }
+
+    /// <summary>Sets the text shown (the message upper-cased, the hint line under it) in the current language.</summary>
+    private void ShowTextInLanguage()
+    {
+        if (toolTipText != null)
+        {
+            var text = LocalizationManager.Translate(shownKey).ToUpperInvariant();
+            toolTipText.Content = shownHintKey.Length > 0 ? text + "\n" + LocalizationManager.Translate(shownHintKey) : text;
         }
     }
 

@@ -23,7 +23,8 @@ public static class WheelSpinGroupBuilder
         menu.spinButton = button.Add<Button>();
         menu.spinButton.Clicked += menu.SpinWheel;
 
-        var free = SceneKit.Fill(button, "FreeCaption", 20f);
+        // Inset past the button's rim and the caption's outline, so "БЕСПЛАТНО" keeps clear of the ends.
+        var free = SceneKit.Fill(button, "FreeCaption", 34f);
         Caption(free, FreeKey, 72f);
         menu.freeSpinLabelContainer = free.GameObject;
 

@@ -15,17 +15,29 @@ internal static class TextFitInspector
 
     public static void Inspect(string screen, string language, List<string> faults)
     {
-        var roots = Roots();
-        foreach (var root in roots.Where(root => root.ActiveInHierarchy))
+        foreach (var root in Roots())
+        {
+            _ = Inspect(root, screen, language, faults);
+        }
+    }
+
+    /// <summary>Checks the labels shown under <paramref name="root"/> alone (one screen over a scene that has its own check); returns how many it checked.</summary>
+    public static int Inspect(GameObject root, string screen, string language, List<string> faults)
+    {
+        var checkedLabels = 0;
+        if (root.ActiveInHierarchy)
         {
             foreach (var label in root.GetComponentsInChildren<Text>())
             {
                 if (label.Enabled && label.Content.Trim().Length > 0 && label.RectTransform.LocalScale.X > 0f)
                 {
                     Inspect(label, $"{screen} [{language}] {PathOf(label.GameObject)} \"{label.Content.ReplaceLineEndings(" ")}\"", faults);
+                    checkedLabels++;
                 }
             }
         }
+
+        return checkedLabels;
     }
 
     /// <summary>Checks one label; one wholly off the screen (a menu slid out of view) is not shown, so only its box is checked.</summary>

@@ -1,6 +1,7 @@
 using Tavernola.Engine.Core;
 using Tavernola.Game.Core;
 using Tavernola.Game.Menu;
+using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.UI;
 
 namespace Tavernola.App.Tests.Game;
@@ -28,6 +29,8 @@ public sealed class TextFitTests : IDisposable
     {
         using var game = new HeadlessGame(dataFolder, "--start-scene", ((int)SceneType.SagaMap).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(game.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.SagaMap && SceneLoader.Instance is { IsLoading: false, LoadingScreenShown: false }));
+        // The missions are drawn when the tutorial ends; without them their popup shows nothing.
+        DailyMissionTracker.Instance!.SetMissions();
         var faults = new List<string>();
         var languages = GameServices.Texts!.Languages;
         Assert.Equal(8, languages.Count);

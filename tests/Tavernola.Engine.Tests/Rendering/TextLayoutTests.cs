@@ -37,6 +37,21 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_run_without_spaces_breaks_at_its_break_opportunities_which_take_no_width_and_draw_nothing()
+    {
+        var b = TextLayout.BreakOpportunity;
+        var text = $"C:\\{b}Users\\{b}Alessandra\\{b}AppData\\{b}Local\\{b}tavernola-service.db";
+        var layout = new TextLayout();
+        layout.Layout(text, Settings(240f, 1000f) with { KeepWords = true });
+
+        Assert.True(layout.Lines.Length > 1);
+        Assert.False(layout.BrokeWord);
+        Assert.All(layout.Lines.ToArray(), line => Assert.True(line.Width <= 240f, $"\"{LineText(text, line)}\" is {line.Width} wide"));
+        Assert.Equal(text.Replace(b.ToString(), "", StringComparison.Ordinal).Length, layout.Glyphs.Length);
+        Assert.Equal(TextLayout.MeasureWidth("C:\\Users", TestFonts.Regular, 20f), TextLayout.MeasureWidth($"C:\\{b}Users", TestFonts.Regular, 20f), 3);
+    }
+
+    [Fact]
     public void Newlines_start_new_lines_and_baselines_step_by_line_height()
     {
         var font = TestFonts.Regular;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Game.Core;
 using Tavernola.Game.Startup;
 using Tavernola.Game.Tests.Hosting;
@@ -52,7 +53,7 @@ public sealed class DataRecoveryNoticeTests : IDisposable
         {
             var keptAs = Directory.GetFiles(dataFolder, ServiceDatabase.FileName + ".corrupt-*").Single();
             Assert.Equal(PreBoot.LostTitleKey, screen.noticeTitle!.key);
-            Assert.Contains(keptAs, screen.noticeLabel!.Content, StringComparison.Ordinal);
+            Assert.Contains(keptAs, screen.noticeLabel!.Content.Replace(TextLayout.BreakOpportunity.ToString(), "", StringComparison.Ordinal), StringComparison.Ordinal);
         }
 
         Assert.False(screen.window!.ActiveSelf);

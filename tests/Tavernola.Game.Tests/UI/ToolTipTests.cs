@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavernola.Engine.UI;
+using Tavernola.Game.Core;
 using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
 using Tavernola.Game.UI;
@@ -67,6 +68,25 @@ public sealed class ToolTipTests : IDisposable
         Assert.StartsWith("WELCOME TO TAVERNOLA", text, StringComparison.Ordinal);
         Assert.True(tip.mirtaPose[3].GameObject.ActiveSelf);
         Assert.False(tip.mirtaPose[0].GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("KEY_HINT_TAP")]
+    public void A_language_change_translates_the_shown_text_again(string hintKey)
+    {
+        var texts = GameServices.Texts!;
+        texts.SetLanguage("en");
+        tip.ShowToolTip(TipPosition.Center, Vector2.Zero, DialogueAlignment.Bottom, "WELCOME_TEXT", hintKey: hintKey);
+        host.RunSeconds(1);
+        var english = tip.toolTipText!.Content;
+
+        texts.SetLanguage("fr");
+
+        var french = texts.Translate("WELCOME_TEXT").ToUpperInvariant() + (hintKey.Length > 0 ? "\n" + texts.Translate(hintKey) : "");
+        Assert.NotEqual(english, french);
+        Assert.Equal(french, tip.toolTipText.Content);
+        Assert.Equal(1f, tip.opacityGroup!.Alpha);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed partial class TextLayout
             {
                 var codepoint = CodepointAt(text, i, out var length);
                 i += length;
-                if (codepoint == '\r')
+                if (codepoint is '\r' or BreakOpportunity)
                 {
                     continue;
                 }

@@ -12,6 +12,12 @@ public sealed partial class TextLayout
 {
     private const int Ellipsis = 0x2026;
 
+    /// <summary>
+    /// The zero-width space: an invisible place where a line may break inside a long run without spaces (a file
+    /// path after each separator); it takes no width and draws nothing.
+    /// </summary>
+    public const char BreakOpportunity = '\u200B';
+
     /// <summary>How far (canvas units) a block may pass its box and still count as fitting: rounding, not design.</summary>
     private const float FitTolerance = 0.01f;
 
@@ -71,9 +77,9 @@ public sealed partial class TextLayout
                 widest = MathF.Max(widest, width);
                 width = 0f;
             }
-            else if (codepoint != '\r')
+            else
             {
-                width += font.Advance(codepoint, size);
+                width += Advance(font, codepoint, size);
             }
         }
 
@@ -143,8 +149,8 @@ public sealed partial class TextLayout
                 continue;
             }
 
-            var advance = codepoint == '\r' ? 0f : font.Advance(codepoint, size);
-            if (codepoint == ' ')
+            var advance = Advance(font, codepoint, size);
+            if (codepoint is ' ' or BreakOpportunity)
             {
                 lastSpace = i;
                 widthBeforeSpace = width;
@@ -182,7 +188,7 @@ public sealed partial class TextLayout
         var width = 0f;
         for (var i = 0; i < text.Length;)
         {
-            width += font.Advance(CodepointAt(text, i, out var length), size);
+            width += Advance(font, CodepointAt(text, i, out var length), size);
             i += length;
         }
 
@@ -239,12 +245,16 @@ public sealed partial class TextLayout
         while (end > line.Start && (width + mark > maxWidth || text[end - 1] == ' '))
         {
             var length = end - 2 >= line.Start && char.IsLowSurrogate(text[end - 1]) ? 2 : 1;
-            width -= font.Advance(CodepointAt(text, end - length, out _), size);
+            width -= Advance(font, CodepointAt(text, end - length, out _), size);
             end -= length;
         }
 
         return new TextLine(line.Start, end, width + mark, true);
     }
+
+    /// <summary>The pen's advance for one codepoint; none for a carriage return or a break opportunity.</summary>
+    private static float Advance(FontFace font, int codepoint, float size) =>
+        codepoint is '\r' or BreakOpportunity ? 0f : font.Advance(codepoint, size);
 
     private static float EllipsisWidth(FontFace font, float size) =>
         font.Metrics.HasGlyph(Ellipsis) ? font.Advance(Ellipsis, size) : 3f * font.Advance('.', size);

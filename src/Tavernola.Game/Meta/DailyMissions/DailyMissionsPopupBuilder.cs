@@ -32,6 +32,7 @@ public static class DailyMissionsPopupBuilder
     private const float RowSpacing = 16f;
     private const float MissionsBottom = 140f;
     private static readonly Vector2 RowButtonSize = new(220f, 110f);
+    private const float CaptionSideInset = 26f;
     private static readonly Vector2 RowBarSize = new(500f, 48f);
     private static readonly Vector2 CountdownSize = new(840f, 80f);
 
@@ -96,6 +97,8 @@ public static class DailyMissionsPopupBuilder
         go.Clicked += ui.NavigateToScene;
         var claim = SceneKit.CandyButton(buttons, "ClaimButton", SceneSprites.ButtonGreen, "CLAIM", new Vector2(0.5f, 0.5f), RowButtonSize);
         claim.Clicked += ui.ClaimReward;
+        KeepCaptionOffRim(go);
+        KeepCaptionOffRim(claim);
         var done = SceneKit.Box(buttons, "DoneButton", new Vector2(0.5f, 0.5f), new Vector2(110f, 110f));
         SceneKit.Picture(done, Check).PreserveAspect = true;
         ui.goButton = go.GameObject;
@@ -141,5 +144,15 @@ public static class DailyMissionsPopupBuilder
         slider.Interactable = false;
         slider.SetValueWithoutNotify(0f);
         return slider;
+    }
+
+    /// <summary>Narrows a row button's caption past its rounded ends, so "ВПЕРЁД" and "RÉCUPÉRER" keep clear of them.</summary>
+    private static void KeepCaptionOffRim(Button button)
+    {
+        if (button.Transform.Find("Caption") is RectTransform caption)
+        {
+            caption.OffsetMin = caption.OffsetMin with { X = CaptionSideInset };
+            caption.OffsetMax = caption.OffsetMax with { X = -CaptionSideInset };
+        }
     }
 }

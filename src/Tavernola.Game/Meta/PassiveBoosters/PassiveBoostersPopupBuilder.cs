@@ -167,7 +167,7 @@ public static class PassiveBoostersPopupBuilder
         var area = RectTransform.Create("Caption", button);
         area.Stretch();
         area.OffsetMin = new Vector2(BuyIconSize.X + 12f, 8f);
-        area.OffsetMax = new Vector2(-10f, -4f);
+        area.OffsetMax = new Vector2(-18f, -4f);
         return area;
     }
 
