@@ -38,6 +38,7 @@ public static class FirstScene
         receiver.privacyPolicyPortrait = static () => PrivacyScreenBuilder.Build(ScreenOrientationEnum.Portrait);
         receiver.privacyPolicyLandscape = static () => PrivacyScreenBuilder.Build(ScreenOrientationEnum.Landscape);
 
+        AccessibilitySettings.Apply();
         Manager<SaveDataManager>();
         Manager<IAPManager>();
         Manager<ServerTime>();
