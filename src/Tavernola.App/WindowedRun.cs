@@ -3,6 +3,7 @@ using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
+using Tavernola.Engine.Storage;
 using Tavernola.Platform.Raylib.Audio;
 using Tavernola.Platform.Raylib.Input;
 using Tavernola.Platform.Raylib.Services;
@@ -19,12 +20,15 @@ public static class WindowedRun
     /// <summary>Exit code when the screenshot asked for could not be written.</summary>
     public const int ScreenshotFailedExitCode = 3;
 
+    /// <summary>The picture the window wears as its icon.</summary>
+    public const string IconSprite = "_SPRITES/ICONS/icon_machine";
+
     public static int Run(AppOptions options)
     {
         var timer = new StartupTimer();
         var data = GameSession.OpenDataFolder(options);
         var sprites = GameSession.CreateSpriteRegistry();
-        using var window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
+        using var window = RaylibWindow.Open(Settings(options, data, sprites), path => SpriteFile(sprites, path), out var problem);
         if (window == null)
         {
             Log.Error(problem ?? "no display");
@@ -89,6 +93,21 @@ public static class WindowedRun
         }
 
         host.Shutdown();
+    }
+
+    /// <summary>
+    /// A played window fits the monitor, remembers its place in the data folder and wears the game's icon; screenshot
+    /// runs keep the fixed reference size so their pictures compare.
+    /// </summary>
+    private static WindowSettings Settings(AppOptions options, DataFolder data, SpriteRegistry sprites)
+    {
+        var pictures = options.ScreenshotPath != null || options.ScreenshotLanguages != null;
+        return new WindowSettings
+        {
+            FitToMonitor = !pictures,
+            PlacementFile = pictures ? null : Path.Combine(data.Root, WindowPlacement.FileName),
+            IconFile = SpriteFile(sprites, IconSprite),
+        };
     }
 
     private static string? SpriteFile(SpriteRegistry sprites, string resourcePath) =>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Particles;
+using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
@@ -69,7 +70,18 @@ public sealed class SpinSlot : Behaviour
 
         icon.Sprite = SpinManager.Instance?.GetSpriteForSlotType(type);
         icon.Alpha = icon.Sprite == null ? 0f : 1f;
-        ShowMark();
+        ShowMark(type);
+    }
+
+    /// <summary>Shows the face of <paramref name="face"/> (with its mark) before the cell has a result of its own.</summary>
+    public void ShowFace(SlotType face, Sprite? sprite)
+    {
+        if (icon != null)
+        {
+            icon.Sprite = sprite;
+        }
+
+        ShowMark(sprite == null ? SlotType.None : face);
     }
 
     /// <summary>Celebrates a win once: <paramref name="winType"/> is <see cref="SlotType.None"/> for a line win, free spin (or wildcard) for a free-spin symbol.</summary>
@@ -176,9 +188,9 @@ public sealed class SpinSlot : Behaviour
         RefreshSprite();
     }
 
-    private void ShowMark()
+    private void ShowMark(SlotType shown)
     {
-        var index = (int)type;
+        var index = (int)shown;
         var shape = index >= 0 && index < SlotSprites.Marks.Length ? GameServices.Sprite(SlotSprites.Marks[index]) : null;
         if (mark != null)
         {

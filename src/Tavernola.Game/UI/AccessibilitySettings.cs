@@ -1,4 +1,5 @@
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
@@ -28,8 +29,14 @@ public static class AccessibilitySettings
     {
         get
         {
-            var stored = LocalStore.GetInt(TextSizeKey, TextSizes[0], TextSizes[0], TextSizes[^1]);
-            return Array.IndexOf(TextSizes, stored) >= 0 ? stored : TextSizes[0];
+            var stored = LocalStore.GetInt(TextSizeKey, TextSizes[0]);
+            if (Array.IndexOf(TextSizes, stored) >= 0)
+            {
+                return stored;
+            }
+
+            Log.Warn($"Local store: \"{TextSizeKey}\" holds {stored}, not a text size on offer; read as {TextSizes[0]}");
+            return TextSizes[0];
         }
     }
 
