@@ -115,7 +115,8 @@ internal static class MachineBoardBuilder
         var plate = kit.Picture(MachineSceneKit.Box(image, "BadgePlate", new Vector2(1f, 0f), BadgePlateSize, new Vector2(-2f, 6f)), SceneSprites.PanelDark, ImageType.Sliced);
         plate.GameObject.SetActive(false);
         var badge = kit.Label(MachineSceneKit.Box(image, "Label", new Vector2(1f, 0f), new Vector2(70f, 52f), new Vector2(-8f, 8f)), string.Empty, 36f, Color.White, TextAnchor.MiddleRight, 3f);
-        badge.RectTransform.Add<AccessibilityMark>().mark = plate.GameObject;
+        var badgeMark = badge.RectTransform.Add<AccessibilityMark>();
+        badgeMark.mark = plate.GameObject;
 
         var tile = rect.Add<MergeObject>();
         tile.layoutElement = layoutElement;
@@ -128,6 +129,7 @@ internal static class MachineBoardBuilder
         tile.solidImage = fill;
         tile.timer = countdown;
         tile.label = badge;
+        tile.badgeMark = badgeMark;
         tile.mergeParticles = trail;
         return tile;
     }

@@ -82,7 +82,7 @@ public sealed class AccessibilityFlowTests : IDisposable
 
     private static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.Click();
 
-    /// <summary>The engine's text scale and punch amount, and the marks of the slot's symbols and the board's tiles.</summary>
+    /// <summary>The engine's text scale and punch amount, and the marks of the slot's symbols and the board's tiles (a plate only behind a number).</summary>
     private static void AssertApplied(HeadlessGame game, float textScale, bool reducedMotion, bool marks)
     {
         Assert.Equal(textScale, UISystem.For(game.Host).TextScale);
@@ -97,6 +97,6 @@ public sealed class AccessibilityFlowTests : IDisposable
 
         var tiles = TextFitInspector.Roots().SelectMany(root => root.GetComponentsInChildren<MergeObject>()).Where(tile => tile.label is { GameObject.ActiveInHierarchy: true }).ToList();
         Assert.NotEmpty(tiles);
-        Assert.All(tiles, tile => Assert.Equal(marks, tile.label!.GetComponent<AccessibilityMark>()!.Shown));
+        Assert.All(tiles, tile => Assert.Equal(marks && tile.label!.Content.Length > 0, tile.label!.GetComponent<AccessibilityMark>()!.Shown));
     }
 }
