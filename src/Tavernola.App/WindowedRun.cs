@@ -3,6 +3,7 @@ using Tavernola.Engine.Audio;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
+using Tavernola.Engine.Storage;
 using Tavernola.Game.Scenes;
 using Tavernola.Platform.Raylib.Audio;
 using Tavernola.Platform.Raylib.Input;
@@ -19,6 +20,9 @@ public static class WindowedRun
 
     /// <summary>Exit code when the screenshot asked for could not be written.</summary>
     public const int ScreenshotFailedExitCode = 3;
+
+    /// <summary>The picture the window wears as its icon.</summary>
+    public const string IconSprite = "_SPRITES/ICONS/icon_machine";
 
     public static int Run(AppOptions options)
     {
@@ -44,7 +48,7 @@ public static class WindowedRun
             // The session's first half (and the local service's open on its worker) needs no window, so it goes first and overlaps the window's opening.
             // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
             using var session = GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null);
-            window = RaylibWindow.Open(new WindowSettings(), path => SpriteFile(sprites, path), out var problem);
+            window = RaylibWindow.Open(Settings(options, data, sprites), path => SpriteFile(sprites, path), out var problem);
             if (window == null)
             {
                 Log.Error(problem ?? "no display");
@@ -112,6 +116,21 @@ public static class WindowedRun
         }
 
         host.Shutdown();
+    }
+
+    /// <summary>
+    /// A played window fits the monitor, remembers its place in the data folder and wears the game's icon; screenshot
+    /// runs keep the fixed reference size so their pictures compare.
+    /// </summary>
+    private static WindowSettings Settings(AppOptions options, DataFolder data, SpriteRegistry sprites)
+    {
+        var pictures = options.ScreenshotPath != null || options.ScreenshotLanguages != null;
+        return new WindowSettings
+        {
+            FitToMonitor = !pictures,
+            PlacementFile = pictures ? null : Path.Combine(data.Root, WindowPlacement.FileName),
+            IconFile = SpriteFile(sprites, IconSprite),
+        };
     }
 
     private static string? SpriteFile(SpriteRegistry sprites, string resourcePath) =>

@@ -48,6 +48,7 @@ SlotBaker.Bake(store, emoji, lettering);
 CurrencyBaker.Bake(store, emoji);
 JackpotBaker.Bake(store);
 LootBaker.Bake(store, emoji);
+MarkBaker.Bake(store);
 ParticleBaker.Bake(store);
 UiKitBaker.Bake(store, lettering);
 IconBaker.Bake(store, emoji);

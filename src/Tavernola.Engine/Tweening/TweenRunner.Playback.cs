@@ -103,7 +103,7 @@ public sealed partial class TweenRunner
         }
     }
 
-    private static void Apply(TweenSlot slot, int loop, float progress)
+    private void Apply(TweenSlot slot, int loop, float progress)
     {
         if (slot.Write is null)
         {
@@ -124,7 +124,7 @@ public sealed partial class TweenRunner
         }
 
         var eased = slot.IsPunch
-            ? Easing.Punch(progress, MathF.Max(1f, MathF.Round(slot.Vibrato * slot.Duration)), slot.Elasticity)
+            ? Easing.Punch(progress, MathF.Max(1f, MathF.Round(slot.Vibrato * slot.Duration)), slot.Elasticity) * punchAmount
             : Easing.Evaluate(slot.Ease, progress, slot.Overshoot);
         slot.Current = from + ((to - from) * eased);
         slot.Write(slot);

@@ -22,6 +22,7 @@ public sealed partial class TweenRunner
     private readonly List<int> active = [];
     private readonly Stack<int> free = new();
     private bool updating;
+    private float punchAmount = 1f;
 
     /// <summary>A runner advanced in the host's <see cref="FramePhase.Tick"/> phase (after Update, before routines) by the frame's scaled and unscaled deltas.</summary>
     public static TweenRunner AttachTo(EngineHost host)
@@ -29,6 +30,16 @@ public sealed partial class TweenRunner
         var runner = new TweenRunner();
         host.Hooks.Add(FramePhase.Tick, runner.UpdateFromFrameTime);
         return runner;
+    }
+
+    /// <summary>
+    /// How far punches (and the shakes made of them) move their values: 1 as asked, 0 not at all. A punch at 0 still
+    /// runs its time and its completion steps, so whatever waits for it goes on as before.
+    /// </summary>
+    public float PunchAmount
+    {
+        get => punchAmount;
+        set => punchAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
     /// <summary>Top-level tweens and sequences that are alive, delayed ones included.</summary>

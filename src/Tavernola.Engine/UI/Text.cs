@@ -30,6 +30,7 @@ public sealed class Text : Graphic
     private float maxSize = 40f;
     private float lineSpacing = 1f;
     private TextSettings laidOut;
+    private float laidOutScale = 1f;
     private bool dirty = true;
     private string? reportedContent;
 
@@ -138,7 +139,7 @@ public sealed class Text : Graphic
 
         if (axis == Axis.Horizontal)
         {
-            return TextLayout.MeasureWidth(content, face, bestFit ? maxSize : fontSize);
+            return TextLayout.MeasureWidth(content, face, (bestFit ? maxSize : fontSize) * System.TextScale);
         }
 
         EnsureLayout();
@@ -190,25 +191,38 @@ public sealed class Text : Graphic
         }
 
         var fitting = bestFit || shrinkToFit;
-        var settings = new TextSettings(face, fontSize, RectTransform.Size)
+        var scale = System.TextScale;
+        var scaled = scale > 1f;
+        var settings = new TextSettings(face, fontSize * scale, RectTransform.Size)
         {
             Alignment = alignment,
             Wrap = wrap,
             KeepWords = true,
             Overflow = overflow,
-            BestFit = fitting,
-            MinSize = bestFit ? minSize : MathF.Min(minSize, fontSize),
-            MaxSize = bestFit ? maxSize : fontSize,
+            BestFit = fitting || scaled,
+
+            // A label that does not fit by itself takes the larger sizes only where they fit, else its own.
+            MinSize = bestFit ? minSize : MathF.Min(fitting || !scaled ? minSize : fontSize, fontSize),
+            MaxSize = (bestFit ? maxSize : fontSize) * scale,
             LineSpacing = lineSpacing,
         };
         if (dirty || settings != laidOut)
         {
+            var rescaled = laidOutScale != scale;
             layout.Layout(content, settings);
             laidOut = settings;
+            laidOutScale = scale;
             dirty = false;
             if (fitting)
             {
                 ReportFit();
+            }
+
+            if (rescaled)
+            {
+                // The preferred size that layout groups and fitters read has changed with the scale.
+                ElementHooks.Fitter?.SetDirty();
+                (RectTransform.Parent as RectTransform)?.Hooks.ChildResized();
             }
         }
 

@@ -16,6 +16,7 @@ public sealed class UISystem
     private readonly List<Canvas> canvases = [];
     private bool canvasOrderDirty;
     private long nextRegistration;
+    private float textScale = 1f;
 
     private UISystem(EngineHost host)
     {
@@ -47,6 +48,20 @@ public sealed class UISystem
     public FontLibrary Fonts { get; } = new();
 
     public TouchAreaSystem TouchAreas { get; }
+
+    /// <summary>
+    /// How much larger than designed every label is set (1 as designed, 1.5 half again). A label still fits its box:
+    /// it is tried at its size times this and shrinks by its own fitting rule, never below the size it had at 1
+    /// (see <see cref="Text"/>). Labels follow on their next layout.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) ? Math.Clamp(value, MinTextScale, MaxTextScale) : 1f;
+    }
+
+    public const float MinTextScale = 1f;
+    public const float MaxTextScale = 2f;
 
     internal LayoutScheduler Layouts { get; }
 

@@ -38,6 +38,10 @@ public sealed partial class LootDrop : MoveableObject
     public Image? giftImage;
     public Sprite? premiumGiftSprite;
 
+    /// <summary>The shape that tells a free drop from a premium one without colour (shown with colour-blind-safe marks on).</summary>
+    public Image? kindMark;
+    public Sprite? premiumMarkSprite;
+
     /// <summary>The picture of a revealed booster prize, hidden until then.</summary>
     public Image? boosterImage;
     public readonly Dictionary<BoosterType, Sprite> boosterSprites = [];
@@ -63,6 +67,11 @@ public sealed partial class LootDrop : MoveableObject
         if (isPremiumLootDrop && giftImage != null && premiumGiftSprite != null)
         {
             giftImage.Sprite = premiumGiftSprite;
+        }
+
+        if (isPremiumLootDrop && kindMark != null && premiumMarkSprite != null)
+        {
+            kindMark.Sprite = premiumMarkSprite;
         }
 
         state = MoveableState.Locked;

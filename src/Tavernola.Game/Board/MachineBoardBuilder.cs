@@ -112,7 +112,11 @@ internal static class MachineBoardBuilder
         fill.FillAmount = 0f;
         var countdown = kit.Label(MachineSceneKit.Centred(ring.RectTransform, "Timer", new Vector2(160f, 110f)), string.Empty, 76f, Color.White);
         ring.GameObject.SetActive(false);
+        var plate = kit.Picture(MachineSceneKit.Box(image, "BadgePlate", new Vector2(1f, 0f), BadgePlateSize, new Vector2(-2f, 6f)), SceneSprites.PanelDark, ImageType.Sliced);
+        plate.GameObject.SetActive(false);
         var badge = kit.Label(MachineSceneKit.Box(image, "Label", new Vector2(1f, 0f), new Vector2(70f, 52f), new Vector2(-8f, 8f)), string.Empty, 36f, Color.White, TextAnchor.MiddleRight, 3f);
+        var badgeMark = badge.RectTransform.Add<AccessibilityMark>();
+        badgeMark.mark = plate.GameObject;
 
         var tile = rect.Add<MergeObject>();
         tile.layoutElement = layoutElement;
@@ -125,6 +129,7 @@ internal static class MachineBoardBuilder
         tile.solidImage = fill;
         tile.timer = countdown;
         tile.label = badge;
+        tile.badgeMark = badgeMark;
         tile.mergeParticles = trail;
         return tile;
     }
@@ -141,6 +146,9 @@ internal static class MachineBoardBuilder
         box.RectTransform.Pivot = new Vector2(0.5f, 0f);
         box.RectTransform.AnchoredPosition = new Vector2(0f, -85f);
         box.RectTransform.Add<JumpAnimation>();
+        var kindMark = kit.Picture(MachineSceneKit.Box(image, "KindMark", new Vector2(1f, 0f), KindMarkSize, new Vector2(-12f, 12f)), SceneSprites.FreeLootMark);
+        kindMark.GameObject.SetActive(false);
+        box.RectTransform.Add<AccessibilityMark>().mark = kindMark.GameObject;
 
         var glow = kit.Picture(MachineSceneKit.Centred(image, "Glow", new Vector2(180f, 180f)), "_SPRITES/LOOT/glow_burst");
         glow.RaycastTarget = false;
@@ -163,6 +171,8 @@ internal static class MachineBoardBuilder
         }
 
         drop.premiumGiftSprite = kit.Sprite("_SPRITES/LOOT/loot_premium");
+        drop.kindMark = kindMark;
+        drop.premiumMarkSprite = kit.Sprite(SceneSprites.PremiumLootMark);
         return drop;
     }
 

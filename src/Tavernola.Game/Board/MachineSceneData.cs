@@ -53,6 +53,10 @@ internal static class MachineSceneData
     public static readonly Vector2 BoardSize = new(660f, 660f);
     public static readonly Vector2 BoardBackdropSize = new(716f, 716f);
     public static readonly Vector2 CellSize = new(200f, 200f);
+
+    /// <summary>The dark plate behind a tile's number (colour-blind-safe marks on) and a loot drop's kind mark.</summary>
+    public static readonly Vector2 BadgePlateSize = new(66f, 54f);
+    public static readonly Vector2 KindMarkSize = new(58f, 58f);
     public static readonly Vector2 CellSpacing = new(9f, 9f);
     public const float BoardPadding = 21f;
     public const float PickupRadius = 80f;

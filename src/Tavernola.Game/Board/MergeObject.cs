@@ -3,6 +3,7 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 using Tavernola.Game.Core;
 
 namespace Tavernola.Game.Board;
@@ -25,6 +26,9 @@ public sealed partial class MergeObject : MoveableObject
     public MergeType type = MergeType.Normal;
     public Image? mergeGraphic;
     public Text? label;
+
+    /// <summary>The dark plate behind the number (colour-blind-safe marks on), held back while there is no number.</summary>
+    public AccessibilityMark? badgeMark;
     public GameObject? indicator;
     public Image? outline;
     public Image? solidImage;
@@ -209,6 +213,11 @@ public sealed partial class MergeObject : MoveableObject
         if (label != null)
         {
             label.Content = text;
+        }
+
+        if (badgeMark != null)
+        {
+            badgeMark.Suppressed = text.Length == 0;
         }
     }
 

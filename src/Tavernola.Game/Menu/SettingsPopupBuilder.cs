@@ -11,7 +11,7 @@ namespace Tavernola.Game.Menu;
 /// <summary>
 /// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
 /// list, the games-service sign-in, the wheel's chances (with their own window), the privacy choices, the help
-/// pages, the controls page and the ids with their copy buttons.
+/// pages, the controls and accessibility pages and the ids with their copy buttons.
 /// </summary>
 public static class SettingsPopupBuilder
 {
@@ -27,6 +27,7 @@ public static class SettingsPopupBuilder
     public const string ChancesCanvasName = "SettingsChancesCanvas";
     public const string ChancesPopupName = "SettingsChancesPopup";
     public const string ControlsButtonName = "ControlsButton";
+    public const string AccessibilityButtonName = "AccessibilityButton";
 
     private static readonly Vector2 WindowSize = new(920f, 1700f);
     private const float RowWidth = 800f;
@@ -36,9 +37,10 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 RowIconSize = new(100f, 100f);
     private static readonly Vector2 ToggleSize = new(180f, 100f);
     private static readonly Vector2 DropdownSize = new(400f, 100f);
-    private static readonly Vector2 LinkSize = new(680f, 100f);
-    private const float FirstLinkTop = 584f;
-    private const float LinkStep = 112f;
+    private static readonly Vector2 LinkSize = new(680f, 92f);
+    private static readonly Vector2 LinkIconSize = new(84f, 84f);
+    private const float FirstLinkTop = 570f;
+    private const float LinkStep = 100f;
 
     /// <summary>How far a link's caption keeps from the button's rounded right end.</summary>
     private const float LinkCaptionEndInset = 44f;
@@ -81,6 +83,8 @@ public static class SettingsPopupBuilder
         Link(window, "TermsButton", 5, "SETTINGS_TERMS", "_SPRITES/ICONS/icon_terms", popup.OpenTermsConditions);
         var controls = ControlsPopupBuilder.Build();
         Link(window, ControlsButtonName, 6, ControlsPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_settings", () => controls.Open(), SceneSprites.ButtonGreen);
+        var accessibility = AccessibilityPopupBuilder.Build();
+        Link(window, AccessibilityButtonName, 7, AccessibilityPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_info", () => OpenPage(accessibility), SceneSprites.ButtonGreen);
         popup.gachaRewardChancesPopup = ChancesWindow();
 
         var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));
@@ -175,11 +179,17 @@ public static class SettingsPopupBuilder
             caption.OffsetMax = new Vector2(-LinkCaptionEndInset, caption.OffsetMax.Y);
         }
 
-        var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(24f, 4f)), icon);
+        var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), LinkIconSize, new Vector2(24f, 4f)), icon);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         button.Clicked += open;
         return button;
+    }
+
+    private static void OpenPage(Popup page)
+    {
+        page.UpdatePopup();
+        page.Open();
     }
 
     /// <summary>Lets <paramref name="text"/> shrink from its font size down to <paramref name="minSize"/> to fit its box (long translations).</summary>

@@ -100,7 +100,10 @@ public sealed class UpgradeItem : Behaviour
         ShowButtonSprite(activeBtn);
         buyButton.Interactable = true;
         pulse.Stop();
-        pulse = buyButton.RectTransform.ScaleTo(PulseScale, PulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        if (!AccessibilitySettings.ReducedMotion)
+        {
+            pulse = buyButton.RectTransform.ScaleTo(PulseScale, PulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        }
     }
 
     /// <summary>A bought step: a "done" label instead of the price, the button greyed and still.</summary>

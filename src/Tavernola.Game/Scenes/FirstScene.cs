@@ -43,6 +43,7 @@ public static class FirstScene
         receiver.ageGatePortrait = static () => AgeGateScreenBuilder.Build(ScreenOrientationEnum.Portrait);
         receiver.ageGateLandscape = static () => AgeGateScreenBuilder.Build(ScreenOrientationEnum.Landscape);
 
+        AccessibilitySettings.Apply();
         Manager<SaveDataManager>();
         Manager<IAPManager>();
         Manager<ServerTime>();

@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 
@@ -70,7 +71,10 @@ public sealed class BannerAnimation : Behaviour
             rect.KillTweens();
             rect.LocalScale = Vector3.Zero;
             rect.ScaleTo(1f, 0.35f).SetDelay(0.2f).SetEase(Ease.OutBack, 2.5f);
-            rect.ScaleTo(1.08f, 0.5f).SetDelay(0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            if (!AccessibilitySettings.ReducedMotion)
+            {
+                rect.ScaleTo(1.08f, 0.5f).SetDelay(0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            }
         }
 
         if (rays != null)

@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Particles;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 
@@ -74,7 +75,7 @@ public sealed class JackpotAnimator : Behaviour
         switch (jackpotType)
         {
             case JackpotType.MegaMerge:
-                if (coinRain != null)
+                if (coinRain != null && !AccessibilitySettings.ReducedMotion)
                 {
                     coinRain.Playing = true;
                 }

@@ -140,6 +140,12 @@ public static class SlotMachineBuilder
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         slot.icon = icon;
+        var mark = SlotUi.Box(rect, "Mark", SlotSceneData.MarkSize, SlotSceneData.MarkPosition).Add<Image>();
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        slot.mark = mark;
+        slot.symbolMark = rect.Add<AccessibilityMark>();
+        slot.symbolMark.mark = mark.GameObject;
         slot.coinParticles = burst;
         slot.currencyTrail = trail;
         slot.effectsParent = effects;

@@ -21,6 +21,10 @@ public static class SlotSceneData
     public static readonly Vector2 CellSize = new(240f, 190f);
     public static readonly Vector2 SymbolSize = new(170f, 170f);
 
+    /// <summary>The symbol's shape mark (colour-blind-safe marks on), over the symbol's bottom-right corner.</summary>
+    public static readonly Vector2 MarkSize = new(60f, 60f);
+    public static readonly Vector2 MarkPosition = new(72f, -60f);
+
     /// <summary>How long the winning lines show before the cycle goes on.</summary>
     public const float LineWinSeconds = 1.1f;
 

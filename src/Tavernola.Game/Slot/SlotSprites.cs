@@ -30,6 +30,13 @@ public static class SlotSprites
         Folder + "symbol_e", Folder + "symbol_f", Folder + "symbol_free_spin", Folder + "symbol_wildcard",
     ];
 
+    /// <summary>The symbols' shape marks in <see cref="SlotType"/> order, each a different outline.</summary>
+    public static readonly string[] Marks =
+    [
+        SceneSprites.Marks + "mark_circle", SceneSprites.Marks + "mark_triangle", SceneSprites.Marks + "mark_square", SceneSprites.Marks + "mark_diamond",
+        SceneSprites.Marks + "mark_plus", SceneSprites.Marks + "mark_hexagon", SceneSprites.Marks + "mark_ring", SceneSprites.Marks + "mark_star",
+    ];
+
     /// <summary>A machine's own pictures ("_SPRITES/MACHINE_" + m + "/...").</summary>
     public static string Machine(int machine, string name) => $"_SPRITES/MACHINE_{machine}/{name}";
 }

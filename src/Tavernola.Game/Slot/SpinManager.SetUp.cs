@@ -33,7 +33,8 @@ public sealed partial class SpinManager
                 cell.initialY = cell.myRect.AnchoredPosition.Y;
                 if (cell.icon != null && slotSprites.Length > 0)
                 {
-                    cell.icon.Sprite = slotSprites[GameRandom.Range(0, faces) % slotSprites.Length];
+                    var face = GameRandom.Range(0, faces) % slotSprites.Length;
+                    cell.ShowFace((SlotType)face, slotSprites[face]);
                 }
 
                 cell.barrelType = index < barrelOrder.Length ? barrelOrder[index] : BarrelType.Low;

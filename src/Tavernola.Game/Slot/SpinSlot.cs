@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Particles;
+using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
@@ -10,7 +11,7 @@ using Tavernola.Game.UI;
 namespace Tavernola.Game.Slot;
 
 /// <summary>
-/// One cell of the slot grid. It spins (twenty flickers of faces from its own odds, then lands with a punch),
+/// One cell of the slot grid. It spins (twenty flickers of faces from its own odds, two with reduced motion, then lands with a punch),
 /// celebrates a win (pulse, vanish, coin burst or spin trail), falls during a cascade and is recycled from above.
 /// The grid logic lives in <see cref="SpinManager"/>; a cell only animates. Its logical place never changes:
 /// <see cref="SnapBack"/> returns the object to its own resting height with the symbol that arrived there.
@@ -19,9 +20,16 @@ public sealed class SpinSlot : Behaviour
 {
     public const int Flickers = 20;
 
+    /// <summary>The faces a spin shows with reduced motion: the reel turns over without flashing.</summary>
+    public const int ReducedFlickers = 2;
+
     public SlotType type = SlotType.None;
     public BarrelType barrelType;
     public Image? icon;
+
+    /// <summary>The symbol's shape mark and what shows it (colour-blind-safe marks on, never while the reel flickers).</summary>
+    public Image? mark;
+    public AccessibilityMark? symbolMark;
     public bool isSpinning;
     public bool isMatched;
     public bool isMoving;
@@ -43,7 +51,7 @@ public sealed class SpinSlot : Behaviour
     public float delay;
     public float spinTime;
 
-    /// <summary>How many faces the current or last spin has shown (twenty once it lands).</summary>
+    /// <summary>How many faces the current or last spin has shown (<see cref="Flickers"/> once it lands, <see cref="ReducedFlickers"/> with reduced motion).</summary>
     public int FlickerCount { get; private set; }
 
     public void Spin(SlotType finalType)
@@ -62,6 +70,18 @@ public sealed class SpinSlot : Behaviour
 
         icon.Sprite = SpinManager.Instance?.GetSpriteForSlotType(type);
         icon.Alpha = icon.Sprite == null ? 0f : 1f;
+        ShowMark(type);
+    }
+
+    /// <summary>Shows the face of <paramref name="face"/> (with its mark) before the cell has a result of its own.</summary>
+    public void ShowFace(SlotType face, Sprite? sprite)
+    {
+        if (icon != null)
+        {
+            icon.Sprite = sprite;
+        }
+
+        ShowMark(sprite == null ? SlotType.None : face);
     }
 
     /// <summary>Celebrates a win once: <paramref name="winType"/> is <see cref="SlotType.None"/> for a line win, free spin (or wildcard) for a free-spin symbol.</summary>
@@ -108,7 +128,7 @@ public sealed class SpinSlot : Behaviour
         var targetY = toMoveTo.initialY;
         Tweens.To(myRect, static r => r.AnchoredPosition.Y, static (r, y) => r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, y), targetY, 0.5f)
             .SetDelay(0.1f)
-            .SetEase(Ease.OutBounce);
+            .SetEase(AccessibilitySettings.ReducedMotion ? Ease.OutQuad : Ease.OutBounce);
     }
 
     /// <summary>Jumps above the grid with a fresh symbol drawn for <paramref name="refillBarrel"/>.</summary>
@@ -144,8 +164,14 @@ public sealed class SpinSlot : Behaviour
     {
         FlickerCount = 0;
         yield return Wait.ForSeconds(delay);
-        var step = spinTime / Flickers;
-        for (var i = 0; i < Flickers; i++)
+        var flickers = AccessibilitySettings.ReducedMotion ? ReducedFlickers : Flickers;
+        var step = spinTime / flickers;
+        if (symbolMark != null)
+        {
+            symbolMark.Suppressed = true;
+        }
+
+        for (var i = 0; i < flickers; i++)
         {
             if (icon != null)
             {
@@ -160,6 +186,21 @@ public sealed class SpinSlot : Behaviour
         myRect.PunchScale(new Vector3(0.2f), 0.2f, 10, 1f).OnComplete(this, static slot => slot.isSpinning = false);
         type = finalType;
         RefreshSprite();
+    }
+
+    private void ShowMark(SlotType shown)
+    {
+        var index = (int)shown;
+        var shape = index >= 0 && index < SlotSprites.Marks.Length ? GameServices.Sprite(SlotSprites.Marks[index]) : null;
+        if (mark != null)
+        {
+            mark.Sprite = shape;
+        }
+
+        if (symbolMark != null)
+        {
+            symbolMark.Suppressed = shape == null;
+        }
     }
 
     private void BurstCoins()

@@ -5,7 +5,10 @@ using Tavernola.Engine.UI;
 
 namespace Tavernola.Game.UI;
 
-/// <summary>A decoration for any UI element: <see cref="jumps"/> times, every <see cref="timeBetween"/> seconds, it squashes, stretches and hops.</summary>
+/// <summary>
+/// A decoration for any UI element: <see cref="jumps"/> times, every <see cref="timeBetween"/> seconds, it squashes,
+/// stretches and hops; with reduced motion it stands still.
+/// </summary>
 public sealed class JumpAnimation : Behaviour
 {
     public float yPos = 30f;
@@ -30,6 +33,12 @@ public sealed class JumpAnimation : Behaviour
     {
         for (var jump = 0; jump < jumps; jump++)
         {
+            if (AccessibilitySettings.ReducedMotion)
+            {
+                yield return Wait.ForSeconds(timeBetween);
+                continue;
+            }
+
             Tweens.Sequence(rect)
                 .Insert(0.25f, rect.ScaleXTo(1.1f, 0.2f))
                 .Insert(0.45f, rect.ScaleXTo(1f, 0.1f));

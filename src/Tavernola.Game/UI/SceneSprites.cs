@@ -17,6 +17,9 @@ public static class SceneSprites
     public const string SpeechTail = "_SPRITES/UI/speech_tail";
     public const string Close = "_SPRITES/UI/close";
     public const string PanelDark = "_SPRITES/UI/panel_dark";
+    public const string Marks = "_SPRITES/MARKS/";
+    public const string FreeLootMark = Marks + "mark_circle";
+    public const string PremiumLootMark = Marks + "mark_star";
     public const string ProgressTrack = "_SPRITES/UI/progress_track";
     public const string ProgressFillUnlocked = "_SPRITES/UI/progress_fill_unlocked";
     public const string Padlock = "_SPRITES/UI/padlock";

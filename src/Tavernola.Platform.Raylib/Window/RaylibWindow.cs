@@ -17,11 +17,14 @@ public sealed class RaylibWindow : IDisposable
     private static readonly Color BarColor = new(0, 0, 0, 255);
 
     private readonly DrawListRenderer renderer;
+    private readonly string? placementFile;
+    private WindowPlacement? windowed;
     private string? screenshotPath;
     private bool closeRequested;
 
-    private RaylibWindow(Func<string, string?> resolveTexture)
+    private RaylibWindow(Func<string, string?> resolveTexture, string? placementFile)
     {
+        this.placementFile = placementFile;
         Textures = new TextureCache(resolveTexture);
         Fonts = new FontCache();
         renderer = new DrawListRenderer(Textures, Fonts);
@@ -85,7 +88,29 @@ public sealed class RaylibWindow : IDisposable
         SetWindowMinSize(settings.Width / 4, settings.Height / 4);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.TargetFps);
-        return new RaylibWindow(resolveTexture);
+        SetIcon(settings.IconFile);
+        var window = new RaylibWindow(resolveTexture, settings.PlacementFile);
+        if (settings.FitToMonitor)
+        {
+            window.Place(settings.PlacementFile is { } file ? WindowPlacement.Load(file) : null);
+        }
+
+        return window;
+    }
+
+    /// <summary>Whether the window covers its monitor (F11 switches).</summary>
+    public bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between the window and a borderless window over the whole monitor, keeping the window's place for the way back.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!IsFullScreen)
+        {
+            windowed = Current(fullScreen: false);
+        }
+
+        ToggleBorderlessWindowed();
+        UpdateViewport();
     }
 
     public void RequestClose() => closeRequested = true;
@@ -101,6 +126,11 @@ public sealed class RaylibWindow : IDisposable
     {
         Textures.UploadDecoded();
         Fonts.UploadRasterized();
+        if (IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullScreen();
+        }
+
         if (IsWindowResized())
         {
             UpdateViewport();
@@ -126,9 +156,71 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        if (placementFile != null)
+        {
+            // In full screen the window's own place is the one it had before, for the next start to return to.
+            var full = IsFullScreen;
+            var kept = full && windowed != null ? windowed with { FullScreen = true } : Current(full);
+            if (kept.Width >= WindowPlacement.MinSide && kept.Height >= WindowPlacement.MinSide)
+            {
+                kept.Save(placementFile);
+            }
+        }
+
         Textures.Dispose();
         Fonts.Dispose();
         CloseWindow();
+    }
+
+    /// <summary>Opens where <paramref name="remembered"/> says when that is on a monitor, else fitted to the current monitor.</summary>
+    private void Place(WindowPlacement? remembered)
+    {
+        var monitor = GetCurrentMonitor();
+        var area = (X: (int)GetMonitorPosition(monitor).X, Y: (int)GetMonitorPosition(monitor).Y, W: GetMonitorWidth(monitor), H: GetMonitorHeight(monitor));
+        var placement = remembered is { } kept && OnAMonitor(kept) ? kept : WindowPlacement.FitMonitor(area.X, area.Y, area.W, area.H);
+        SetWindowSize(placement.Width, placement.Height);
+        SetWindowPosition(placement.X, placement.Y);
+        if (placement.FullScreen)
+        {
+            ToggleFullScreen();
+        }
+
+        UpdateViewport();
+    }
+
+    private static bool OnAMonitor(WindowPlacement placement)
+    {
+        for (var monitor = 0; monitor < GetMonitorCount(); monitor++)
+        {
+            var at = GetMonitorPosition(monitor);
+            var inside = placement.X + (placement.Width / 2) >= at.X && placement.X + (placement.Width / 2) < at.X + GetMonitorWidth(monitor)
+                && placement.Y >= at.Y - 1 && placement.Y < at.Y + GetMonitorHeight(monitor);
+            if (inside && placement.Width <= GetMonitorWidth(monitor) && placement.Height <= GetMonitorHeight(monitor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static WindowPlacement Current(bool fullScreen)
+    {
+        var at = GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight(), fullScreen);
+    }
+
+    private static void SetIcon(string? file)
+    {
+        if (file == null || !File.Exists(file))
+        {
+            return;
+        }
+
+        var image = LoadImage(file);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     private void UpdateViewport() => Viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());

@@ -20,17 +20,30 @@ public sealed class TextFitTests : IDisposable
         Directory.Delete(dataFolder, recursive: true);
     }
 
-    /// <summary>The scenes a player sees: every registered one past the two start-up scenes.</summary>
-    public static TheoryData<SceneType> Screens() => [.. Enum.GetValues<SceneType>().Where(scene => scene > SceneType.Boot)];
+    /// <summary>The scenes a player sees (every registered one past the two start-up scenes), at the designed text size and the largest.</summary>
+    public static TheoryData<SceneType, int> Screens()
+    {
+        var cases = new TheoryData<SceneType, int>();
+        foreach (var scene in Enum.GetValues<SceneType>().Where(scene => scene > SceneType.Boot))
+        {
+            cases.Add(scene, AccessibilitySettings.TextSizes[0]);
+            cases.Add(scene, AccessibilitySettings.TextSizes[^1]);
+        }
+
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_of_the_screen_and_its_popups_fits_in_every_language(SceneType scene)
+    public void Every_text_of_the_screen_and_its_popups_fits_in_every_language(SceneType scene, int textSize)
     {
         using var game = new HeadlessGame(dataFolder, "--start-scene", ((int)SceneType.SagaMap).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(game.RunUntil(() => SceneManager.ActiveScene.BuildIndex == (int)SceneType.SagaMap && SceneLoader.Instance is { IsLoading: false, LoadingScreenShown: false }));
         // The missions are drawn when the tutorial ends; without them their popup shows nothing.
         DailyMissionTracker.Instance!.SetMissions();
+        LocalStore.SetInt(AccessibilitySettings.TextSizeKey, textSize);
+        AccessibilitySettings.Apply();
+        Assert.Equal(textSize / 100f, Tavernola.Engine.UI.UISystem.For(game.Host).TextScale);
         var faults = new List<string>();
         var languages = GameServices.Texts!.Languages;
         Assert.Equal(8, languages.Count);
@@ -41,7 +54,7 @@ public sealed class TextFitTests : IDisposable
             game.RunSeconds(1.5);
             Assert.Equal((int)scene, SceneManager.ActiveScene.BuildIndex);
             var code = languages[language].Code;
-            TextFitInspector.Inspect(scene.ToString(), code, faults);
+            TextFitInspector.Inspect($"{scene} {textSize} %", code, faults);
             foreach (var popup in Popups())
             {
                 popup.UpdatePopup();

@@ -26,6 +26,28 @@ public class PunchTests
         Assert.InRange(largest, 0.2f, 0.5f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.5f, 0.1f, 0.25f)]
+    public void Punch_amount_scales_every_swing_and_the_punch_still_runs_its_time_and_completes(float amount, float least, float most)
+    {
+        runner.PunchAmount = amount;
+        target.Value = 1f;
+        var largest = 0f;
+        var completed = false;
+        runner.Punch(() => target.Value, v => target.Value = v, 0.5f, 0.2f)
+            .OnUpdate(() => largest = MathF.Max(largest, MathF.Abs(target.Value - 1f)))
+            .OnComplete(() => completed = true);
+
+        runner.Advance(0.19f, 0.005f);
+        Assert.False(completed);
+        runner.Advance(0.01f, 0.005f);
+
+        Assert.True(completed);
+        Assert.Equal(1f, target.Value);
+        Assert.InRange(largest, least, most);
+    }
+
     [Fact]
     public void Zero_elasticity_never_swings_past_the_start()
     {

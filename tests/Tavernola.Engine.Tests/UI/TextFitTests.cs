@@ -43,6 +43,30 @@ public class TextFitTests
         }
     }
 
+    /// <summary>Under a text scale a label grows where its box has room and shrinks back where not, never below its size at scale 1.</summary>
+    [Theory]
+    [InlineData(true, 4f, 60f)]
+    [InlineData(true, 1.2f, 48f)]
+    [InlineData(true, 0.9f, 36f)]
+    [InlineData(false, 4f, 60f)]
+    [InlineData(false, 1.2f, 48f)]
+    [InlineData(false, 0.9f, 40f)]
+    public void A_text_scale_sets_labels_larger_where_their_box_has_room(bool shrinks, float boxWidthAt40, float expected)
+    {
+        using var ui = new UIFixture();
+        const string content = "WIN";
+        var box = new Vector2(Width(content, 40f) * boxWidthAt40, TestFonts.Regular.LineHeight(60f) * 1.1f);
+        var text = Label(ui, "Caption", box, content);
+        text.ShrinkToFit = shrinks;
+        text.Wrap = false;
+        var designed = text.LaidOut.FontSize;
+
+        ui.System.TextScale = 1.5f;
+
+        Assert.InRange(text.LaidOut.FontSize, expected - 1.01f, expected);
+        Assert.True(text.LaidOut.FontSize >= designed);
+    }
+
     [Fact]
     public void Words_wrap_at_full_size_where_the_box_has_room_for_more_lines()
     {

@@ -64,7 +64,10 @@ public sealed class DayItem : Behaviour
             var button = claimBtn.Transform;
             button.KillTweens(false);
             button.LocalScale = System.Numerics.Vector3.One;
-            button.ScaleTo(1.05f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+            if (!AccessibilitySettings.ReducedMotion)
+            {
+                button.ScaleTo(1.05f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+            }
         }
     }
 
