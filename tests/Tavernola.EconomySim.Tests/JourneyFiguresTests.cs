@@ -1,0 +1,73 @@
+using Tavernola.EconomySim.Journey;
+using Tavernola.Game.Core;
+using Xunit;
+
+namespace Tavernola.EconomySim.Tests;
+
+/// <summary>
+/// A tiny balancing whose every figure can be worked out by hand: a tile every 10 s (1 s spawn timer, 9 s
+/// countdown), a loot drop after every two tiles, every second drop premium, every drop 100 coins, a slot whose
+/// every cell is a symbol paying nothing, one building of two steps (150, 100), 50 coins a day from the calendar
+/// and two idle spins a night. One one-minute session a day: four tiles, a free drop and a premium drop.
+/// </summary>
+public sealed class JourneyFiguresTests
+{
+    private const string Balancing = """
+        {
+          "videoLootDropAfter": 1, "premiumLootdropCost": 10, "timeBetweenMergeUnits": 1, "mergeRefillTimer": 9,
+          "levelNames": ["Hut"], "stageUpgradeCosts": [[150, 100]],
+          "dailyBonus": { "0": "soft_50" },
+          "lootDropOdds": { "free": { "0": 1 }, "premium": { "0": 1 }, "rewards": {} },
+          "afkReward": { "timePerReward": 60, "maxRewards": 2, "rewardType": "Spins" },
+          "stages": [{
+            "id": "hut", "energyFactor": 10, "lootDropAfter": 2,
+            "barrelData": [{ "type": 0, "odds": { "4": 1 } }, { "type": 1, "odds": { "4": 1 } }, { "type": 2, "odds": { "4": 1 } }],
+            "payout": { "4": 0, "5": 100 }
+          }]
+        }
+        """;
+
+    // Day 1: calendar 50; tiles at 10 s and 20 s, the free drop at 30 s (150 coins: step 1 bought at 08:00:30),
+    // two tiles, the premium drop at 60 s. Day 2: two idle spins (1,439 minutes away), calendar 50.
+    // With videos the premium drop paid 100, so 150 buys step 2 at 08:00 of day 2 after one minute of play;
+    // without, 50 coins wait for day 2's free drop at 30 s (1.5 minutes of play), 24 h after step 1.
+    [Theory]
+    [InlineData(true, 1.0, 1440.0, 23.99)]
+    [InlineData(false, 1.5, 1440.5, 24.0)]
+    public void A_tiny_journey_gives_the_hand_computed_figures(bool watchesVideos, double playMinutes, double realMinutes, double longestWaitHours)
+    {
+        Assert.True(GameConfigReader.TryParse(Balancing, out var config, out var error), error);
+        var profile = new PlayerProfile("tiny", 1, 1, 0, 0, watchesVideos);
+
+        var run = JourneyRun.Simulate(config, [profile], players: 3, seed: 7, days: 10);
+        var hut = JourneyReport.Figures(run)[0][0];
+
+        Assert.Equal(1.0, hut.FinishedShare);
+        Assert.Equal(playMinutes, hut.PlayMinutesMedian, 6);
+        Assert.Equal(realMinutes / (24 * 60), hut.DaysMedian, 6);
+        Assert.Equal(2, hut.SessionsMedian);
+        Assert.Equal(longestWaitHours, hut.LongestWaitHoursMedian, 2);
+        Assert.Equal(1, hut.LongestWaitStep);
+        Assert.Equal(300, hut.CoinsEarned);
+        Assert.Equal(250, hut.CoinsSpent);
+        Assert.Equal([0, 200.0 / 300, 0, 100.0 / 300], hut.IncomeShare);
+        Assert.Equal(0, hut.CoinsPerSpin);
+        Assert.Equal(1.0, hut.EnergyWaitShare, 6);
+        Assert.All(run.Players[0], player =>
+        {
+            Assert.Equal(2, player.spinCycles);
+            Assert.Equal(2, player.daysPlayed);
+        });
+    }
+
+    [Fact]
+    public void The_same_seed_writes_the_same_report_on_the_shipped_balancing()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "balancing.json");
+        Assert.True(GameConfigReader.TryParse(File.ReadAllText(path), out var config, out var error), error);
+
+        string Report() => JourneyReport.Csv(JourneyReport.Figures(JourneyRun.Simulate(config, PlayerProfile.All, players: 8, seed: 3, days: 60)));
+
+        Assert.Equal(Report(), Report());
+    }
+}
