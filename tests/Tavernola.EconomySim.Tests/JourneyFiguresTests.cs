@@ -8,7 +8,7 @@ namespace Tavernola.EconomySim.Tests;
 /// A tiny balancing whose every figure can be worked out by hand: a tile every 10 s (1 s spawn timer, 9 s
 /// countdown), a loot drop after every two tiles, every second drop premium, every drop 100 coins, a slot whose
 /// every cell is a symbol paying nothing, one building of two steps (150, 100), 50 coins a day from the calendar
-/// and two idle spins a night. One one-minute session a day: four tiles, a free drop and a premium drop.
+/// and two idle spins a night (the only spins). One one-minute session a day: four tiles, a free drop and a premium drop.
 /// </summary>
 public sealed class JourneyFiguresTests
 {
@@ -51,6 +51,7 @@ public sealed class JourneyFiguresTests
         Assert.Equal(300, hut.CoinsEarned);
         Assert.Equal(250, hut.CoinsSpent);
         Assert.Equal([0, 200.0 / 300, 0, 100.0 / 300], hut.IncomeShare);
+        Assert.Equal([0, 0, 0, 1.0], hut.SpinShare);
         Assert.Equal(0, hut.CoinsPerSpin);
         Assert.Equal(1.0, hut.EnergyWaitShare, 6);
         Assert.All(run.Players[0], player =>

@@ -14,6 +14,7 @@ public sealed record BuildingFigures(
     double CoinsPerSpin,
     double SpinsPerPlayHour,
     double[] IncomeShare,
+    double[] SpinShare,
     double CoinsEarned,
     double CoinsSpent,
     double LongestWaitHoursMedian,
@@ -38,6 +39,17 @@ public sealed record BuildingFigures(
         }
 
         var earned = income.Sum();
+        var spinSources = Enum.GetValues<SpinSource>().Length;
+        var spinsWon = new double[spinSources];
+        foreach (var player in players)
+        {
+            for (var s = 0; s < spinSources; s++)
+            {
+                spinsWon[s] += player.buildings[b].spinsBySource[s];
+            }
+        }
+
+        var spinTotal = spinsWon.Sum();
         var cycles = players.Sum(p => p.buildings[b].spinCycles);
         var playTotal = finished.Sum(p => p.buildings[b].playMinutes - Previous(p, r => r.playMinutes));
         var waitTotal = finished.Sum(p => p.buildings[b].energyWaitMinutes);
@@ -55,6 +67,7 @@ public sealed record BuildingFigures(
             cycles == 0 ? 0 : income[(int)IncomeSource.Slot] / cycles,
             playTotal <= 0 ? 0 : finished.Sum(p => p.buildings[b].spinCycles) / (playTotal / 60),
             earned <= 0 ? income : income.Select(v => v / earned).ToArray(),
+            spinTotal <= 0 ? spinsWon : spinsWon.Select(v => v / spinTotal).ToArray(),
             players.Length == 0 ? 0 : earned / players.Length,
             players.Length == 0 ? 0 : players.Average(p => (double)p.buildings[b].coinsSpent),
             Percentiles.Of(finished.Select(p => p.buildings[b].longestWaitMinutes / 60), 50),

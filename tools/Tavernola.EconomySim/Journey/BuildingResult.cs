@@ -13,6 +13,7 @@ public sealed class BuildingResult
     public long spinCycles;
     public long coinsSpent;
     public readonly long[] coinsBySource = new long[Enum.GetValues<IncomeSource>().Length];
+    public readonly long[] spinsBySource = new long[Enum.GetValues<SpinSource>().Length];
 
     /// <summary>Real minutes of the longest gap between two purchases of this building (or its start and the first).</summary>
     public double longestWaitMinutes;

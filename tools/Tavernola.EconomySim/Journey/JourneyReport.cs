@@ -10,6 +10,7 @@ public static class JourneyReport
     public const string CsvFile = "journey.csv";
 
     private static readonly string[] Sources = Enum.GetNames<IncomeSource>();
+    private static readonly string[] SpinSources = Enum.GetNames<SpinSource>();
 
     /// <summary>Every profile's figures, building by building.</summary>
     public static BuildingFigures[][] Figures(JourneyRun run)
@@ -40,11 +41,14 @@ public static class JourneyReport
     public static string Csv(BuildingFigures[][] figures)
     {
         var text = new StringBuilder("profile,building,name,finished_share,play_minutes_median,play_minutes_p90,days_median,days_p90,sessions_median,coins_per_spin,spins_per_play_hour,"
-            + string.Join(',', Sources.Select(s => "share_" + s.ToLowerInvariant())) + ",coins_earned,coins_spent,longest_wait_hours_median,longest_wait_step,energy_wait_share\n");
+            + string.Join(',', Sources.Select(s => "share_" + s.ToLowerInvariant())) + ","
+            + string.Join(',', SpinSources.Select(s => "spins_" + s.ToLowerInvariant())) + ",coins_earned,coins_spent,longest_wait_hours_median,longest_wait_step,energy_wait_share\n");
         foreach (var f in figures.SelectMany(profile => profile))
         {
             text.Append(F($"{f.Profile},{f.Building},{f.Name},{f.FinishedShare:0.###},{f.PlayMinutesMedian:0.#},{f.PlayMinutes90:0.#},{f.DaysMedian:0.##},{f.Days90:0.##},{f.SessionsMedian:0},{f.CoinsPerSpin:0.#},{f.SpinsPerPlayHour:0.#},"))
                 .Append(string.Join(',', f.IncomeShare.Select(s => F($"{s:0.###}"))))
+                .Append(',')
+                .Append(string.Join(',', f.SpinShare.Select(s => F($"{s:0.###}"))))
                 .Append(F($",{f.CoinsEarned:0},{f.CoinsSpent:0},{f.LongestWaitHoursMedian:0.##},{f.LongestWaitStep + 1},{f.EnergyWaitShare:0.###}\n"));
         }
 
@@ -74,12 +78,14 @@ public static class JourneyReport
         foreach (var profile in figures)
         {
             text.Append(F($"\n## {profile[0].Profile}\n\n"))
-                .Append("| Building | Finished | Play min (median / p90) | Days (median / p90) | Sessions | Coins/spin | Spins/play hour | Slot · Drops · Idle · Calendar | Earned | Spent | Longest wait (h, at step) | Waiting for energy |\n")
-                .Append("|---|---|---|---|---|---|---|---|---|---|---|---|\n");
+                .Append("| Building | Finished | Play min (median / p90) | Days (median / p90) | Sessions | Coins/spin | Spins/play hour | Coins: slot · drops · idle · calendar | Spins: energy · free · drops · idle | Earned | Spent | Longest wait (h, at step) | Waiting for energy |\n")
+                .Append("|---|---|---|---|---|---|---|---|---|---|---|---|---|\n");
             foreach (var f in profile)
             {
                 text.Append(F($"| {f.Building} {f.Name} | {f.FinishedShare:P0} | {f.PlayMinutesMedian:0} / {f.PlayMinutes90:0} | {f.DaysMedian:0.0} / {f.Days90:0.0} | {f.SessionsMedian:0} | {f.CoinsPerSpin:0} | {f.SpinsPerPlayHour:0} | "))
                     .Append(string.Join(" · ", f.IncomeShare.Select(s => F($"{s:P0}"))))
+                    .Append(" | ")
+                    .Append(string.Join(" · ", f.SpinShare.Select(s => F($"{s:P0}"))))
                     .Append(F($" | {f.CoinsEarned:N0} | {f.CoinsSpent:N0} | {f.LongestWaitHoursMedian:0.0} (step {f.LongestWaitStep + 1}) | {f.EnergyWaitShare:P0} |\n"));
             }
         }

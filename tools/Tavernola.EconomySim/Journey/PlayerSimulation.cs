@@ -144,7 +144,7 @@ public sealed class PlayerSimulation
             if (spins == 0)
             {
                 energy -= GameManager.EnergyPerSpin;
-                spins++;
+                Gain(SpinSource.Energy, 1);
             }
 
             var batch = SpinPlan.Batch(random.Next(0, int.MaxValue), false, StageData, SlotSceneData.BarrelOrder, lines);
@@ -173,8 +173,11 @@ public sealed class PlayerSimulation
                 case InGameCurrency.Soft:
                     Earn(IncomeSource.Slot, sign * transaction.amount);
                     break;
+                case InGameCurrency.Spins when sign > 0:
+                    Gain(SpinSource.FreeSpins, transaction.amount);
+                    break;
                 case InGameCurrency.Spins:
-                    spins += sign * transaction.amount;
+                    spins -= transaction.amount;
                     break;
                 case InGameCurrency.Hard:
                     diamonds += sign * transaction.amount;
@@ -251,7 +254,7 @@ public sealed class PlayerSimulation
                 Earn(IncomeSource.Drops, LootDrop.CoinPrize(StageData));
                 break;
             case LootDropType.Spins:
-                spins += LootDrop.SpinPrize(config.lootDropOdds);
+                Gain(SpinSource.Drops, LootDrop.SpinPrize(config.lootDropOdds));
                 break;
             case var type and (LootDropType.MergeUnit_Low or LootDropType.MergeUnit_Med):
                 AddTile(LootDrop.MergeUnitValue(config.lootDropOdds, type, random.Next));
@@ -290,7 +293,7 @@ public sealed class PlayerSimulation
                 diamonds += reward;
                 break;
             default:
-                spins += reward;
+                Gain(SpinSource.Idle, reward);
                 break;
         }
     }
@@ -316,6 +319,15 @@ public sealed class PlayerSimulation
         }
 
         calendarDay++;
+    }
+
+    private void Gain(SpinSource source, int amount)
+    {
+        spins += amount;
+        if (stage < buildings)
+        {
+            Current.spinsBySource[(int)source] += amount;
+        }
     }
 
     private void Earn(IncomeSource source, long amount)

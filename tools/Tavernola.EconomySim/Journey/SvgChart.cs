@@ -34,11 +34,11 @@ public static class SvgChart
                 }
 
                 var (x, y) = (X(i, categories.Count), Y(value, top));
-                points.Add(F($"{x:0.#},{y:0.#}"));
+                points.Add(F($"{(points.Count == 0 ? 'M' : 'L')}{x:0.#},{y:0.#}"));
                 text.Append(F($"<circle cx=\"{x:0.#}\" cy=\"{y:0.#}\" r=\"4\" fill=\"{Colours[s % Colours.Length]}\"/>"));
             }
 
-            text.Append(F($"<polyline fill=\"none\" stroke=\"{Colours[s % Colours.Length]}\" stroke-width=\"3\" points=\"{string.Join(' ', points)}\"/>"));
+            text.Append(F($"<path fill=\"none\" stroke=\"{Colours[s % Colours.Length]}\" stroke-width=\"3\" d=\"{string.Join(' ', points)}\"/>"));
             Legend(text, s, series[s].Name);
         }
 
