@@ -61,6 +61,21 @@ public sealed class JourneyFiguresTests
         });
     }
 
+    // Step 2 at 200: the 150 coins of day 2's start wait for its free drop at 30 s.
+    [Fact]
+    public void A_dearer_last_step_shows_in_the_comparison()
+    {
+        Assert.True(GameConfigReader.TryParse(Balancing, out var cheap, out _));
+        Assert.True(GameConfigReader.TryParse(Balancing.Replace("[[150, 100]]", "[[150, 200]]", StringComparison.Ordinal), out var dear, out _));
+        var profile = new PlayerProfile("tiny", 1, 1, 0, 0, true);
+
+        var row = Assert.Single(CompareRow.Of(JourneyRun.Simulate(cheap, [profile], 3, 7, 10), JourneyRun.Simulate(dear, [profile], 3, 7, 10)));
+
+        Assert.Equal(("tiny", "0 Hut", 1.0, 1.5, 1.0), (row.Profile, row.Building, row.PlayMinutesA, row.PlayMinutesB, row.DaysA));
+        Assert.Equal(1440.5 / 1440, row.DaysB, 9);
+        Assert.Contains("| tiny | 0 Hut | 1 | 2 | +50% |", CompareReport.Markdown("a", "b", [row], 3, 7), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_same_seed_writes_the_same_report_on_the_shipped_balancing()
     {

@@ -6,6 +6,7 @@ using Tavernola.Game.Core;
 // "slot [cycles] [balancing.json]": coins per spin cycle per stage.
 // "journey [--players N] [--seed S] [--days D] [--out DIR] [balancing.json]": whole player journeys per profile,
 // written as a Markdown report, a CSV and SVG charts.
+// "compare A.json B.json [--players N] [--seed S] [--days D]": the journeys of two balancings side by side, printed.
 var command = args.Length > 0 ? args[0] : "journey";
 var rest = args.Length > 0 ? args[1..] : [];
 switch (command)
@@ -35,8 +36,23 @@ switch (command)
         return 0;
     }
 
+    case "compare" when rest.Length >= 2:
+    {
+        var options = JourneyOptions.Parse(rest[2..]);
+        if (!TryRead(rest[0], out var a) || !TryRead(rest[1], out var b))
+        {
+            return 1;
+        }
+
+        JourneyRun Run(GameConfig config, string path) => JourneyRun.Simulate(config, PlayerProfile.All, options.Players, options.Seed, options.Days,
+            StartingWallet.Read(Path.GetDirectoryName(Path.GetFullPath(path)) ?? "."));
+        var rows = CompareRow.Of(Run(a, rest[0]), Run(b, rest[1]));
+        Console.Write(CompareReport.Markdown(rest[0], rest[1], rows, options.Players, options.Seed));
+        return 0;
+    }
+
     default:
-        Console.Error.WriteLine($"Unknown command \"{command}\": use \"slot\" or \"journey\"");
+        Console.Error.WriteLine($"Unknown command \"{command}\": use \"slot\", \"journey\" or \"compare A.json B.json\"");
         return 1;
 }
 

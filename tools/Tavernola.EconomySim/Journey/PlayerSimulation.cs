@@ -44,7 +44,7 @@ public sealed class PlayerSimulation
     private int dropsSpawned;
     private int calendarDay;
     private int sessions;
-    private double playMinutes;
+    private double playSeconds;
     private double lastPurchase = PlayerProfile.DayStartMinute;
 
     private PlayerSimulation(GameConfig config, PlayerProfile profile, StartingWallet wallet, int seed)
@@ -130,7 +130,7 @@ public sealed class PlayerSimulation
             }
 
             seconds += tileSeconds;
-            playMinutes += tileSeconds / 60;
+            playSeconds += tileSeconds;
             Spawn();
         }
     }
@@ -152,7 +152,7 @@ public sealed class PlayerSimulation
             result.spinCycles++;
             Current.spinCycles++;
             seconds += profile.SpinSeconds;
-            playMinutes += profile.SpinSeconds / 60;
+            playSeconds += profile.SpinSeconds;
         }
 
         return seconds;
@@ -208,7 +208,7 @@ public sealed class PlayerSimulation
 
             var done = Current;
             done.finished = true;
-            done.playMinutes = playMinutes;
+            done.playMinutes = playSeconds / 60;
             done.realMinutes = at - PlayerProfile.DayStartMinute;
             done.sessions = sessions;
             StartBuilding(stage + 1);
