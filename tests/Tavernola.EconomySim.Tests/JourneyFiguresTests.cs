@@ -9,6 +9,8 @@ namespace Tavernola.EconomySim.Tests;
 /// countdown), a loot drop after every two tiles, every second drop premium, every drop 100 coins, a slot whose
 /// every cell is a symbol paying nothing, one building of two steps (150, 100), 50 coins a day from the calendar
 /// and two idle spins a night (the only spins). One one-minute session a day: four tiles, a free drop and a premium drop.
+/// With missions, every day's five are one merge, one drop, one spin, one video and one jackpot (never: the slot
+/// pays nothing), and the reward track pays 10, 20, 40, 80, 160 coins.
 /// </summary>
 public sealed class JourneyFiguresTests
 {
@@ -27,31 +29,44 @@ public sealed class JourneyFiguresTests
         }
         """;
 
+    private const string Missions = """
+        "dailyMissions": { "merge": [1], "collect_gifts": [1], "twists": [1], "jackpots_won": [1], "watch_video": [1] },
+        "dailyMissionRewards": ["soft_10", "soft_20", "soft_40", "soft_80", "soft_160"],
+        """;
+
     // Day 1: calendar 50; tiles at 10 s and 20 s, the free drop at 30 s (150 coins: step 1 bought at 08:00:30),
     // two tiles, the premium drop at 60 s. Day 2: two idle spins (1,439 minutes away), calendar 50.
     // With videos the premium drop paid 100, so 150 buys step 2 at 08:00 of day 2 after one minute of play;
     // without, 50 coins wait for day 2's free drop at 30 s (1.5 minutes of play), 24 h after step 1.
+    // Missions: with videos day 1 claims merge (10), drop (20), video (40), day 2 the spins (10), and step 2 is
+    // still bought at 08:00; without, day 1 pays 30, and day 2's spins (10) and its first merge at 20 s (20)
+    // buy step 2 before the free drop.
     [Theory]
-    [InlineData(true, 1.0, 1440.0, 23.99)]
-    [InlineData(false, 1.5, 1440.5, 24.0)]
-    public void A_tiny_journey_gives_the_hand_computed_figures(bool watchesVideos, double playMinutes, double realMinutes, double longestWaitHours)
+    [InlineData(true, false, 60, 1440.0, 23.99, 200, 0)]
+    [InlineData(false, false, 90, 1440.5, 24.0, 200, 0)]
+    [InlineData(true, true, 60, 1440.0, 23.99, 200, 80)]
+    [InlineData(false, true, 80, 1440.0 + (20.0 / 60), 24.0, 100, 60)]
+    public void A_tiny_journey_gives_the_hand_computed_figures(
+        bool watchesVideos, bool missions, int playSeconds, double realMinutes, double longestWaitHours, int dropCoins, int missionCoins)
     {
-        Assert.True(GameConfigReader.TryParse(Balancing, out var config, out var error), error);
+        var text = missions ? Balancing.Replace("\"dailyBonus\"", Missions + "\"dailyBonus\"", StringComparison.Ordinal) : Balancing;
+        Assert.True(GameConfigReader.TryParse(text, out var config, out var error), error);
         var profile = new PlayerProfile("tiny", 1, 1, 0, 0, watchesVideos);
 
         var run = JourneyRun.Simulate(config, [profile], players: 3, seed: 7, days: 10);
         var hut = JourneyReport.Figures(run)[0][0];
 
         Assert.Equal(1.0, hut.FinishedShare);
-        Assert.Equal(playMinutes, hut.PlayMinutesMedian, 6);
+        Assert.Equal(playSeconds / 60.0, hut.PlayMinutesMedian, 6);
         Assert.Equal(realMinutes / (24 * 60), hut.DaysMedian, 6);
         Assert.Equal(2, hut.SessionsMedian);
         Assert.Equal(longestWaitHours, hut.LongestWaitHoursMedian, 2);
         Assert.Equal(1, hut.LongestWaitStep);
-        Assert.Equal(300, hut.CoinsEarned);
+        var earned = 100.0 + dropCoins + missionCoins;
+        Assert.Equal(earned, hut.CoinsEarned);
         Assert.Equal(250, hut.CoinsSpent);
-        Assert.Equal([0, 200.0 / 300, 0, 100.0 / 300], hut.IncomeShare);
-        Assert.Equal([0, 0, 0, 1.0], hut.SpinShare);
+        Assert.Equal([0, dropCoins / earned, 0, 100 / earned, missionCoins / earned], hut.IncomeShare);
+        Assert.Equal([0, 0, 0, 1.0, 0], hut.SpinShare);
         Assert.Equal(0, hut.CoinsPerSpin);
         Assert.Equal(1.0, hut.EnergyWaitShare, 6);
         Assert.All(run.Players[0], player =>

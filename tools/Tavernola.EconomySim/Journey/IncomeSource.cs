@@ -7,4 +7,5 @@ public enum IncomeSource
     Drops = 1,
     Idle = 2,
     Calendar = 3,
+    Missions = 4,
 }

@@ -64,8 +64,8 @@ public static class JourneyReport
             .Append("Medians and 90th percentiles (nearest rank) are over the players who finished the building; days and sessions count from the first session. ")
             .Append("Play minutes are those spent on that building. *Waiting for energy* is the share of its play time spent merging with no spin in hand and the next step unaffordable; ")
             .Append("the *longest wait* is the real time between two purchases of the building (sleep included), and the step it ended with.\n\n")
-            .Append("Modelled: spin cycles (`SpinPlan.Batch`), energy per merge, tile timers, loot drops and their prizes, upgrade prices, idle reward, login calendar, the start wallet. ")
-            .Append("Not modelled: boosters from drops (counted as empty), passive boosters (neutral effect), daily missions, the wheel, purchases, the catalogue reward, the tutorial.\n\n")
+            .Append("Modelled: spin cycles (`SpinPlan.Batch`), energy per merge, tile timers, loot drops and their prizes, upgrade prices, idle reward, login calendar, daily missions (drawn each morning, claimed when done), the start wallet. ")
+            .Append("Not modelled: boosters from drops (opened, never run), passive boosters (neutral effect), the wheel (its missions never complete), purchases, the catalogue reward, the tutorial.\n\n")
             .Append("## Profiles\n\n| Profile | Play | Finished all | Days to finish all (median / p90) | Spins per day (median) |\n|---|---|---|---|---|\n");
         for (var p = 0; p < run.Profiles.Length; p++)
         {
@@ -78,7 +78,7 @@ public static class JourneyReport
         foreach (var profile in figures)
         {
             text.Append(F($"\n## {profile[0].Profile}\n\n"))
-                .Append("| Building | Finished | Play min (median / p90) | Days (median / p90) | Sessions | Coins/spin | Spins/play hour | Coins: slot · drops · idle · calendar | Spins: energy · free · drops · idle | Earned | Spent | Longest wait (h, at step) | Waiting for energy |\n")
+                .Append("| Building | Finished | Play min (median / p90) | Days (median / p90) | Sessions | Coins/spin | Spins/play hour | Coins: slot · drops · idle · calendar · missions | Spins: energy · free · drops · idle · missions | Earned | Spent | Longest wait (h, at step) | Waiting for energy |\n")
                 .Append("|---|---|---|---|---|---|---|---|---|---|---|---|---|\n");
             foreach (var f in profile)
             {

@@ -2,7 +2,8 @@ namespace Tavernola.EconomySim.Journey;
 
 /// <summary>
 /// How one kind of player plays: sessions a day and their length, seconds taken off each tile's countdown by
-/// tapping, seconds a spin cycle takes on screen, and whether premium loot drops are opened with a video.
+/// tapping, seconds a spin cycle takes on screen, and whether premium loot drops are opened with a video. The
+/// player who never watches videos plays as the casual one does, so the two differ by the videos alone.
 /// </summary>
 public sealed record PlayerProfile(string Name, int SessionsPerDay, double SessionMinutes, double TapSeconds, double SpinSeconds, bool WatchesVideos)
 {
@@ -15,7 +16,7 @@ public sealed record PlayerProfile(string Name, int SessionsPerDay, double Sessi
     [
         new("casual", 3, 8, 1, 3, true),
         new("engaged", 6, 20, 3, 3, true),
-        new("never watches videos", 4, 12, 2, 3, false),
+        new("never watches videos", 3, 8, 1, 3, false),
     ];
 
     /// <summary>Minutes after midnight at which session <paramref name="index"/> of a day starts.</summary>

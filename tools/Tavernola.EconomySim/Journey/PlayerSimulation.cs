@@ -1,5 +1,6 @@
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.LoginCalendar;
 using Tavernola.Game.Meta.PassiveBoosters;
@@ -14,8 +15,9 @@ namespace Tavernola.EconomySim.Journey;
 /// configured timers and merge in pairs (energy per merge from <see cref="GameManager.EnergyForMerge"/>), loot
 /// drops replace tiles on the board's schedule with prizes drawn as the drop draws them, every spin cycle is the
 /// wallet batch <see cref="SpinPlan.Batch"/> decides from its seed, upgrades cost the map's prices, and the idle
-/// reward and the login calendar pay between and at the start of days. Boosters won from drops are counted but
-/// not run; passive boosters stay at their neutral effect.
+/// reward and the login calendar pay between and at the start of days, and each day's missions
+/// (<see cref="DailyMissionTracker.NewMissions"/>) pay their reward track as they are completed. Boosters won from
+/// drops are not run (so they count for no mission); passive boosters stay at their neutral effect.
 /// </summary>
 public sealed class PlayerSimulation
 {
@@ -32,6 +34,7 @@ public sealed class PlayerSimulation
     private readonly int[] tiles = new int[BoardLevels];
     private readonly PlayerResult result;
     private readonly int buildings;
+    private readonly DailyMissionReward[] missionRewards;
 
     private long coins;
     private long diamonds;
@@ -43,6 +46,8 @@ public sealed class PlayerSimulation
     private int tilesSinceDrop;
     private int dropsSpawned;
     private int calendarDay;
+    private DailyMissionData[] missions = [];
+    private int missionsClaimed;
     private int sessions;
     private double playSeconds;
     private double lastPurchase = PlayerProfile.DayStartMinute;
@@ -59,6 +64,7 @@ public sealed class PlayerSimulation
         }
 
         buildings = Buildings(config);
+        missionRewards = [.. config.dailyMissionRewards.Select(DailyMissionReward.Parse)];
         result = new PlayerResult(buildings);
         coins = wallet.Coins;
         diamonds = wallet.Diamonds;
@@ -98,6 +104,7 @@ public sealed class PlayerSimulation
                 if (index == 0)
                 {
                     ClaimCalendarDay();
+                    StartMissions();
                 }
 
                 sessions++;
@@ -131,6 +138,7 @@ public sealed class PlayerSimulation
 
             seconds += tileSeconds;
             playSeconds += tileSeconds;
+            Progress("taps_spawn_merge", (int)Math.Ceiling(profile.TapSeconds));
             Spawn();
         }
     }
@@ -149,6 +157,7 @@ public sealed class PlayerSimulation
 
             var batch = SpinPlan.Batch(random.Next(0, int.MaxValue), false, StageData, SlotSceneData.BarrelOrder, lines);
             Apply(batch);
+            Progress("twists", 1);
             result.spinCycles++;
             Current.spinCycles++;
             seconds += profile.SpinSeconds;
@@ -160,6 +169,7 @@ public sealed class PlayerSimulation
 
     private void Apply(PlayerDataHelper.TransactionSequence batch)
     {
+        var cycleCoins = 0;
         foreach (var transaction in batch.transactions)
         {
             if (transaction.type != PlayerDataHelper.TransactionSequence.TypeCurrency)
@@ -172,6 +182,7 @@ public sealed class PlayerSimulation
             {
                 case InGameCurrency.Soft:
                     Earn(IncomeSource.Slot, sign * transaction.amount);
+                    cycleCoins += sign * transaction.amount;
                     break;
                 case InGameCurrency.Spins when sign > 0:
                     Gain(SpinSource.FreeSpins, transaction.amount);
@@ -183,6 +194,11 @@ public sealed class PlayerSimulation
                     diamonds += sign * transaction.amount;
                     break;
             }
+        }
+
+        if (SpinManager.JackpotFor(cycleCoins, SlotOdds.GetPayout(StageData, (int)SlotType.A)) != null)
+        {
+            Progress("jackpots_won", 1);
         }
     }
 
@@ -247,6 +263,12 @@ public sealed class PlayerSimulation
 
             diamonds -= config.premiumLootdropCost;
         }
+        else if (premium)
+        {
+            Progress("watch_video", 1);
+        }
+
+        Progress("collect_gifts", 1);
 
         switch (LootDrop.DropTypeFor(config.lootDropOdds, premium, dice))
         {
@@ -272,6 +294,7 @@ public sealed class PlayerSimulation
             tiles[level] -= 2;
             level++;
             tiles[level]++;
+            Progress("merge", 1);
             if (StageData.energyFactor > 0)
             {
                 energy += GameManager.EnergyForMerge(Minimum + level, Minimum, StageData.energyFactor, 1, true);
@@ -319,6 +342,52 @@ public sealed class PlayerSimulation
         }
 
         calendarDay++;
+    }
+
+    private void StartMissions()
+    {
+        missionsClaimed = 0;
+        missions = config.dailyMissions.Count(static pair => pair.Value is { Length: > 0 }) >= DailyMissionTracker.MissionCount
+            ? DailyMissionTracker.NewMissions(config.dailyMissions, random) ?? []
+            : [];
+    }
+
+    /// <summary>Counts towards today's missions of <paramref name="key"/> and claims each one completed.</summary>
+    private void Progress(string key, int amount)
+    {
+        foreach (var mission in missions)
+        {
+            if (mission.completed || mission.missionKey != key)
+            {
+                continue;
+            }
+
+            mission.progress += amount;
+            if (mission.progress < mission.maxProgress)
+            {
+                continue;
+            }
+
+            mission.completed = mission.claimed = true;
+            if (missionsClaimed < missionRewards.Length)
+            {
+                var reward = missionRewards[missionsClaimed];
+                switch (reward.currency)
+                {
+                    case InGameCurrency.Soft:
+                        Earn(IncomeSource.Missions, reward.amount);
+                        break;
+                    case InGameCurrency.Spins:
+                        Gain(SpinSource.Missions, reward.amount);
+                        break;
+                    case InGameCurrency.Hard:
+                        diamonds += reward.amount;
+                        break;
+                }
+            }
+
+            missionsClaimed++;
+        }
     }
 
     private void Gain(SpinSource source, int amount)

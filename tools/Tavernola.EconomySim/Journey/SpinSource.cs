@@ -7,4 +7,5 @@ public enum SpinSource
     FreeSpins = 1,
     Drops = 2,
     Idle = 3,
+    Missions = 4,
 }
