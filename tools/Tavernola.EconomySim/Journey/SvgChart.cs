@@ -24,21 +24,28 @@ public static class SvgChart
         Axes(text, yLabel, categories, top, percent: false);
         for (var s = 0; s < series.Count; s++)
         {
-            var points = new List<string>();
+            // Separate segments rather than one open path: some renderers (ImageMagick's own) close an unfilled path.
+            (double X, double Y)? previous = null;
+            var colour = Colours[s % Colours.Length];
             for (var i = 0; i < categories.Count; i++)
             {
                 var value = series[s].Values[i];
                 if (!double.IsFinite(value))
                 {
+                    previous = null;
                     continue;
                 }
 
                 var (x, y) = (X(i, categories.Count), Y(value, top));
-                points.Add(F($"{(points.Count == 0 ? 'M' : 'L')}{x:0.#},{y:0.#}"));
-                text.Append(F($"<circle cx=\"{x:0.#}\" cy=\"{y:0.#}\" r=\"4\" fill=\"{Colours[s % Colours.Length]}\"/>"));
+                if (previous is { } from)
+                {
+                    text.Append(F($"<line x1=\"{from.X:0.#}\" y1=\"{from.Y:0.#}\" x2=\"{x:0.#}\" y2=\"{y:0.#}\" stroke=\"{colour}\" stroke-width=\"3\"/>"));
+                }
+
+                text.Append(F($"<circle cx=\"{x:0.#}\" cy=\"{y:0.#}\" r=\"4\" fill=\"{colour}\"/>"));
+                previous = (x, y);
             }
 
-            text.Append(F($"<path fill=\"none\" stroke=\"{Colours[s % Colours.Length]}\" stroke-width=\"3\" d=\"{string.Join(' ', points)}\"/>"));
             Legend(text, s, series[s].Name);
         }
 
