@@ -19,7 +19,7 @@ namespace Tavernola.EconomySim.Journey;
 /// (<see cref="DailyMissionTracker.NewMissions"/>) pay their reward track as they are completed. Boosters won from
 /// drops are not run (so they count for no mission); passive boosters stay at their neutral effect.
 /// </summary>
-public sealed class PlayerSimulation
+public sealed partial class PlayerSimulation
 {
     /// <summary>Tile values the board holds above its minimum; two tiles of the highest stay unmerged.</summary>
     public const int BoardLevels = 8;
@@ -299,94 +299,6 @@ public sealed class PlayerSimulation
             {
                 energy += GameManager.EnergyForMerge(Minimum + level, Minimum, StageData.energyFactor, 1, true);
             }
-        }
-    }
-
-    private void ClaimIdleReward(int minutesAway)
-    {
-        var settings = config.afkReward;
-        var reward = AFKManager.RewardFor(minutesAway, settings.timePerReward, settings.maxRewards, AFKManager.DefaultRewardPerTime,
-            PassiveBoosterManager.NeutralEffect(PassiveBoosterType.AFK));
-        switch (settings.rewardType)
-        {
-            case "Soft":
-                Earn(IncomeSource.Idle, reward);
-                break;
-            case "Hard":
-                diamonds += reward;
-                break;
-            default:
-                Gain(SpinSource.Idle, reward);
-                break;
-        }
-    }
-
-    private void ClaimCalendarDay()
-    {
-        var bonus = config.dailyBonus;
-        if (bonus.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var reward in Reward.ParseDay(bonus.Values[calendarDay % bonus.Count]))
-        {
-            if (reward.reward == InGameCurrency.Hard)
-            {
-                diamonds += reward.amount;
-            }
-            else
-            {
-                Earn(IncomeSource.Calendar, reward.amount);
-            }
-        }
-
-        calendarDay++;
-    }
-
-    private void StartMissions()
-    {
-        missionsClaimed = 0;
-        missions = config.dailyMissions.Count(static pair => pair.Value is { Length: > 0 }) >= DailyMissionTracker.MissionCount
-            ? DailyMissionTracker.NewMissions(config.dailyMissions, random) ?? []
-            : [];
-    }
-
-    /// <summary>Counts towards today's missions of <paramref name="key"/> and claims each one completed.</summary>
-    private void Progress(string key, int amount)
-    {
-        foreach (var mission in missions)
-        {
-            if (mission.completed || mission.missionKey != key)
-            {
-                continue;
-            }
-
-            mission.progress += amount;
-            if (mission.progress < mission.maxProgress)
-            {
-                continue;
-            }
-
-            mission.completed = mission.claimed = true;
-            if (missionsClaimed < missionRewards.Length)
-            {
-                var reward = missionRewards[missionsClaimed];
-                switch (reward.currency)
-                {
-                    case InGameCurrency.Soft:
-                        Earn(IncomeSource.Missions, reward.amount);
-                        break;
-                    case InGameCurrency.Spins:
-                        Gain(SpinSource.Missions, reward.amount);
-                        break;
-                    case InGameCurrency.Hard:
-                        diamonds += reward.amount;
-                        break;
-                }
-            }
-
-            missionsClaimed++;
         }
     }
 
