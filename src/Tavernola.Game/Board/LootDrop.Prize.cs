@@ -21,31 +21,37 @@ public sealed partial class LootDrop
     public Image? glowImage;
 
     /// <summary>Draws the prize kind from the premium or the free odds; a booster when nothing is drawn.</summary>
-    public LootDropType DecideDropType()
-    {
-        var odds = premiumLootDrop ? GameData.gameConfig.lootDropOdds.premium : GameData.gameConfig.lootDropOdds.free;
-        return (LootDropType)WeightedDraw.Draw(odds, GameRandom.Range, (int)LootDropType.Booster_Low);
-    }
+    public LootDropType DecideDropType() => DropTypeFor(GameData.gameConfig.lootDropOdds, premiumLootDrop, GameRandom.Range);
+
+    /// <summary>The prize kind of a premium or free drop drawn with <paramref name="dice"/>; a booster when nothing is drawn.</summary>
+    public static LootDropType DropTypeFor(LootDropOdds odds, bool premium, Func<float, float, float> dice) =>
+        (LootDropType)WeightedDraw.Draw(premium ? odds.premium : odds.free, dice, (int)LootDropType.Booster_Low);
 
     /// <summary>
     /// A merge-unit prize's value above the board minimum: uniform over the "a-b" range of reward 2 (medium) or
     /// 1 (any other kind), both ends included; 0 when the range is unreadable.
     /// </summary>
-    public static int GetNewMergeUnitValue(LootDropType myType)
+    public static int GetNewMergeUnitValue(LootDropType myType) => MergeUnitValue(GameData.gameConfig.lootDropOdds, myType, GameRandom.Range);
+
+    /// <summary>
+    /// <see cref="GetNewMergeUnitValue(LootDropType)"/> for given odds, drawn with <paramref name="range"/>
+    /// (an int in [min, max)).
+    /// </summary>
+    public static int MergeUnitValue(LootDropOdds odds, LootDropType myType, Func<int, int, int> range)
     {
         var key = myType == LootDropType.MergeUnit_Med ? MergeUnitMedKey : MergeUnitLowKey;
-        GameData.gameConfig.lootDropOdds.rewards.TryGetValue(key, out var range);
-        var parts = (range ?? "").Split('-');
+        odds.rewards.TryGetValue(key, out var text);
+        var parts = (text ?? "").Split('-');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var low)
             || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var high)
             || low < 0 || high < low)
         {
-            Log.Warn($"Loot drop reward {key} is \"{range}\", not a range \"a-b\": the prize tile is the board minimum");
+            Log.Warn($"Loot drop reward {key} is \"{text}\", not a range \"a-b\": the prize tile is the board minimum");
             return 0;
         }
 
-        return GameRandom.Range(low, high + 1);
+        return range(low, high + 1);
     }
 
     /// <summary>A booster prize not yet revealed is revealed; every other prize is paid.</summary>
@@ -119,12 +125,18 @@ public sealed partial class LootDrop
     }
 
     /// <summary>The coins of a coin prize: payout 5 of the loaded stage.</summary>
-    public static int CoinPrize() =>
-        GameManager.StageAt(GameData.balancingToLoad) is { } stage && stage.payout.TryGetValue(SoftCurrencyPayoutKey, out var coins) ? coins : 0;
+    public static int CoinPrize() => CoinPrize(GameManager.StageAt(GameData.balancingToLoad));
+
+    /// <summary>The coins of a coin prize on <paramref name="stage"/>: its payout 5.</summary>
+    public static int CoinPrize(StageData? stage) =>
+        stage != null && stage.payout.TryGetValue(SoftCurrencyPayoutKey, out var coins) ? coins : 0;
 
     /// <summary>The spins of a spin prize: loot-drop reward 5.</summary>
-    public static int SpinPrize() =>
-        GameData.gameConfig.lootDropOdds.rewards.TryGetValue(SpinsKey, out var text)
+    public static int SpinPrize() => SpinPrize(GameData.gameConfig.lootDropOdds);
+
+    /// <summary>The spins of a spin prize with <paramref name="odds"/>: its reward 5.</summary>
+    public static int SpinPrize(LootDropOdds odds) =>
+        odds.rewards.TryGetValue(SpinsKey, out var text)
         && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var spins) ? Math.Max(0, spins) : 0;
 
     /// <summary>

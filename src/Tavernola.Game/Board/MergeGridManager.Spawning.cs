@@ -147,13 +147,25 @@ public sealed partial class MergeGridManager
     {
         var stages = GameData.gameConfig.stages;
         var index = GameData.balancingToLoad;
-        return index >= 0 && index < stages.Count && replacedObjects >= stages[index].lootDropAfter;
+        return index >= 0 && index < stages.Count && LootDropDue(replacedObjects, stages[index]);
+    }
+
+    /// <summary>A loot drop replaces the next tile once <paramref name="replacedObjects"/> tiles spawned since the last one.</summary>
+    public static bool LootDropDue(int replacedObjects, StageData stage) => replacedObjects >= stage.lootDropAfter;
+
+    /// <summary>
+    /// Whether the next drop is premium after <paramref name="dropsSpawned"/> free ones, and the count after it:
+    /// a premium drop follows every <paramref name="videoLootDropAfter"/> free ones and starts the count again.
+    /// </summary>
+    public static (bool Premium, int DropsSpawned) NextLootDrop(int dropsSpawned, int videoLootDropAfter)
+    {
+        var premium = dropsSpawned >= videoLootDropAfter;
+        return (premium, premium ? 0 : dropsSpawned + 1);
     }
 
     private void PlaceLootDrop(MergeObject cell, bool forced)
     {
-        var premium = numberOfLootDropsSpawned >= GameData.gameConfig.videoLootDropAfter;
-        numberOfLootDropsSpawned = premium ? 0 : numberOfLootDropsSpawned + 1;
+        (var premium, numberOfLootDropsSpawned) = NextLootDrop(numberOfLootDropsSpawned, GameData.gameConfig.videoLootDropAfter);
         replacedObjects = 0;
         if (!forced)
         {

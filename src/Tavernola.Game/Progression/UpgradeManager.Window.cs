@@ -119,9 +119,11 @@ public sealed partial class UpgradeManager
     /// The configured prices of a building's steps. A row shorter than the building (a configuration that does not
     /// match the map) leaves the missing steps unbuyable at the largest price rather than free.
     /// </summary>
-    private static int[] Prices(int level, int steps)
+    private static int[] Prices(int level, int steps) => Prices(GameData.gameConfig.stageUpgradeCosts, level, steps);
+
+    /// <summary>The prices of building <paramref name="level"/>'s steps in <paramref name="costs"/> (see above).</summary>
+    public static int[] Prices(int[][] costs, int level, int steps)
     {
-        var costs = GameData.gameConfig.stageUpgradeCosts;
         var row = level < costs.Length ? costs[level] ?? [] : [];
         if (row.Length != steps)
         {

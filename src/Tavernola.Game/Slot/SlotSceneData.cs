@@ -9,7 +9,7 @@ namespace Tavernola.Game.Slot;
 /// row left to right (Slot_1 bottom left, Slot_9 top right). Five lines pay: the three rows and both diagonals.
 /// The outer rows draw from the <see cref="BarrelType.Low"/> odds, the middle row from <see cref="BarrelType.Mid"/>
 /// and the centre cell, shared by four lines, from <see cref="BarrelType.High"/>. The balancing fixture was tuned
-/// for exactly this layout (assets/fixtures/BALANCE.md); tools/Tavernola.SlotSimulator measures it.
+/// for exactly this layout (assets/fixtures/BALANCE.md); tools/Tavernola.EconomySim ("slot") measures it.
 /// </summary>
 public static class SlotSceneData
 {

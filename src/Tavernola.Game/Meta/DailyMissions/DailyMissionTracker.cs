@@ -75,10 +75,26 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
         }
     }
 
-    /// <summary>Draws five distinct mission kinds; slot i takes the kind's i-th goal, or its last when it has fewer.</summary>
+    /// <summary>Draws today's missions (<see cref="NewMissions"/>) and stores them.</summary>
     public void GetNewMissions()
     {
-        var keys = GameData.gameConfig.dailyMissions
+        if (NewMissions(GameData.gameConfig.dailyMissions, random) is not { } missions)
+        {
+            return;
+        }
+
+        dailyMissions = missions;
+        SaveMissions();
+    }
+
+    /// <summary>
+    /// Draws five distinct mission kinds of <paramref name="goalsByKind"/> with <paramref name="random"/>; slot i
+    /// takes the kind's i-th goal, or its last when it has fewer. Null (with one log line) when fewer than five
+    /// kinds have goals.
+    /// </summary>
+    public static DailyMissionData[]? NewMissions(Dictionary<string, int[]> goalsByKind, Random random)
+    {
+        var keys = goalsByKind
             .Where(static pair => pair.Value is { Length: > 0 })
             .Select(static pair => pair.Key)
             .ToList();
@@ -88,18 +104,17 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
             if (keys.Count == 0)
             {
                 Engine.Diagnostics.Log.Error("DailyMissionTracker: the configuration holds fewer than five mission kinds; no missions today");
-                return;
+                return null;
             }
 
             var pick = random.Next(keys.Count);
             var key = keys[pick];
             keys.RemoveAt(pick);
-            var goals = GameData.gameConfig.dailyMissions[key];
+            var goals = goalsByKind[key];
             missions[i] = new DailyMissionData(key, 0, goals[Math.Min(i, goals.Length - 1)]);
         }
 
-        dailyMissions = missions;
-        SaveMissions();
+        return missions;
     }
 
     public void SaveMissions() => Save?.SetMissionsData(dailyMissions);

@@ -37,10 +37,13 @@ public sealed class AFKManager : Behaviour
     public Sprite? coinsSprite;
     public Sprite? diamondSprite;
 
+    /// <summary>Rewards per period away, before rounding up.</summary>
+    public const float DefaultRewardPerTime = 0.5f;
+
     public int buyBonusCost = 5;
     public int minBonus = 10;
     public int minRewardToDouble = 5;
-    public float rewardPerTime = 0.5f;
+    public float rewardPerTime = DefaultRewardPerTime;
 
     public int roundedTimeDiff;
     public int totalReward;
@@ -109,10 +112,8 @@ public sealed class AFKManager : Behaviour
             return;
         }
 
-        var units = roundedTimeDiff / period;
         var booster = PassiveBoosterManager.Instance?.GetBoosterEffect(PassiveBoosterType.AFK) ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.AFK);
-        var earned = booster + (long)Math.Ceiling(rewardPerTime * units);
-        totalReward = (int)Math.Clamp(Math.Min(maxRewardAmount, earned), 0, int.MaxValue);
+        totalReward = RewardFor(roundedTimeDiff, period, maxRewardAmount, rewardPerTime, booster);
         if (totalReward <= 0)
         {
             return;
@@ -121,6 +122,23 @@ public sealed class AFKManager : Behaviour
         paid = false;
         SetVisuals();
         myPopup?.Open();
+    }
+
+    /// <summary>
+    /// The reward for <paramref name="minutesAway"/> whole minutes away: <paramref name="rewardPerTime"/> per full
+    /// period, rounded up, plus the idle passive booster's <paramref name="booster"/>, capped at
+    /// <paramref name="maxRewards"/>; nothing before the first full period.
+    /// </summary>
+    public static int RewardFor(int minutesAway, int periodMinutes, int maxRewards, float rewardPerTime, int booster)
+    {
+        if (periodMinutes <= 0 || minutesAway < periodMinutes)
+        {
+            return 0;
+        }
+
+        var units = minutesAway / periodMinutes;
+        var earned = booster + (long)Math.Ceiling(rewardPerTime * units);
+        return (int)Math.Clamp(Math.Min(maxRewards, earned), 0, int.MaxValue);
     }
 
     /// <summary>What a bonus adds: a fixed amount to a small reward, else the reward again.</summary>

@@ -1,10 +1,10 @@
 using Tavernola.Game.Core;
 using Tavernola.Game.Slot;
 
-namespace Tavernola.SlotSimulator;
+namespace Tavernola.EconomySim.Slot;
 
 /// <summary>The nine cells without animation: symbols, matched flags and each place's barrel odds.</summary>
-internal sealed class SimulatedGrid : ICascadeGrid
+public sealed class SimulatedGrid : ICascadeGrid
 {
     private readonly SlotType[,] types = new SlotType[3, 3];
     private readonly bool[,] matched = new bool[3, 3];

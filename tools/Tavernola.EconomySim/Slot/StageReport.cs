@@ -1,7 +1,7 @@
-namespace Tavernola.SlotSimulator;
+namespace Tavernola.EconomySim.Slot;
 
 /// <summary>What a million spin cycles of one stage paid, per cycle.</summary>
-internal sealed record StageReport(
+public sealed record StageReport(
     string Stage,
     long Cycles,
     double Seconds,

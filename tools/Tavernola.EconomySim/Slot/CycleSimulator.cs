@@ -2,14 +2,14 @@ using System.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Slot;
 
-namespace Tavernola.SlotSimulator;
+namespace Tavernola.EconomySim.Slot;
 
 /// <summary>
 /// Plays spin cycles of one stage as the machine does, without animation: draw the nine cells, evaluate the win
 /// lines, credit their payouts and the free spins, clear the winners and settle, until a grid state wins nothing;
 /// then the jackpot test on the booster-free total.
 /// </summary>
-internal sealed class CycleSimulator(StageData stage, IReadOnlyList<WinLineData> lines, BarrelType[] barrelOrder, int seed)
+public sealed class CycleSimulator(StageData stage, IReadOnlyList<WinLineData> lines, BarrelType[] barrelOrder, int seed)
 {
     public StageReport Run(long cycles)
     {

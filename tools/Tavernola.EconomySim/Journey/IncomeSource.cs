@@ -1,0 +1,11 @@
+namespace Tavernola.EconomySim.Journey;
+
+/// <summary>Where a player's coins come from.</summary>
+public enum IncomeSource
+{
+    Slot = 0,
+    Drops = 1,
+    Idle = 2,
+    Calendar = 3,
+    Missions = 4,
+}

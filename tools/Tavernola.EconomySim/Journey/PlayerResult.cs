@@ -1,0 +1,21 @@
+namespace Tavernola.EconomySim.Journey;
+
+/// <summary>One simulated player's whole journey.</summary>
+public sealed class PlayerResult(int buildings)
+{
+    public readonly BuildingResult[] buildings = CreateBuildings(buildings);
+    public int daysPlayed;
+    public long spinCycles;
+    public long diamonds;
+
+    private static BuildingResult[] CreateBuildings(int count)
+    {
+        var result = new BuildingResult[count];
+        for (var i = 0; i < count; i++)
+        {
+            result[i] = new BuildingResult();
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,99 @@
+using Tavernola.Game.Core;
+using Tavernola.Game.Meta.DailyMissions;
+using Tavernola.Game.Meta.IdleReward;
+using Tavernola.Game.Meta.LoginCalendar;
+using Tavernola.Game.Meta.PassiveBoosters;
+
+namespace Tavernola.EconomySim.Journey;
+
+/// <summary>The rewards outside the loop: the idle reward, the login calendar and the daily missions.</summary>
+public sealed partial class PlayerSimulation
+{
+    private void ClaimIdleReward(int minutesAway)
+    {
+        var settings = config.afkReward;
+        var reward = AFKManager.RewardFor(minutesAway, settings.timePerReward, settings.maxRewards, AFKManager.DefaultRewardPerTime,
+            PassiveBoosterManager.NeutralEffect(PassiveBoosterType.AFK));
+        switch (settings.rewardType)
+        {
+            case "Soft":
+                Earn(IncomeSource.Idle, reward);
+                break;
+            case "Hard":
+                diamonds += reward;
+                break;
+            default:
+                Gain(SpinSource.Idle, reward);
+                break;
+        }
+    }
+
+    private void ClaimCalendarDay()
+    {
+        var bonus = config.dailyBonus;
+        if (bonus.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var reward in Reward.ParseDay(bonus.Values[calendarDay % bonus.Count]))
+        {
+            if (reward.reward == InGameCurrency.Hard)
+            {
+                diamonds += reward.amount;
+            }
+            else
+            {
+                Earn(IncomeSource.Calendar, reward.amount);
+            }
+        }
+
+        calendarDay++;
+    }
+
+    private void StartMissions()
+    {
+        missionsClaimed = 0;
+        missions = config.dailyMissions.Count(static pair => pair.Value is { Length: > 0 }) >= DailyMissionTracker.MissionCount
+            ? DailyMissionTracker.NewMissions(config.dailyMissions, random) ?? []
+            : [];
+    }
+
+    /// <summary>Counts towards today's missions of <paramref name="key"/> and claims each one completed.</summary>
+    private void Progress(string key, int amount)
+    {
+        foreach (var mission in missions)
+        {
+            if (mission.completed || mission.missionKey != key)
+            {
+                continue;
+            }
+
+            mission.progress += amount;
+            if (mission.progress < mission.maxProgress)
+            {
+                continue;
+            }
+
+            mission.completed = mission.claimed = true;
+            if (missionsClaimed < missionRewards.Length)
+            {
+                var reward = missionRewards[missionsClaimed];
+                switch (reward.currency)
+                {
+                    case InGameCurrency.Soft:
+                        Earn(IncomeSource.Missions, reward.amount);
+                        break;
+                    case InGameCurrency.Spins:
+                        Gain(SpinSource.Missions, reward.amount);
+                        break;
+                    case InGameCurrency.Hard:
+                        diamonds += reward.amount;
+                        break;
+                }
+            }
+
+            missionsClaimed++;
+        }
+    }
+}

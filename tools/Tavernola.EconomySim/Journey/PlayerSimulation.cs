@@ -1,0 +1,322 @@
+using Tavernola.Game.Board;
+using Tavernola.Game.Core;
+using Tavernola.Game.Meta.DailyMissions;
+using Tavernola.Game.Meta.IdleReward;
+using Tavernola.Game.Meta.LoginCalendar;
+using Tavernola.Game.Meta.PassiveBoosters;
+using Tavernola.Game.Progression;
+using Tavernola.Game.Service.PlayerData;
+using Tavernola.Game.Slot;
+
+namespace Tavernola.EconomySim.Journey;
+
+/// <summary>
+/// One player from the first session to the last building, on the game's own rules: tiles spawn on the
+/// configured timers and merge in pairs (energy per merge from <see cref="GameManager.EnergyForMerge"/>), loot
+/// drops replace tiles on the board's schedule with prizes drawn as the drop draws them, every spin cycle is the
+/// wallet batch <see cref="SpinPlan.Batch"/> decides from its seed, upgrades cost the map's prices, and the idle
+/// reward and the login calendar pay between and at the start of days, and each day's missions
+/// (<see cref="DailyMissionTracker.NewMissions"/>) pay their reward track as they are completed. Boosters won from
+/// drops are not run (so they count for no mission); passive boosters stay at their neutral effect.
+/// </summary>
+public sealed partial class PlayerSimulation
+{
+    /// <summary>Tile values the board holds above its minimum; two tiles of the highest stay unmerged.</summary>
+    public const int BoardLevels = 8;
+
+    private const int Minimum = 1;
+
+    private readonly GameConfig config;
+    private readonly PlayerProfile profile;
+    private readonly Random random;
+    private readonly Func<float, float, float> dice;
+    private readonly List<int[]> lines = [];
+    private readonly int[] tiles = new int[BoardLevels];
+    private readonly PlayerResult result;
+    private readonly int buildings;
+    private readonly DailyMissionReward[] missionRewards;
+
+    private long coins;
+    private long diamonds;
+    private int spins;
+    private float energy;
+    private int stage;
+    private int step;
+    private int[] prices = [];
+    private int tilesSinceDrop;
+    private int dropsSpawned;
+    private int calendarDay;
+    private DailyMissionData[] missions = [];
+    private int missionsClaimed;
+    private int sessions;
+    private double playSeconds;
+    private double lastPurchase = PlayerProfile.DayStartMinute;
+
+    private PlayerSimulation(GameConfig config, PlayerProfile profile, StartingWallet wallet, int seed)
+    {
+        this.config = config;
+        this.profile = profile;
+        random = new Random(seed);
+        dice = SpinPlan.Dice(random.Next());
+        foreach (var line in SlotSceneData.WinLines)
+        {
+            lines.Add(line.SlotNumbers);
+        }
+
+        buildings = Buildings(config);
+        missionRewards = [.. config.dailyMissionRewards.Select(DailyMissionReward.Parse)];
+        result = new PlayerResult(buildings);
+        coins = wallet.Coins;
+        diamonds = wallet.Diamonds;
+        spins = wallet.Spins;
+        StartBuilding(0);
+    }
+
+    /// <summary>Buildings a configuration can be played through: stages that have upgrade prices.</summary>
+    public static int Buildings(GameConfig config) => Math.Min(config.stages.Count, config.stageUpgradeCosts.Length);
+
+    /// <summary>Plays <paramref name="days"/> days at most, stopping when every building is finished.</summary>
+    public static PlayerResult Play(GameConfig config, PlayerProfile profile, StartingWallet wallet, int seed, int days)
+    {
+        var player = new PlayerSimulation(config, profile, wallet, seed);
+        player.PlayDays(days);
+        return player.result;
+    }
+
+    private BuildingResult Current => result.buildings[stage];
+
+    private StageData StageData => config.stages[stage];
+
+    private void PlayDays(int days)
+    {
+        var lastEnd = double.NaN;
+        for (var day = 0; day < days && stage < buildings; day++)
+        {
+            result.daysPlayed = day + 1;
+            for (var index = 0; index < profile.SessionsPerDay && stage < buildings; index++)
+            {
+                var start = (day * 24 * 60) + profile.SessionStart(index);
+                if (!double.IsNaN(lastEnd))
+                {
+                    ClaimIdleReward((int)Math.Ceiling(start - lastEnd));
+                }
+
+                if (index == 0)
+                {
+                    ClaimCalendarDay();
+                    StartMissions();
+                }
+
+                sessions++;
+                PlaySession(start);
+                lastEnd = start + profile.SessionMinutes;
+            }
+        }
+
+        result.diamonds = diamonds;
+    }
+
+    private void PlaySession(double start)
+    {
+        var seconds = 0.0;
+        var length = profile.SessionMinutes * 60;
+        var tileSeconds = config.timeBetweenMergeUnits
+            + Math.Max(0, config.mergeRefillTimer + PassiveBoosterManager.NeutralEffect(PassiveBoosterType.MU_TIMER) - profile.TapSeconds);
+        while (seconds < length && stage < buildings)
+        {
+            seconds += SpendSpins();
+            BuyUpgrades(start, seconds);
+            if (stage >= buildings || seconds >= length)
+            {
+                break;
+            }
+
+            if (prices[step] > coins && spins == 0)
+            {
+                Current.energyWaitMinutes += tileSeconds / 60;
+            }
+
+            seconds += tileSeconds;
+            playSeconds += tileSeconds;
+            Progress("taps_spawn_merge", (int)Math.Ceiling(profile.TapSeconds));
+            Spawn();
+        }
+    }
+
+    /// <summary>Plays every spin the player holds or the energy bar fills; returns the seconds it took.</summary>
+    private double SpendSpins()
+    {
+        var seconds = 0.0;
+        while (stage < buildings && (spins > 0 || energy >= GameManager.EnergyPerSpin))
+        {
+            if (spins == 0)
+            {
+                energy -= GameManager.EnergyPerSpin;
+                Gain(SpinSource.Energy, 1);
+            }
+
+            var batch = SpinPlan.Batch(random.Next(0, int.MaxValue), false, StageData, SlotSceneData.BarrelOrder, lines);
+            Apply(batch);
+            Progress("twists", 1);
+            result.spinCycles++;
+            Current.spinCycles++;
+            seconds += profile.SpinSeconds;
+            playSeconds += profile.SpinSeconds;
+        }
+
+        return seconds;
+    }
+
+    private void Apply(PlayerDataHelper.TransactionSequence batch)
+    {
+        var cycleCoins = 0;
+        foreach (var transaction in batch.transactions)
+        {
+            if (transaction.type != PlayerDataHelper.TransactionSequence.TypeCurrency)
+            {
+                continue;
+            }
+
+            var sign = transaction.operation == PlayerDataHelper.TransactionSequence.OperationSubtract ? -1 : 1;
+            switch ((InGameCurrency)transaction.entityId)
+            {
+                case InGameCurrency.Soft:
+                    Earn(IncomeSource.Slot, sign * transaction.amount);
+                    cycleCoins += sign * transaction.amount;
+                    break;
+                case InGameCurrency.Spins when sign > 0:
+                    Gain(SpinSource.FreeSpins, transaction.amount);
+                    break;
+                case InGameCurrency.Spins:
+                    spins -= transaction.amount;
+                    break;
+                case InGameCurrency.Hard:
+                    diamonds += sign * transaction.amount;
+                    break;
+            }
+        }
+
+        if (SpinManager.JackpotFor(cycleCoins, SlotOdds.GetPayout(StageData, (int)SlotType.A)) != null)
+        {
+            Progress("jackpots_won", 1);
+        }
+    }
+
+    private void BuyUpgrades(double start, double seconds)
+    {
+        while (stage < buildings && coins >= prices[step])
+        {
+            var at = start + (seconds / 60);
+            coins -= prices[step];
+            Current.coinsSpent += prices[step];
+            var wait = at - lastPurchase;
+            if (wait > Current.longestWaitMinutes)
+            {
+                Current.longestWaitMinutes = wait;
+                Current.longestWaitStep = step;
+            }
+
+            lastPurchase = at;
+            if (++step < prices.Length)
+            {
+                continue;
+            }
+
+            var done = Current;
+            done.finished = true;
+            done.playMinutes = playSeconds / 60;
+            done.realMinutes = at - PlayerProfile.DayStartMinute;
+            done.sessions = sessions;
+            StartBuilding(stage + 1);
+        }
+    }
+
+    private void StartBuilding(int index)
+    {
+        stage = index;
+        step = 0;
+        Array.Clear(tiles);
+        if (index < buildings)
+        {
+            prices = UpgradeManager.Prices(config.stageUpgradeCosts, index, config.stageUpgradeCosts[index].Length);
+        }
+    }
+
+    /// <summary>The next spawn: a tile of the board minimum, or a loot drop when one is due.</summary>
+    private void Spawn()
+    {
+        if (!MergeGridManager.LootDropDue(tilesSinceDrop, StageData))
+        {
+            tilesSinceDrop++;
+            AddTile(0);
+            return;
+        }
+
+        tilesSinceDrop = 0;
+        (var premium, dropsSpawned) = MergeGridManager.NextLootDrop(dropsSpawned, config.videoLootDropAfter);
+        if (premium && !profile.WatchesVideos)
+        {
+            if (diamonds < config.premiumLootdropCost)
+            {
+                return;
+            }
+
+            diamonds -= config.premiumLootdropCost;
+        }
+        else if (premium)
+        {
+            Progress("watch_video", 1);
+        }
+
+        Progress("collect_gifts", 1);
+
+        switch (LootDrop.DropTypeFor(config.lootDropOdds, premium, dice))
+        {
+            case LootDropType.SoftCurrency:
+                Earn(IncomeSource.Drops, LootDrop.CoinPrize(StageData));
+                break;
+            case LootDropType.Spins:
+                Gain(SpinSource.Drops, LootDrop.SpinPrize(config.lootDropOdds));
+                break;
+            case var type and (LootDropType.MergeUnit_Low or LootDropType.MergeUnit_Med):
+                AddTile(LootDrop.MergeUnitValue(config.lootDropOdds, type, random.Next));
+                break;
+        }
+    }
+
+    /// <summary>Puts a tile <paramref name="level"/> above the minimum on the board and merges pairs upwards.</summary>
+    private void AddTile(int level)
+    {
+        level = Math.Clamp(level, 0, BoardLevels - 1);
+        tiles[level]++;
+        while (level < BoardLevels - 1 && tiles[level] >= 2)
+        {
+            tiles[level] -= 2;
+            level++;
+            tiles[level]++;
+            Progress("merge", 1);
+            if (StageData.energyFactor > 0)
+            {
+                energy += GameManager.EnergyForMerge(Minimum + level, Minimum, StageData.energyFactor, 1, true);
+            }
+        }
+    }
+
+    private void Gain(SpinSource source, int amount)
+    {
+        spins += amount;
+        if (stage < buildings)
+        {
+            Current.spinsBySource[(int)source] += amount;
+        }
+    }
+
+    private void Earn(IncomeSource source, long amount)
+    {
+        coins += amount;
+        if (stage < buildings)
+        {
+            Current.coinsBySource[(int)source] += amount;
+        }
+    }
+}
