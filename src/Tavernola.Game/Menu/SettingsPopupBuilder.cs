@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
 
@@ -10,7 +11,7 @@ namespace Tavernola.Game.Menu;
 
 /// <summary>
 /// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
-/// list, the games-service sign-in, the wheel's chances (with their own window), the privacy choices, the help
+/// list, the games-service sign-in, the wheel's chances and the odds page (each with its own window), the privacy choices, the help
 /// pages, the controls page and the ids with their copy buttons.
 /// </summary>
 public static class SettingsPopupBuilder
@@ -27,6 +28,9 @@ public static class SettingsPopupBuilder
     public const string ChancesCanvasName = "SettingsChancesCanvas";
     public const string ChancesPopupName = "SettingsChancesPopup";
     public const string ControlsButtonName = "ControlsButton";
+    public const string OddsCanvasName = "SettingsOddsCanvas";
+    public const string OddsPopupName = "SettingsOddsPopup";
+    public const string OddsButtonName = "OddsButton";
 
     private static readonly Vector2 WindowSize = new(920f, 1700f);
     private const float RowWidth = 800f;
@@ -36,11 +40,11 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 RowIconSize = new(100f, 100f);
     private static readonly Vector2 ToggleSize = new(180f, 100f);
     private static readonly Vector2 DropdownSize = new(400f, 100f);
-    private static readonly Vector2 LinkSize = new(680f, 100f);
+    private static readonly Vector2 LinkSize = new(680f, 92f);
     private const float FirstLinkTop = 584f;
-    private const float LinkStep = 112f;
+    private const float LinkStep = 100f;
     private static readonly Vector2 IdsSize = new(820f, 220f);
-    private const float IdsTop = 1370f;
+    private const float IdsTop = 1392f;
     private static readonly Vector2 CopySize = new(90f, 90f);
     private static readonly Vector2 NoteSize = new(420f, 100f);
     private static readonly Vector2 VersionSize = new(400f, 50f);
@@ -78,7 +82,9 @@ public static class SettingsPopupBuilder
         Link(window, "TermsButton", 5, "SETTINGS_TERMS", "_SPRITES/ICONS/icon_terms", popup.OpenTermsConditions);
         var controls = ControlsPopupBuilder.Build();
         Link(window, ControlsButtonName, 6, ControlsPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_settings", () => controls.Open(), SceneSprites.ButtonGreen);
+        Link(window, OddsButtonName, 7, "SETTINGS_ODDS", "_SPRITES/ICONS/icon_wheel", popup.OpenOdds, SceneSprites.ButtonOrange);
         popup.gachaRewardChancesPopup = ChancesWindow();
+        popup.oddsPopup = OddsWindow();
 
         var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));
         SceneKit.Picture(ids, SceneSprites.PanelInner, ImageType.Sliced);
@@ -160,6 +166,14 @@ public static class SettingsPopupBuilder
         var canvas = SceneKit.Canvas(ChancesCanvasName, CanvasLayer.Popups + 11);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         return GachaRewardChancesPopupBuilder.Build(canvas, showGoToWheel: true, ChancesPopupName);
+    }
+
+    /// <summary>The odds page on a canvas of its own above the settings.</summary>
+    private static OddsPopup OddsWindow()
+    {
+        var canvas = SceneKit.Canvas(OddsCanvasName, CanvasLayer.Popups + 11);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        return OddsPopupBuilder.Build(canvas, () => SpinManager.JackpotEffectFor(null), OddsPopupName);
     }
 
     private static Button Link(RectTransform window, string name, int index, string captionKey, string icon, Action open, string sprite = SceneSprites.ButtonBlue)
