@@ -64,7 +64,8 @@ public sealed class OddsTests
         Assert.True(popup.machineGroup!.ActiveSelf);
         Assert.False(popup.lootGroup!.ActiveSelf);
 
-        popup.ShowTab(1);
+        machine.Driver.RunSeconds(1);
+        machine.Driver.Click(OddsPopupBuilder.LootTabName);
         Assert.True(popup.lootGroup.ActiveSelf);
         Assert.False(popup.machineGroup.ActiveSelf);
     }
