@@ -82,7 +82,7 @@ public static class SettingsPopupBuilder
         Link(window, "TermsButton", 5, "SETTINGS_TERMS", "_SPRITES/ICONS/icon_terms", popup.OpenTermsConditions);
         var controls = ControlsPopupBuilder.Build();
         Link(window, ControlsButtonName, 6, ControlsPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_settings", () => controls.Open(), SceneSprites.ButtonGreen);
-        Link(window, OddsButtonName, 7, "SETTINGS_ODDS", "_SPRITES/ICONS/icon_wheel", popup.OpenOdds, SceneSprites.ButtonOrange);
+        Link(window, OddsButtonName, 7, "SETTINGS_ODDS", OddsPopupBuilder.InfoIcon, popup.OpenOdds, SceneSprites.ButtonOrange);
         popup.gachaRewardChancesPopup = ChancesWindow();
         popup.oddsPopup = OddsWindow();
 

@@ -21,6 +21,7 @@ public static class OddsPopupBuilder
     public const string MachineGroupName = "MachineOdds";
     public const string LootGroupName = "LootOdds";
     public const string InfoButtonName = "OddsButton";
+    public const string InfoIcon = "_SPRITES/ICONS/icon_info";
 
     public static readonly string[] SymbolHeaders = ["ODDS_BARREL_LOW", "ODDS_BARREL_MID", "ODDS_BARREL_HIGH", "ODDS_PAYS", "ODDS_BOOSTED"];
     public static readonly string[] LootNames = ["ODDS_LOOT_COINS", "ODDS_LOOT_TILE_LOW", "ODDS_LOOT_TILE_MED", "ODDS_LOOT_BOOSTER_LOW", "ODDS_LOOT_BOOSTER_MED", "ODDS_LOOT_SPINS"];
@@ -99,12 +100,11 @@ public static class OddsPopupBuilder
         return popup;
     }
 
-    /// <summary>The round "i" button that opens <paramref name="popup"/>, at <paramref name="position"/> from the centre of <paramref name="parent"/>.</summary>
+    /// <summary>The round "?" button that opens <paramref name="popup"/>, at <paramref name="position"/> from the centre of <paramref name="parent"/>.</summary>
     public static Button InfoButton(RectTransform parent, OddsPopup popup, Vector2 position)
     {
-        var rect = SceneKit.Box(parent, InfoButtonName, new Vector2(0.5f, 0.5f), new Vector2(90f, 90f), position);
-        SceneKit.Picture(rect, SceneSprites.ButtonBlue, ImageType.Sliced);
-        SceneKit.Outlined(SceneKit.Label(SceneKit.Fill(rect, "Caption"), "i", 60f, Color.White, SceneKit.TitleFont));
+        var rect = SceneKit.Box(parent, InfoButtonName, new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), position);
+        SceneKit.Picture(rect, InfoIcon).PreserveAspect = true;
         var button = rect.Add<Button>();
         button.Clicked += popup.ShowOdds;
         return button;

@@ -22,7 +22,7 @@ public static class SlotMachineBuilder
     private static readonly Vector2 PayoutPosition = new(0f, 432f);
     private static readonly Vector2 ButtonPosition = new(0f, -372f);
     private static readonly Vector2 AutoSpinPosition = new(318f, -372f);
-    private static readonly Vector2 InfoPosition = new(-330f, -372f);
+    private static readonly Vector2 InfoPosition = new(330f, 432f);
     private static readonly Color LineTint = SlotSceneData.LineColor;
 
     /// <summary>Builds the machine under <paramref name="parent"/> and its offer under <paramref name="popupParent"/>.</summary>
