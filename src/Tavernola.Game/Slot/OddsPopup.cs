@@ -109,7 +109,16 @@ public sealed class OddsPopup : Popup
         }
 
         pending = stage;
-        ShowReturn(stage == null ? null : SlotReturnCache.Get(stage), culture);
+        if (stage == null)
+        {
+            Set(freeSpinLabel, "–");
+            Set(superLabel, "–");
+            Set(megaLabel, "–");
+            Set(returnLabel, "–");
+            return;
+        }
+
+        ShowReturn(SlotReturnCache.Get(stage), culture);
     }
 
     /// <summary>Tab 0 the machine, 1 the loot drops.</summary>
