@@ -42,6 +42,8 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>The wheel's chances window, opened from here with its button to the wheel.</summary>
     public GachaRewardChancesPopup? gachaRewardChancesPopup;
+
+    /// <summary>The odds page of the machine and the loot drops, on its own canvas.</summary>
     public OddsPopup? oddsPopup;
 
     /// <summary>Starts the games-service sign-in.</summary>
@@ -100,7 +102,6 @@ public sealed class SettingsPopup : Popup
         }
     }
 
-    /// <summary>Hands over to the wheel's chances window.</summary>
     /// <summary>Hands over to the odds page.</summary>
     public void OpenOdds()
     {
@@ -113,6 +114,7 @@ public sealed class SettingsPopup : Popup
         oddsPopup.ShowOdds();
     }
 
+    /// <summary>Hands over to the wheel's chances window.</summary>
     public void OpenRewardChancesPopup()
     {
         if (gachaRewardChancesPopup == null)

@@ -11,8 +11,8 @@ namespace Tavernola.Game.Menu;
 
 /// <summary>
 /// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
-/// list, the games-service sign-in, the wheel's chances and the odds page (each with its own window), the privacy choices, the help
-/// pages, the controls page and the ids with their copy buttons.
+/// list, the games-service sign-in, the wheel's chances and the odds page (each with its own window), the privacy
+/// choices, the help pages, the controls page and the ids with their copy buttons.
 /// </summary>
 public static class SettingsPopupBuilder
 {
