@@ -4,6 +4,7 @@ using Tavernola.EconomySim.Slot;
 using Tavernola.Game.Core;
 
 // "slot [cycles] [balancing.json]": coins per spin cycle per stage.
+// "odds [balancing.json]": the odds page's return per spin of every stage against a million further cycles.
 // "journey [--players N] [--seed S] [--days D] [--out DIR] [balancing.json]": whole player journeys per profile,
 // written as a Markdown report, a CSV and SVG charts.
 // "compare A.json B.json [--players N] [--seed S] [--days D]": the journeys of two balancings side by side, printed.
@@ -16,6 +17,12 @@ switch (command)
         var cycles = rest.Length > 0 && long.TryParse(rest[0], CultureInfo.InvariantCulture, out var asked) ? asked : 1_000_000;
         var path = rest.Length > 1 ? rest[1] : FindBalancing();
         return TryRead(path, out var config) ? SlotReport.Run(cycles, config, path) : 1;
+    }
+
+    case "odds":
+    {
+        var path = rest.Length > 0 ? rest[0] : FindBalancing();
+        return TryRead(path, out var config) ? OddsCheck.Run(config) : 1;
     }
 
     case "journey":
@@ -52,7 +59,7 @@ switch (command)
     }
 
     default:
-        Console.Error.WriteLine($"Unknown command \"{command}\": use \"slot\", \"journey\" or \"compare A.json B.json\"");
+        Console.Error.WriteLine($"Unknown command \"{command}\": use \"slot\", \"odds\", \"journey\" or \"compare A.json B.json\"");
         return 1;
 }
 

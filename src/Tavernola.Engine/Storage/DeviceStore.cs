@@ -97,7 +97,7 @@ public sealed class DeviceStore : IDisposable
             return savedVersion;
         }
 
-        var snapshot = writer.Rent();
+        var snapshot = writer.Rent(values.Count);
         snapshot.Entries.Clear();
         foreach (var pair in values)
         {

@@ -31,19 +31,39 @@ internal sealed class StoreWriter : IDisposable
 
     public long DurableVersion => Interlocked.Read(ref durableVersion);
 
-    /// <summary>A snapshot to fill: the one still waiting (it is about to be superseded) or a spare one.</summary>
-    public StoreSnapshot Rent()
+    /// <summary>
+    /// A snapshot to fill with <paramref name="entries"/> values: the one still waiting (it is about to be
+    /// superseded) or a spare one. At most two are ever in use (one being written, one being filled), so the
+    /// first rent makes both at the size needed: a save never allocates later, however far the disk lags.
+    /// </summary>
+    public StoreSnapshot Rent(int entries)
     {
         lock (gate)
         {
             if (waiting is { } superseded)
             {
                 waiting = null;
+                superseded.Entries.EnsureCapacity(entries);
                 return superseded;
             }
 
-            return spare.Count > 0 ? spare.Pop() : new StoreSnapshot();
+            if (spare.Count == 0)
+            {
+                spare.Push(Sized(entries));
+                return Sized(entries);
+            }
+
+            var snapshot = spare.Pop();
+            snapshot.Entries.EnsureCapacity(entries);
+            return snapshot;
         }
+    }
+
+    private static StoreSnapshot Sized(int entries)
+    {
+        var snapshot = new StoreSnapshot();
+        snapshot.Entries.EnsureCapacity(entries);
+        return snapshot;
     }
 
     public void Submit(StoreSnapshot snapshot)

@@ -6,6 +6,7 @@ using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
 using Tavernola.Game.Service;
+using Tavernola.Game.Slot;
 using Tavernola.Game.Social;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
@@ -41,6 +42,9 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>The wheel's chances window, opened from here with its button to the wheel.</summary>
     public GachaRewardChancesPopup? gachaRewardChancesPopup;
+
+    /// <summary>The odds page of the machine and the loot drops, on its own canvas.</summary>
+    public OddsPopup? oddsPopup;
 
     /// <summary>Starts the games-service sign-in.</summary>
     public Button? socialLogin;
@@ -96,6 +100,18 @@ public sealed class SettingsPopup : Popup
         {
             Log.Warn("Settings: no games service to sign in to");
         }
+    }
+
+    /// <summary>Hands over to the odds page.</summary>
+    public void OpenOdds()
+    {
+        if (oddsPopup == null)
+        {
+            return;
+        }
+
+        ClosePopup(false);
+        oddsPopup.ShowOdds();
     }
 
     /// <summary>Hands over to the wheel's chances window.</summary>

@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
 
@@ -10,8 +11,8 @@ namespace Tavernola.Game.Menu;
 
 /// <summary>
 /// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
-/// list, the games-service sign-in, the wheel's chances (with their own window), the privacy choices, the help
-/// pages, the controls and accessibility pages and the ids with their copy buttons.
+/// list, the games-service sign-in, the wheel's chances and the odds page (each with its own window), the privacy
+/// choices, the help pages, the controls and accessibility pages and the ids with their copy buttons.
 /// </summary>
 public static class SettingsPopupBuilder
 {
@@ -28,6 +29,9 @@ public static class SettingsPopupBuilder
     public const string ChancesPopupName = "SettingsChancesPopup";
     public const string ControlsButtonName = "ControlsButton";
     public const string AccessibilityButtonName = "AccessibilityButton";
+    public const string OddsCanvasName = "SettingsOddsCanvas";
+    public const string OddsPopupName = "SettingsOddsPopup";
+    public const string OddsButtonName = "OddsButton";
 
     private static readonly Vector2 WindowSize = new(920f, 1700f);
     private const float RowWidth = 800f;
@@ -40,12 +44,12 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 LinkSize = new(680f, 92f);
     private static readonly Vector2 LinkIconSize = new(84f, 84f);
     private const float FirstLinkTop = 570f;
-    private const float LinkStep = 100f;
+    private const float LinkStep = 96f;
 
     /// <summary>How far a link's caption keeps from the button's rounded right end.</summary>
     private const float LinkCaptionEndInset = 44f;
     private static readonly Vector2 IdsSize = new(820f, 220f);
-    private const float IdsTop = 1370f;
+    private const float IdsTop = 1500f;
     private static readonly Vector2 CopySize = new(90f, 90f);
     private static readonly Vector2 NoteSize = new(420f, 100f);
     private static readonly Vector2 VersionSize = new(400f, 50f);
@@ -85,7 +89,9 @@ public static class SettingsPopupBuilder
         Link(window, ControlsButtonName, 6, ControlsPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_settings", () => controls.Open(), SceneSprites.ButtonGreen);
         var accessibility = AccessibilityPopupBuilder.Build();
         Link(window, AccessibilityButtonName, 7, AccessibilityPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_info", () => OpenPage(accessibility), SceneSprites.ButtonGreen);
+        Link(window, OddsButtonName, 8, "SETTINGS_ODDS", OddsPopupBuilder.InfoIcon, popup.OpenOdds, SceneSprites.ButtonOrange);
         popup.gachaRewardChancesPopup = ChancesWindow();
+        popup.oddsPopup = OddsWindow();
 
         var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));
         SceneKit.Picture(ids, SceneSprites.PanelInner, ImageType.Sliced);
@@ -167,6 +173,14 @@ public static class SettingsPopupBuilder
         var canvas = SceneKit.Canvas(ChancesCanvasName, CanvasLayer.Popups + 11);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         return GachaRewardChancesPopupBuilder.Build(canvas, showGoToWheel: true, ChancesPopupName);
+    }
+
+    /// <summary>The odds page on a canvas of its own above the settings.</summary>
+    private static OddsPopup OddsWindow()
+    {
+        var canvas = SceneKit.Canvas(OddsCanvasName, CanvasLayer.Popups + 11);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        return OddsPopupBuilder.Build(canvas, () => SpinManager.JackpotEffectFor(null), OddsPopupName);
     }
 
     private static Button Link(RectTransform window, string name, int index, string captionKey, string icon, Action open, string sprite = SceneSprites.ButtonBlue)

@@ -22,6 +22,7 @@ public static class SlotMachineBuilder
     private static readonly Vector2 PayoutPosition = new(0f, 432f);
     private static readonly Vector2 ButtonPosition = new(0f, -372f);
     private static readonly Vector2 AutoSpinPosition = new(318f, -372f);
+    private static readonly Vector2 InfoPosition = new(330f, 432f);
     private static readonly Color LineTint = SlotSceneData.LineColor;
 
     /// <summary>Builds the machine under <paramref name="parent"/> and its offer under <paramref name="popupParent"/>.</summary>
@@ -64,6 +65,7 @@ public static class SlotMachineBuilder
         var popup = SlotOfferBuilder.Build(ui, popupParent, trail);
         var button = BuildButton(ui, root, machine, popup, out var highlight);
         var jackpot = SlotJackpotBuilder.Build(ui, root);
+        OddsPopupBuilder.InfoButton(root, OddsPopupBuilder.Build(popupParent, () => SpinManager.JackpotEffectFor(host)), InfoPosition);
 
         var managerObject = new GameObject("SpinManager", root);
         var manager = managerObject.AddComponent<SpinManager>();

@@ -112,7 +112,10 @@ public sealed partial class SpinManager : ICascadeGrid
     }
 
     /// <summary>The jackpot manager's percentage: the managers' own when they run, else what the host says (100 = none).</summary>
-    private int JackpotEffect() =>
+    private int JackpotEffect() => JackpotEffectFor(host);
+
+    /// <summary>The jackpot manager's percentage with <paramref name="host"/> as the fallback (100 = none).</summary>
+    public static int JackpotEffectFor(ISlotMachineHost? host) =>
         PassiveBoosterManager.Instance?.GetBoosterEffect(PassiveBoosterType.JACKPOT) ?? host?.JackpotBoosterEffect ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.JACKPOT);
 
     /// <summary>One evaluation of the grid; after a cascade it runs again for the settled grid, and the last run finishes the cycle.</summary>

@@ -12,7 +12,7 @@ using Tavernola.LocalService.Consent;
 
 namespace Tavernola.Game.Tests.Menu;
 
-/// <summary>The settings popup's way to the wheel's chances, the games-service sign-in and the privacy choices.</summary>
+/// <summary>The settings popup's way to the wheel's chances, the odds page, the games-service sign-in and the privacy choices.</summary>
 [Collection(KestruneStaticsCollection.Name)]
 public sealed class SettingsEntriesTests
 {
@@ -146,4 +146,22 @@ public sealed class SettingsEntriesTests
         Assert.True(settings.window!.GameObject.ActiveSelf);
         return settings;
     }
+
+    [Fact]
+    public void The_odds_entry_hands_over_to_the_odds_page_on_its_machine_tab()
+    {
+        using var game = new MenuFixture();
+        game.GoTo(SceneType.SagaMap);
+        game.Settings.Open();
+        game.Settle();
+
+        game.Driver.Click(Window + SettingsPopupBuilder.OddsButtonName);
+        game.Settle();
+
+        Assert.False(game.Settings.isActive);
+        Assert.True(game.Settings.oddsPopup!.isActive);
+        Assert.True(game.Settings.oddsPopup.machineGroup!.ActiveSelf);
+        Assert.False(game.Settings.oddsPopup.lootGroup!.ActiveSelf);
+    }
+
 }

@@ -1,0 +1,73 @@
+using Tavernola.Game.Core;
+using Tavernola.Game.Service.PlayerData;
+
+namespace Tavernola.Game.Slot;
+
+/// <summary>
+/// What a stage's machine returns, estimated by deciding many spin cycles with the machine's own
+/// <see cref="SpinPlan"/> (seeds <c>firstSeed</c>, <c>firstSeed + 1</c>, …): the mean coins paid per spin with its
+/// standard error, and the share of spins that earn free spins or reach a jackpot tier (on the booster-free total).
+/// </summary>
+public sealed record SlotReturn(long Cycles, double CoinsPerSpin, double StandardError, double FreeSpinChance, double SpinsBackPerSpin, double SuperChance, double MegaChance)
+{
+    /// <summary>Cycles the odds page decides: a standard error of about half a per cent of the return.</summary>
+    public const int PageCycles = 200_000;
+
+    /// <summary>The seed of the page's first cycle.</summary>
+    public const int PageFirstSeed = 1;
+
+    public static SlotReturn Estimate(StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines, int firstSeed, int cycles)
+    {
+        var aPayout = stage != null && stage.payout.TryGetValue((int)SlotType.A, out var a) ? a : 0;
+        double sum = 0, squares = 0;
+        long freeSpinCycles = 0, spinsBack = 0, super = 0, mega = 0;
+        for (var i = 0; i < cycles; i++)
+        {
+            var batch = SpinPlan.Batch(unchecked(firstSeed + i), false, stage, barrelOrder, lines);
+            var coins = 0;
+            var spins = 0;
+            foreach (var transaction in batch.transactions)
+            {
+                if (transaction.operation != PlayerDataHelper.TransactionSequence.OperationAdd)
+                {
+                    continue;
+                }
+
+                if (transaction.entityId == (int)InGameCurrency.Soft)
+                {
+                    coins += transaction.amount;
+                }
+                else if (transaction.entityId == (int)InGameCurrency.Spins)
+                {
+                    spins += transaction.amount;
+                }
+            }
+
+            sum += coins;
+            squares += (double)coins * coins;
+            freeSpinCycles += spins > 0 ? 1 : 0;
+            spinsBack += spins;
+            switch (SpinManager.JackpotFor(coins, aPayout))
+            {
+                case JackpotType.MegaMerge:
+                    mega++;
+                    break;
+                case JackpotType.SuperMerge:
+                    super++;
+                    break;
+            }
+        }
+
+        if (cycles <= 1)
+        {
+            return new SlotReturn(cycles, sum, 0, freeSpinCycles, spinsBack, super, mega);
+        }
+
+        var mean = sum / cycles;
+        var variance = Math.Max(0, (squares - (cycles * mean * mean)) / (cycles - 1));
+        return new SlotReturn(cycles, mean, Math.Sqrt(variance / cycles), (double)freeSpinCycles / cycles, (double)spinsBack / cycles, (double)super / cycles, (double)mega / cycles);
+    }
+
+    /// <summary>The 1-based cell numbers of the scene's win lines, as <see cref="SpinPlan.Batch"/> takes them.</summary>
+    public static IReadOnlyList<int[]> SceneLines() => Array.ConvertAll(SlotSceneData.WinLines, static line => line.SlotNumbers);
+}
