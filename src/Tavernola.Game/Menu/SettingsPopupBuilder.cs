@@ -48,9 +48,9 @@ public static class SettingsPopupBuilder
 
     /// <summary>How far a link's caption keeps from the button's rounded right end.</summary>
     private const float LinkCaptionEndInset = 44f;
-    private static readonly Vector2 IdsSize = new(820f, 220f);
-    private const float IdsTop = 1500f;
-    private static readonly Vector2 CopySize = new(90f, 90f);
+    private static readonly Vector2 IdsSize = new(820f, 180f);
+    private const float IdsTop = 1440f;
+    private static readonly Vector2 CopySize = new(80f, 80f);
     private static readonly Vector2 NoteSize = new(420f, 100f);
     private static readonly Vector2 VersionSize = new(400f, 50f);
 
@@ -95,8 +95,8 @@ public static class SettingsPopupBuilder
 
         var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));
         SceneKit.Picture(ids, SceneSprites.PanelInner, ImageType.Sliced);
-        popup.userId = IdLine(ids, "UserId", 0.72f, popup.CopyUserIdToClipboard);
-        popup.deviceId = IdLine(ids, "DeviceId", 0.28f, popup.CopyDeviceIdToClipboard);
+        popup.userId = IdLine(ids, "UserId", 0.75f, popup.CopyUserIdToClipboard);
+        popup.deviceId = IdLine(ids, "DeviceId", 0.25f, popup.CopyDeviceIdToClipboard);
         var note = SceneKit.Box(ids, "CopiedNote", new Vector2(0.5f, 0.5f), NoteSize);
         SceneKit.Picture(note, PanelDark, ImageType.Sliced);
         SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(note, "Text", 12f), "SETTINGS_COPIED", 44f, Color.White, upperCase: true));
