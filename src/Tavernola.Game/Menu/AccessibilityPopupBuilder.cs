@@ -17,8 +17,6 @@ public static class AccessibilityPopupBuilder
     public const string MotionSwitchName = "MotionSwitch";
     public const string MarksSwitchName = "MarksSwitch";
 
-    private const string ToggleOn = "_SPRITES/UI/toggle_on";
-    private const string ToggleOff = "_SPRITES/UI/toggle_off";
 
     private static readonly Vector2 WindowSize = new(920f, 920f);
     private const float RowWidth = 800f;
@@ -29,7 +27,7 @@ public static class AccessibilityPopupBuilder
     private const float HintGap = 10f;
     private const float HintHeight = 110f;
     private const float CaptionRight = 420f;
-    private static readonly Vector2 ToggleSize = new(180f, 100f);
+    private const float StateCaptionWidth = 200f;
     private static readonly Vector2 ValueSize = new(240f, 100f);
 
     public static AccessibilityPopup Build()
@@ -39,8 +37,8 @@ public static class AccessibilityPopupBuilder
         var (popup, window) = SceneKit.PopupFrame<AccessibilityPopup>(canvas, "Accessibility", PopupName, WindowSize, TitleKey);
         SceneKit.ClosesOnTap(popup.overlay!, () => popup.ClosePopup(false));
         SceneKit.CloseButton(window, () => popup.ClosePopup(false));
-        popup.toggleOnSprite = GameServices.Sprite(ToggleOn);
-        popup.toggleOffSprite = GameServices.Sprite(ToggleOff);
+        popup.toggleOnSprite = GameServices.Sprite(SceneSprites.ToggleOn);
+        popup.toggleOffSprite = GameServices.Sprite(SceneSprites.ToggleOff);
 
         var size = Row(window, "TextSize", TextSizeTop, "ACCESSIBILITY_TEXT_SIZE");
         var button = SceneKit.Box(size, TextSizeButtonName, new Vector2(1f, 0.5f), ValueSize, new Vector2(-14f, 0f));
@@ -51,11 +49,11 @@ public static class AccessibilityPopupBuilder
         popup.textSizeValue.MinSize = Text.ReadableSize;
 
         var motion = Row(window, "ReducedMotion", MotionTop, "ACCESSIBILITY_REDUCED_MOTION");
-        popup.motionSwitch = Switch(motion, MotionSwitchName, popup.ToggleReducedMotion, out popup.motionOn, out popup.motionOff);
+        popup.motionSwitch = SettingsSwitch.Build(motion, MotionSwitchName, SceneSprites.ToggleOff, popup.ToggleReducedMotion, StateCaptionWidth, null, out popup.motionOn, out popup.motionOff);
         Hint(window, "MotionHint", MotionTop, "ACCESSIBILITY_MOTION_HINT");
 
         var marks = Row(window, "ColourMarks", MarksTop, "ACCESSIBILITY_MARKS");
-        popup.marksSwitch = Switch(marks, MarksSwitchName, popup.ToggleColourMarks, out popup.marksOn, out popup.marksOff);
+        popup.marksSwitch = SettingsSwitch.Build(marks, MarksSwitchName, SceneSprites.ToggleOff, popup.ToggleColourMarks, StateCaptionWidth, null, out popup.marksOn, out popup.marksOff);
         Hint(window, "MarksHint", MarksTop, "ACCESSIBILITY_MARKS_HINT");
         return popup;
     }
@@ -79,25 +77,5 @@ public static class AccessibilityPopupBuilder
         var rect = SceneKit.Box(window, name, new Vector2(0.5f, 1f), new Vector2(RowWidth - 40f, HintHeight), new Vector2(0f, -rowTop - RowHeight - HintGap));
         var text = SceneKit.Localized(rect, key, 32f, SceneKit.PanelInk, font: SceneKit.BodyFont);
         text.Alignment = TextAnchor.UpperCenter;
-    }
-
-    /// <summary>An on/off switch at the row's right end, with its "on" and "off" captions to its left (one shows at a time).</summary>
-    private static Image Switch(RectTransform row, string name, Action toggle, out Text? onLabel, out Text? offLabel)
-    {
-        var rect = SceneKit.Box(row, name, new Vector2(1f, 0.5f), ToggleSize, new Vector2(-14f, 0f));
-        var image = SceneKit.Picture(rect, ToggleOff);
-        image.PreserveAspect = true;
-        rect.Add<Button>().Clicked += toggle;
-        onLabel = StateLabel(row, "On", "SETTINGS_ON");
-        offLabel = StateLabel(row, "Off", "SETTINGS_OFF");
-        return image;
-    }
-
-    private static Text StateLabel(RectTransform row, string name, string key)
-    {
-        var rect = SceneKit.Box(row, name, new Vector2(1f, 0.5f), new Vector2(200f, 90f), new Vector2(-210f, 0f));
-        var text = SceneKit.Localized(rect, key, 40f, SceneKit.PanelInk, upperCase: true);
-        text.Alignment = TextAnchor.MiddleRight;
-        return text;
     }
 }

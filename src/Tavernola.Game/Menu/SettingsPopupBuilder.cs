@@ -19,11 +19,8 @@ public static class SettingsPopupBuilder
     public const string CanvasName = "SettingsPopupCanvas";
     public const string PopupName = "Settings";
 
-    private const string ToggleOn = "_SPRITES/UI/toggle_on";
-    private const string ToggleOff = "_SPRITES/UI/toggle_off";
     private const string DropdownSprite = "_SPRITES/UI/dropdown";
     private const string CopyIcon = "_SPRITES/ICONS/icon_copy";
-    private const string PanelDark = SceneSprites.PanelDark;
 
     public const string ChancesCanvasName = "SettingsChancesCanvas";
     public const string ChancesPopupName = "SettingsChancesPopup";
@@ -39,7 +36,7 @@ public static class SettingsPopupBuilder
     private const float FirstRowTop = 150f;
     private const float RowStep = 140f;
     private static readonly Vector2 RowIconSize = new(100f, 100f);
-    private static readonly Vector2 ToggleSize = new(180f, 100f);
+    private const float StateCaptionWidth = 190f;
     private static readonly Vector2 DropdownSize = new(400f, 100f);
     private static readonly Vector2 LinkSize = new(680f, 92f);
     private static readonly Vector2 LinkIconSize = new(84f, 84f);
@@ -66,16 +63,16 @@ public static class SettingsPopupBuilder
         popup.overlay = overlay;
         popup.window = window;
         popup.links = links;
-        popup.toggleOnSprite = GameServices.Sprite(ToggleOn);
-        popup.toggleOffSprite = GameServices.Sprite(ToggleOff);
+        popup.toggleOnSprite = GameServices.Sprite(SceneSprites.ToggleOn);
+        popup.toggleOffSprite = GameServices.Sprite(SceneSprites.ToggleOff);
         SceneKit.ClosesOnTap(overlay, () => popup.ClosePopup(false));
 
         SceneKit.CloseButton(window, () => popup.ClosePopup(false));
 
         var music = Row(window, "Music", 0, "_SPRITES/ICONS/icon_music", "SETTINGS_MUSIC");
-        popup.soundButton = Switch(music, popup.ToggleSound, out popup.soundOn, out popup.soundOff);
+        popup.soundButton = SettingsSwitch.Build(music, "Switch", SceneSprites.ToggleOn, popup.ToggleSound, StateCaptionWidth, text => ShrinkToFit(text, 24f), out popup.soundOn, out popup.soundOff);
         var sound = Row(window, "Sound", 1, "_SPRITES/ICONS/icon_sfx", "SETTINGS_SFX");
-        popup.sfxButton = Switch(sound, popup.ToggleSfx, out popup.sfxOn, out popup.sfxOff);
+        popup.sfxButton = SettingsSwitch.Build(sound, "Switch", SceneSprites.ToggleOn, popup.ToggleSfx, StateCaptionWidth, text => ShrinkToFit(text, 24f), out popup.sfxOn, out popup.sfxOff);
         var language = Row(window, "Language", 2, null, "SETTINGS_LANGUAGE");
         popup.dropdownSelectLanguage = LanguageList(language, popup);
 
@@ -98,7 +95,7 @@ public static class SettingsPopupBuilder
         popup.userId = IdLine(ids, "UserId", 0.75f, popup.CopyUserIdToClipboard);
         popup.deviceId = IdLine(ids, "DeviceId", 0.25f, popup.CopyDeviceIdToClipboard);
         var note = SceneKit.Box(ids, "CopiedNote", new Vector2(0.5f, 0.5f), NoteSize);
-        SceneKit.Picture(note, PanelDark, ImageType.Sliced);
+        SceneKit.Picture(note, SceneSprites.PanelDark, ImageType.Sliced);
         SceneKit.Outlined(SceneKit.Localized(SceneKit.Fill(note, "Text", 12f), "SETTINGS_COPIED", 44f, Color.White, upperCase: true));
         popup.copiedNote = note.Add<CanvasGroup>();
         popup.copiedNote.BlocksRaycasts = false;
@@ -127,27 +124,6 @@ public static class SettingsPopupBuilder
         text.Alignment = TextAnchor.MiddleLeft;
         ShrinkToFit(text, 26f);
         return row;
-    }
-
-    /// <summary>An on/off switch at the row's right end, with its "on" and "off" captions to its left (one shows at a time).</summary>
-    private static Image Switch(RectTransform row, Action toggle, out Text? onLabel, out Text? offLabel)
-    {
-        var rect = SceneKit.Box(row, "Switch", new Vector2(1f, 0.5f), ToggleSize, new Vector2(-14f, 0f));
-        var image = SceneKit.Picture(rect, ToggleOn);
-        image.PreserveAspect = true;
-        rect.Add<Button>().Clicked += toggle;
-        onLabel = StateLabel(row, "On", "SETTINGS_ON");
-        offLabel = StateLabel(row, "Off", "SETTINGS_OFF");
-        return image;
-    }
-
-    private static Text StateLabel(RectTransform row, string name, string key)
-    {
-        var rect = SceneKit.Box(row, name, new Vector2(1f, 0.5f), new Vector2(190f, 90f), new Vector2(-210f, 0f));
-        var text = SceneKit.Localized(rect, key, 40f, SceneKit.PanelInk, upperCase: true);
-        text.Alignment = TextAnchor.MiddleRight;
-        ShrinkToFit(text, 24f);
-        return text;
     }
 
     private static Dropdown LanguageList(RectTransform row, SettingsPopup popup)

@@ -27,8 +27,6 @@ public static class PrivacyScreenBuilder
     public const string PartnerRowName = "PrivacyPartner";
     public const string TitleKey = "PRIVACY_TITLE";
 
-    private const string ToggleOn = "_SPRITES/UI/toggle_on";
-    private const string ToggleOff = "_SPRITES/UI/toggle_off";
     private const float ColumnWidth = 860f;
     private const float ChoicesHeight = 730f;
     private const float LinksHeight = 580f;
@@ -119,8 +117,8 @@ public static class PrivacyScreenBuilder
         SceneKit.Picture(row, SceneSprites.PanelInner, ImageType.Sliced);
         caption = PrivacyScreenKit.Body(row, "Caption", new Vector2(0f, 0.5f), new Vector2(ColumnWidth - 260f, 100f), new Vector2(30f, 0f), 40f, SceneKit.BoldFont, TextAnchor.MiddleLeft);
         var switchRect = SceneKit.Box(row, name, new Vector2(1f, 0.5f), ToggleSize, new Vector2(-20f, 0f));
-        SceneKit.Picture(switchRect, ToggleOff).PreserveAspect = true;
-        var on = SceneKit.Picture(SceneKit.Fill(switchRect, "On"), ToggleOn);
+        SceneKit.Picture(switchRect, SceneSprites.ToggleOff).PreserveAspect = true;
+        var on = SceneKit.Picture(SceneKit.Fill(switchRect, "On"), SceneSprites.ToggleOn);
         on.PreserveAspect = true;
         on.RaycastTarget = false;
         var toggle = switchRect.Add<Toggle>();

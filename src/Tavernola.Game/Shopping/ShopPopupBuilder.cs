@@ -18,7 +18,6 @@ public static class ShopPopupBuilder
     public const string TabOnSprite = SceneSprites.TabOn;
     public const string TabOffSprite = SceneSprites.TabOff;
 
-    private const string Currency = SceneSprites.CurrencyFolder;
     private static readonly Vector2 WindowSize = new(1000f, 1640f);
     private static readonly Vector2 TabSize = new(290f, 120f);
     private const float TabsTop = 110f;
@@ -67,10 +66,10 @@ public static class ShopPopupBuilder
         shop.window = window;
         shop.tabOn = GameServices.Sprite(TabOnSprite);
         shop.tabOff = GameServices.Sprite(TabOffSprite);
-        shop.currencySprites = [GameServices.Sprite(Currency + "coin"), GameServices.Sprite(Currency + "diamond"), GameServices.Sprite(Currency + "energy")];
+        shop.currencySprites = [GameServices.Sprite(SceneSprites.CurrencyFolder + "coin"), GameServices.Sprite(SceneSprites.CurrencyFolder + "diamond"), GameServices.Sprite(SceneSprites.CurrencyFolder + "energy")];
         foreach (var (currency, sprite, minAmount) in Artwork)
         {
-            shop.shopItemSprites.Add(new ShopItemSprite { currency = currency, sprite = GameServices.Sprite(Currency + sprite), minAmount = minAmount });
+            shop.shopItemSprites.Add(new ShopItemSprite { currency = currency, sprite = GameServices.Sprite(SceneSprites.CurrencyFolder + sprite), minAmount = minAmount });
         }
 
         for (var i = 0; i < shop.shopItemSprites.Count; i++)
@@ -85,7 +84,7 @@ public static class ShopPopupBuilder
         for (var i = 0; i < Sections.Length; i++)
         {
             var (currency, captionKey, icon) = Sections[i];
-            shop.tabs[Shop.TabOf(currency)] = Tab(window, i, captionKey, Currency + icon, shop, Shop.TabOf(currency));
+            shop.tabs[Shop.TabOf(currency)] = Tab(window, i, captionKey, SceneSprites.CurrencyFolder + icon, shop, Shop.TabOf(currency));
         }
 
         BuildList(window, shop);

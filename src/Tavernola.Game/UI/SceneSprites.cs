@@ -16,6 +16,8 @@ public static class SceneSprites
     public const string SpeechBubble = "_SPRITES/UI/speech_bubble";
     public const string SpeechTail = "_SPRITES/UI/speech_tail";
     public const string Close = "_SPRITES/UI/close";
+    public const string ToggleOn = "_SPRITES/UI/toggle_on";
+    public const string ToggleOff = "_SPRITES/UI/toggle_off";
     public const string PanelDark = "_SPRITES/UI/panel_dark";
     public const string Marks = "_SPRITES/MARKS/";
     public const string FreeLootMark = Marks + "mark_circle";

@@ -16,10 +16,7 @@ public static class DailyMissionsPopupBuilder
 {
     public const string CanvasName = "DailyMissionsCanvas";
 
-    private const string Track = SceneSprites.ProgressTrack;
     private const string FillGold = "_SPRITES/UI/progress_fill_gold";
-    private const string FillGreen = SceneSprites.ProgressFillUnlocked;
-    private const string Check = SceneSprites.Check;
     private static readonly string[] RewardSprites = [SceneSprites.Coin, SceneSprites.Diamond, SceneSprites.Energy];
 
     private static readonly Vector2 WindowSize = new(940f, 1500f);
@@ -88,7 +85,7 @@ public static class DailyMissionsPopupBuilder
         ui.missionLabel.BestFit = true;
         ui.missionLabel.MinSize = 24f;
         ui.missionLabel.MaxSize = 40f;
-        ui.progressBar = Bar(row, "Bar", new Vector2(0f, 0f), RowBarSize, new Vector2(30f, 28f), FillGreen, 1f);
+        ui.progressBar = Bar(row, "Bar", new Vector2(0f, 0f), RowBarSize, new Vector2(30f, 28f), SceneSprites.ProgressFillUnlocked, 1f);
         ui.progressLabel = SceneKit.Outlined(SceneKit.Label(SceneKit.Fill(ui.progressBar.RectTransform, "Count"), "", 32f, Color.White));
 
         var buttons = SceneKit.Box(row, "Buttons", new Vector2(1f, 0.5f), RowButtonSize, new Vector2(-24f, 0f));
@@ -100,7 +97,7 @@ public static class DailyMissionsPopupBuilder
         KeepCaptionOffRim(go);
         KeepCaptionOffRim(claim);
         var done = SceneKit.Box(buttons, "DoneButton", new Vector2(0.5f, 0.5f), new Vector2(110f, 110f));
-        SceneKit.Picture(done, Check).PreserveAspect = true;
+        SceneKit.Picture(done, SceneSprites.Check).PreserveAspect = true;
         ui.goButton = go.GameObject;
         ui.claimButton = claim.GameObject;
         ui.doneButton = done.GameObject;
@@ -120,7 +117,7 @@ public static class DailyMissionsPopupBuilder
         ui.rewardImage.PreserveAspect = true;
         ui.amountLabel = SceneKit.Outlined(SceneKit.Label(SceneKit.Box(slot, "Amount", new Vector2(0.5f, 0f), new Vector2(170f, 56f)), "", 38f, Color.White));
         var check = SceneKit.Box(slot, "Check", new Vector2(1f, 1f), new Vector2(70f, 70f), new Vector2(10f, 10f));
-        SceneKit.Picture(check, Check).PreserveAspect = true;
+        SceneKit.Picture(check, SceneSprites.Check).PreserveAspect = true;
         ui.checkMark = check.GameObject;
         ui.checkMark.SetActive(false);
         return ui;
@@ -129,7 +126,7 @@ public static class DailyMissionsPopupBuilder
     private static Slider Bar(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string fillSprite, float max)
     {
         var bar = SceneKit.Box(parent, name, anchor, size, position);
-        SceneKit.Picture(bar, Track, ImageType.Sliced);
+        SceneKit.Picture(bar, SceneSprites.ProgressTrack, ImageType.Sliced);
         var area = SceneKit.Fill(bar, "FillArea", 6f);
         var fill = RectTransform.Create("Fill", area);
         fill.AnchorMin = Vector2.Zero;

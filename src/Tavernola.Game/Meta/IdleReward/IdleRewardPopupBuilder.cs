@@ -19,9 +19,6 @@ public static class IdleRewardPopupBuilder
     public const string BuyButtonName = "AFKBuyButton";
     public const string AdLocation = "afkReward";
 
-    private const string CoinSprite = SceneSprites.Coin;
-    private const string DiamondSprite = SceneSprites.Diamond;
-    private const string EnergySprite = SceneSprites.Energy;
 
     private const string GlowSprite = "_SPRITES/LOOT/glow_burst";
 
@@ -39,9 +36,9 @@ public static class IdleRewardPopupBuilder
         var (popup, window) = SceneKit.PopupFrame<Popup>(popups, "AFKRewardPopup", AFKManager.PopupName, WindowSize, "AFK_REWARD_TITLE");
         manager.myPopup = popup;
         manager.rewardObj = RewardBurst;
-        manager.energySprite = GameServices.Sprite(EnergySprite);
-        manager.coinsSprite = GameServices.Sprite(CoinSprite);
-        manager.diamondSprite = GameServices.Sprite(DiamondSprite);
+        manager.energySprite = GameServices.Sprite(SceneSprites.Energy);
+        manager.coinsSprite = GameServices.Sprite(SceneSprites.Coin);
+        manager.diamondSprite = GameServices.Sprite(SceneSprites.Diamond);
 
         SceneKit.CloseButton(window, manager.OnCloseButton);
 
@@ -49,7 +46,7 @@ public static class IdleRewardPopupBuilder
         manager.topText = SceneKit.Label(top, "", 48f, SceneKit.PanelInk);
         manager.topText.Wrap = true;
         var icon = SceneKit.Box(window, "RewardIcon", new Vector2(0.5f, 1f), new Vector2(200f, 200f), new Vector2(0f, -420f));
-        manager.rewardIcon = SceneKit.Picture(icon, EnergySprite);
+        manager.rewardIcon = SceneKit.Picture(icon, SceneSprites.Energy);
         manager.rewardIcon.PreserveAspect = true;
         var bonus = SceneKit.Box(window, "BonusText", new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -600f));
         manager.bonusText = SceneKit.Label(bonus, "", 40f, SceneKit.PanelInk);
@@ -70,7 +67,7 @@ public static class IdleRewardPopupBuilder
         var rect = RectLayout.Box(parent, "AFKRewardBurst", new Vector2(0.5f, 0.5f), BurstSize);
         var glow = SceneKit.Picture(SceneKit.Box(rect, "Glow", new Vector2(0.5f, 0.5f), BurstSize), GlowSprite);
         glow.RaycastTarget = false;
-        var icon = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0.5f, 0.5f), BurstIconSize), EnergySprite);
+        var icon = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0.5f, 0.5f), BurstIconSize), SceneSprites.Energy);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var amount = SceneKit.Outlined(SceneKit.Label(SceneKit.Box(rect, "Amount", new Vector2(0.5f, 0.5f), new Vector2(400f, 110f), new Vector2(0f, -(BurstIconSize.Y / 2f) - 40f)), "", 80f, Color.White, SceneKit.TitleFont), 5f);
@@ -102,7 +99,7 @@ public static class IdleRewardPopupBuilder
     {
         var rect = SceneKit.Box(window, BuyButtonName, new Vector2(0.5f, 0f), ButtonSize, new Vector2(ButtonStep, ButtonsY + (ButtonSize.Y / 2f)));
         SceneKit.Picture(rect, SceneSprites.ButtonPurple, ImageType.Sliced);
-        var gem = SceneKit.Picture(SceneKit.Box(rect, "Gem", new Vector2(0.5f, 0.5f), new Vector2(80f, 80f), new Vector2(-50f, 6f)), DiamondSprite);
+        var gem = SceneKit.Picture(SceneKit.Box(rect, "Gem", new Vector2(0.5f, 0.5f), new Vector2(80f, 80f), new Vector2(-50f, 6f)), SceneSprites.Diamond);
         gem.PreserveAspect = true;
         var price = SceneKit.Box(rect, "Price", new Vector2(0.5f, 0.5f), new Vector2(110f, 80f), new Vector2(45f, 6f));
         manager.buyLabel = SceneKit.Outlined(SceneKit.Label(price, "", 52f, Color.White, SceneKit.TitleFont));

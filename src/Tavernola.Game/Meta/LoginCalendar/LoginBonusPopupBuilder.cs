@@ -13,9 +13,6 @@ namespace Tavernola.Game.Meta.LoginCalendar;
 /// </summary>
 public static class LoginBonusPopupBuilder
 {
-    private const string CoinSprite = SceneSprites.Coin;
-    private const string DiamondSprite = SceneSprites.Diamond;
-    private const string Padlock = SceneSprites.Padlock;
 
     private static readonly Vector2 WindowSize = new(940f, 1380f);
     private static readonly Vector2 DaySize = new(270f, 340f);
@@ -76,7 +73,7 @@ public static class LoginBonusPopupBuilder
         day.claimBtnLabel = SceneKit.Outlined(SceneKit.Label(SceneKit.Fill(claim, "Caption", 10f), "", 38f, Color.White));
         day.claimBtnLabel.GameObject.SetActive(false);
         var padlock = SceneKit.Box(claim, "Lock", new Vector2(0.5f, 0.5f), new Vector2(70f, 70f));
-        SceneKit.Picture(padlock, Padlock).PreserveAspect = true;
+        SceneKit.Picture(padlock, SceneSprites.Padlock).PreserveAspect = true;
         day.lockSpr = padlock.GameObject;
         return day;
     }
@@ -85,9 +82,9 @@ public static class LoginBonusPopupBuilder
     {
         var rect = SceneKit.Box((RectTransform)parent, "Reward", new Vector2(0.5f, 0.5f), new Vector2(120f, 150f));
         var visuals = rect.Add<RewardVisuals>();
-        visuals.coinsSprite = GameServices.Sprite(CoinSprite);
-        visuals.diamondSprite = GameServices.Sprite(DiamondSprite);
-        visuals.icon = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0.5f, 1f), IconSize), CoinSprite);
+        visuals.coinsSprite = GameServices.Sprite(SceneSprites.Coin);
+        visuals.diamondSprite = GameServices.Sprite(SceneSprites.Diamond);
+        visuals.icon = SceneKit.Picture(SceneKit.Box(rect, "Icon", new Vector2(0.5f, 1f), IconSize), SceneSprites.Coin);
         visuals.icon.PreserveAspect = true;
         visuals.amount = SceneKit.Outlined(SceneKit.Label(SceneKit.Box(rect, "Amount", new Vector2(0.5f, 0f), new Vector2(140f, 50f)), "", 34f, Color.White));
         return visuals;

@@ -25,8 +25,6 @@ public static class PassiveBoostersPopupBuilder
     public const string ManagerSpritePrefix = "_SPRITES/BOOSTERS/manager_";
 
     private const string ArrowSprite = "_SPRITES/UI/arrow_right";
-    private const string DiamondSprite = SceneSprites.Diamond;
-    private const string VideoSprite = SceneSprites.VideoIcon;
 
     private static readonly Vector2 WindowSize = new(960f, 1480f);
     private static readonly Vector2 RowSize = new(880f, 236f);
@@ -82,7 +80,7 @@ public static class PassiveBoostersPopupBuilder
         group.currentUpgrade = Effect(upgrade, "CurrentUpgrade", new Vector2(TextLeft, 30f));
         SceneKit.Picture(SceneKit.Box(upgrade, "Arrow", Vector2.Zero, ArrowSize, new Vector2(TextLeft + EffectSize.X + 4f, 56f)), ArrowSprite).PreserveAspect = true;
         group.nextUpgrade = Effect(upgrade, "NextUpgrade", new Vector2(TextLeft + EffectSize.X + ArrowSize.X + 10f, 30f));
-        var buy = BuyButton(upgrade, SceneSprites.ButtonGreen, DiamondSprite);
+        var buy = BuyButton(upgrade, SceneSprites.ButtonGreen, SceneSprites.Diamond);
         group.buyButton = buy;
         group.priceText = SceneKit.Outlined(SceneKit.Label(PriceArea(buy.RectTransform), "", 46f, Color.White));
         buy.Clicked += group.OnBuyUpgrade;
@@ -106,7 +104,7 @@ public static class PassiveBoostersPopupBuilder
         group.timedEffectText = Effect(row, "TimedEffect", new Vector2(TextLeft, 30f));
         group.timedEffectText.RectTransform.SizeDelta = new Vector2(EffectSize.X * 2f, EffectSize.Y);
 
-        var buy = BuyButton(row, SceneSprites.ButtonPurple, VideoSprite, ActivateSize);
+        var buy = BuyButton(row, SceneSprites.ButtonPurple, SceneSprites.VideoIcon, ActivateSize);
         group.buyButton = buy;
         Fit(SceneKit.Outlined(SceneKit.Localized(PriceArea(buy.RectTransform), "MANAGERS_ACTIVATE", 36f, Color.White, upperCase: true)), Text.ReadableSize);
         var video = buy.RectTransform.Add<AdButton>();
