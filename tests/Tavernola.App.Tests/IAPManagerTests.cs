@@ -166,6 +166,36 @@ public sealed class IAPManagerTests : IDisposable
     }
 
     [Fact]
+    public void Offline_the_out_of_spins_offer_says_unavailable_and_a_tap_sets_the_store_up_instead_of_buying()
+    {
+        var store = Start(online: false);
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null && Kestrune.Instance.PackagesObject.Packages.Count > 0));
+        new GameObject("Inventory").AddComponent<Inventory>();
+        var spins = Inventory.localSpins;
+        var canvas = RectTransform.Create("Canvas");
+        canvas.Add<Canvas>();
+        var offer = SlotMachineBuilder.Build(canvas, canvas, 0, null).NotEnoughSpinsPopup;
+        offer.UpdatePopup();
+        offer.Open();
+        Assert.True(RunUntil(() => offer.isActive));
+        // No text table is loaded in this host, so the label shows the text's key.
+        Assert.EndsWith("UNAVAILABLE", offer.buyButtonLabel!.Content, StringComparison.Ordinal);
+
+        offer.OnBuy();
+        RunUntil(() => store.IsInitializing == false);
+        Assert.Equal(0, store.purchaseState);
+        Assert.True(offer.isActive);
+
+        local!.Network.Online = true;
+        offer.OnBuy();
+        Assert.True(RunUntil(() => store.iapInitialized), "the tap did not set the store up again");
+        Assert.Equal(store.GetPrice(UpsellProduct), offer.buyButtonLabel.Content);
+        Assert.Equal(spins, Kestrune.Instance!.PlayerDataObject.Wallet!.GetCurrencyBalance(Spins));
+        Assert.Empty(PendingPurchases());
+    }
+
+    [Fact]
     public void Buying_before_the_store_is_ready_fails_at_once()
     {
         driver = new WatchedEngineDriver().ExpectError("IAP Failed to initialize! No store service");
@@ -197,7 +227,7 @@ public sealed class IAPManagerTests : IDisposable
         }
     }
 
-    private IAPManager Start()
+    private IAPManager Start(bool online = true)
     {
         driver = new WatchedEngineDriver();
         local = new LocalServiceHost(new LocalServiceOptions
@@ -210,8 +240,14 @@ public sealed class IAPManagerTests : IDisposable
         Kestrune.Install(local.Native);
         driver.Host.GetOrAddService<IStoreService>(_ => new LocalStoreService(local.Store, () => playerLanguage));
         driver.Host.Hooks.Add(FramePhase.Input, RunMainThreadWork);
+        if (!online)
+        {
+            local.Network.Online = false;
+            driver.ExpectError("IAP Failed to initialize");
+        }
+
         var store = new GameObject("IAPManager").AddComponent<IAPManager>();
-        Assert.True(RunUntil(() => store.iapInitialized));
+        Assert.True(RunUntil(() => store.iapInitialized == online && !store.IsInitializing));
         return store;
     }
 

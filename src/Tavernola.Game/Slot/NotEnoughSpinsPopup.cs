@@ -7,6 +7,7 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Packages;
+using Tavernola.Game.Shopping;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
@@ -14,7 +15,8 @@ namespace Tavernola.Game.Slot;
 /// <summary>
 /// The offer shown when the player asks for a spin without spins: the store's rescue spin pack with its price,
 /// the host character beside it. Buying credits the package, flies its spins to the header and closes. Without a
-/// matching package the labels keep their scene texts and the buy button only closes the window.
+/// matching package the labels keep their scene texts and the buy button only closes the window; while the store
+/// has no price the button says "Unavailable" and a tap asks the store to set up again.
 /// </summary>
 public sealed class NotEnoughSpinsPopup : Popup
 {
@@ -50,9 +52,10 @@ public sealed class NotEnoughSpinsPopup : Popup
             amountLabel.Content = entity.amount.ToString(CultureInfo.InvariantCulture) + "x " + SlotTexts.Get("ENERGY").ToLowerInvariant() + "!";
         }
 
-        if (buyButtonLabel != null && IAPManager.Instance?.GetPrice(linkedPackage.packageId) is { Length: > 0 } price)
+        if (buyButtonLabel != null)
         {
-            buyButtonLabel.Content = price;
+            var price = IAPManager.Instance?.GetPrice(linkedPackage.packageId) ?? "";
+            buyButtonLabel.Content = price.Length > 0 ? price : SlotTexts.Get(StoreUnavailableNote.TitleKey).ToUpperInvariant();
         }
     }
 
@@ -62,6 +65,14 @@ public sealed class NotEnoughSpinsPopup : Popup
         {
             Log.Warn("No rescue spin pack to sell: the offer closes");
             ClosePopup(false);
+            return;
+        }
+
+        // Without a price the store is not set up (offline start): ask it again and start no purchase.
+        if (store.GetPrice(sku).Length == 0)
+        {
+            Log.Info($"Offer: the store cannot sell {sku} yet");
+            store.RetryInitialization();
             return;
         }
 
@@ -103,6 +114,7 @@ public sealed class NotEnoughSpinsPopup : Popup
         }
 
         LocalizationManager.ChangedLanguage += SetupLabels;
+        IAPManager.InitializedIAP += SetupLabels;
         SetupLabels();
     }
 
@@ -110,6 +122,7 @@ public sealed class NotEnoughSpinsPopup : Popup
     {
         base.OnDestroy();
         LocalizationManager.ChangedLanguage -= SetupLabels;
+        IAPManager.InitializedIAP -= SetupLabels;
     }
 
     private static Package? FindPackage() =>

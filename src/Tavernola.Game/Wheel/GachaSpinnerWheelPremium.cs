@@ -2,6 +2,8 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.Shopping;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Wheel;
 
@@ -30,13 +32,22 @@ public sealed class GachaSpinnerWheelPremium : GachaSpinnerWheel
             return;
         }
 
-        blocker?.SetActive(true);
         if (IAPManager.Instance is not { } store)
         {
             IAPFailed();
             return;
         }
 
+        // Without a price the store is not set up (offline start): ask it again and start no purchase, so nothing
+        // it restores later is taken for this spin.
+        if (store.GetPrice(IAPManager.prefix + ProductId).Length == 0)
+        {
+            Log.Info("Wheel: the store cannot sell a premium spin yet");
+            store.RetryInitialization();
+            return;
+        }
+
+        blocker?.SetActive(true);
         store.BuyIAP(IAPManager.prefix + ProductId, IAPBought, IAPFailed);
     }
 
@@ -50,12 +61,13 @@ public sealed class GachaSpinnerWheelPremium : GachaSpinnerWheel
 
     public void IAPFailed() => blocker?.SetActive(false);
 
-    /// <summary>The store's price of a spin on the spin button, which is clickable.</summary>
+    /// <summary>The store's price of a spin on the spin button, which is clickable; "Unavailable" while the store has no price.</summary>
     public void UpdateSpinCostLabel()
     {
         if (spinCostLabel != null)
         {
-            spinCostLabel.Content = IAPManager.Instance?.GetPrice(IAPManager.prefix + ProductId) ?? "";
+            var price = IAPManager.Instance?.GetPrice(IAPManager.prefix + ProductId) ?? "";
+            spinCostLabel.Content = price.Length > 0 ? price : LocalizationManager.Translate(StoreUnavailableNote.TitleKey).ToUpperInvariant();
         }
 
         gachaMenu?.EnableDisableSpinButton(true, false, false, true);

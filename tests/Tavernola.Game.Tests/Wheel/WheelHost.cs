@@ -36,7 +36,8 @@ internal sealed class WheelHost : IDisposable
     private readonly ConcurrentQueue<Action> mainThread = new();
 
     /// <param name="editGameData">changes the shipped game data before the service reads it.</param>
-    public WheelHost(int stageLevel = 0, Action<JsonObject>? editGameData = null, Action<DeviceStore>? device = null)
+    /// <param name="offline">takes the network away before the store sets up, so its set-up fails until it is back.</param>
+    public WheelHost(int stageLevel = 0, Action<JsonObject>? editGameData = null, Action<DeviceStore>? device = null, bool offline = false)
     {
         GameData.Reset();
         GameData.totalLevels = 8;
@@ -71,6 +72,7 @@ internal sealed class WheelHost : IDisposable
         var clock = new GameObject(nameof(ServerTime)).AddComponent<ServerTime>();
         Assert.True(RunUntil(() => Service.PlayerDataObject.Wallet != null && Service.GameDataObject.Items.Count > 0 && clock.currentServerTime != 0), "no user data or server time arrived");
 
+        Local.Network.Online = !offline;
         Driver.Host.GetOrAddService<IStoreService>(_ => new SimulatedStore(Local.Store));
         new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();
         new GameObject(nameof(AdManager)).AddComponent<AdManager>();
@@ -84,7 +86,12 @@ internal sealed class WheelHost : IDisposable
             SideMenuBuilder.Build(SettingsPopupBuilder.Build(new HelpLinks()));
         }
 
-        Assert.True(RunUntil(() => IAPManager.Instance!.iapInitialized), "the store did not start");
+        if (offline)
+        {
+            Driver.ExpectError("IAP Failed to initialize");
+        }
+
+        Assert.True(RunUntil(() => IAPManager.Instance!.iapInitialized != offline && !IAPManager.Instance.IsInitializing), "the store did not start");
 
         SceneManager.Register(WheelSceneIndex, nameof(SceneType.GachaSpinner), _ => WheelScene.Build());
         Driver.Host.LoadSceneNow(WheelSceneIndex);

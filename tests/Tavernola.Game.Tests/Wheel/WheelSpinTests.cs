@@ -250,6 +250,32 @@ public sealed class WheelSpinTests
     }
 
     [Fact]
+    public void Offline_the_premium_spin_says_unavailable_buys_nothing_and_sells_once_the_network_is_back()
+    {
+        using var host = new WheelHost(offline: true);
+        host.Click(WheelSceneData.SwitchToPremiumName);
+        host.Driver.RunSeconds(2.5);
+        Assert.Equal("UNAVAILABLE", host.Premium.spinCostLabel!.Content);
+
+        var before = Balances(host);
+        host.Click(WheelSceneData.SpinButtonName);
+        host.Settle();
+        Assert.False(host.Premium.blocker!.ActiveSelf);
+        Assert.Equal(0, IAPManager.Instance!.purchaseState);
+        Assert.Equal(before.Stored, Balances(host).Stored);
+
+        host.Local.Network.Online = true;
+        host.Click(WheelSceneData.SpinButtonName);
+        Assert.True(host.RunUntil(() => IAPManager.Instance.iapInitialized), "the tap did not set the store up again");
+        Assert.Equal(host.Local.Store.PriceText(IAPManager.prefix + GachaSpinnerWheelPremium.ProductId), host.Premium.spinCostLabel.Content);
+        Assert.Equal(before.Stored, Balances(host).Stored);
+
+        host.SpinAndWait(host.Premium);
+        var won = WonSlot(host, host.Premium);
+        Assert.Equal(won.amount, Balances(host).Stored[won.currencyId] - before.Stored[won.currencyId]);
+    }
+
+    [Fact]
     public void A_report_of_another_reason_does_not_turn_the_wheel()
     {
         using var host = new WheelHost();
