@@ -1,5 +1,7 @@
 using Tavernola.EconomySim.Journey;
 using Tavernola.Game.Core;
+using Tavernola.Game.Wheel;
+using Tavernola.LocalService.Fixtures;
 using Xunit;
 
 namespace Tavernola.EconomySim.Tests;
@@ -65,14 +67,40 @@ public sealed class JourneyFiguresTests
         var earned = 100.0 + dropCoins + missionCoins;
         Assert.Equal(earned, hut.CoinsEarned);
         Assert.Equal(250, hut.CoinsSpent);
-        Assert.Equal([0, dropCoins / earned, 0, 100 / earned, missionCoins / earned], hut.IncomeShare);
-        Assert.Equal([0, 0, 0, 1.0, 0], hut.SpinShare);
+        Assert.Equal([0, dropCoins / earned, 0, 100 / earned, missionCoins / earned, 0, 0, 0], hut.IncomeShare);
+        Assert.Equal([0, 0, 0, 1.0, 0, 0, 0], hut.SpinShare);
         Assert.Equal(0, hut.CoinsPerSpin);
         Assert.Equal(1.0, hut.EnergyWaitShare, 6);
         Assert.All(run.Players[0], player =>
         {
             Assert.Equal(2, player.spinCycles);
             Assert.Equal(2, player.daysPlayed);
+        });
+    }
+
+    // Six one-minute sessions from 08:00, 2 h 20 apart, a building no one finishes, a wheel of one 50-coin prize.
+    // The timed spin comes at 08:00 (first visit), 12:40 and 17:20 (not 10:20, 15:00, 19:40: under three hours).
+    // One video a session earns a spin right after each timed one (the count starts at one again) and half of one
+    // otherwise: 6 spins. Two videos a session: 08:00 timed + 1; 10:20 the second video spin (it restarts the three
+    // hours); 12:40 the third; 15:00 none; 17:20 timed + 1; 19:40 the second again: 7 spins.
+    [Theory]
+    [InlineData(false, 0, 3)]
+    [InlineData(true, 1, 6)]
+    [InlineData(true, 2, 7)]
+    public void The_wheel_spins_on_its_timer_and_for_videos(bool watchesVideos, int wheelVideos, int wheelSpins)
+    {
+        var text = Balancing.Replace("[[150, 100]]", "[[100000]]", StringComparison.Ordinal);
+        Assert.True(GameConfigReader.TryParse(text, out var config, out var error), error);
+        var fixtures = new JourneyFixtures();
+        fixtures.Wheels[GachaSpinnerType.GachaSpinnerBasic_0] = [new GachaPrize((int)InGameCurrency.Soft, "CURRENCY", 50, 1, 0)];
+        var profile = new PlayerProfile("wheel", 6, 1, 0, 0, watchesVideos, wheelVideos);
+
+        var run = JourneyRun.Simulate(config, [profile], players: 3, seed: 7, days: 1, fixtures: fixtures);
+
+        Assert.All(run.Players[0], player =>
+        {
+            Assert.Equal(wheelSpins, player.wheelSpins);
+            Assert.Equal(wheelSpins * 50, player.buildings[0].coinsBySource[(int)IncomeSource.Wheel]);
         });
     }
 
@@ -97,7 +125,12 @@ public sealed class JourneyFiguresTests
         var path = Path.Combine(AppContext.BaseDirectory, "balancing.json");
         Assert.True(GameConfigReader.TryParse(File.ReadAllText(path), out var config, out var error), error);
 
-        string Report() => JourneyReport.Csv(JourneyReport.Figures(JourneyRun.Simulate(config, PlayerProfile.All, players: 8, seed: 3, days: 60)));
+        var fixtures = JourneyFixtures.Read(AppContext.BaseDirectory);
+        Assert.NotEmpty(fixtures.Wheels);
+        Assert.NotEmpty(fixtures.Packages);
+
+        string Report() => JourneyReport.Csv(JourneyReport.Figures(JourneyRun.Simulate(
+            config, PlayerProfile.All, players: 8, seed: 3, days: 60, StartingWallet.Read(AppContext.BaseDirectory), fixtures)));
 
         Assert.Equal(Report(), Report());
     }

@@ -1,3 +1,4 @@
+using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Meta.IdleReward;
@@ -6,14 +7,17 @@ using Tavernola.Game.Meta.PassiveBoosters;
 
 namespace Tavernola.EconomySim.Journey;
 
-/// <summary>The rewards outside the loop: the idle reward, the login calendar and the daily missions.</summary>
+/// <summary>The rewards outside the loop: the idle reward, the login calendar, the daily missions and the catalogue.</summary>
 public sealed partial class PlayerSimulation
 {
+    /// <summary>The highest unit reached on the current building's machine (its catalogue page).</summary>
+    private int highestUnit;
+
     private void ClaimIdleReward(int minutesAway)
     {
         var settings = config.afkReward;
         var reward = AFKManager.RewardFor(minutesAway, settings.timePerReward, settings.maxRewards, AFKManager.DefaultRewardPerTime,
-            PassiveBoosterManager.NeutralEffect(PassiveBoosterType.AFK));
+            Effect(PassiveBoosterType.AFK));
         switch (settings.rewardType)
         {
             case "Soft":
@@ -49,6 +53,27 @@ public sealed partial class PlayerSimulation
         }
 
         calendarDay++;
+    }
+
+    /// <summary>
+    /// Unit <paramref name="value"/> of machine <paramref name="machine"/> is reached: every unit up to it not yet
+    /// reached pays its catalogue reward, claimed at once.
+    /// </summary>
+    private void ReachUnit(int machine, int value)
+    {
+        if (value <= highestUnit || machine >= buildings)
+        {
+            return;
+        }
+
+        var baseReward = CatalogueRewards.BaseReward(config, machine);
+        for (var unit = Math.Max(highestUnit + 1, Minimum); unit <= value; unit++)
+        {
+            Earn(IncomeSource.Catalogue, CatalogueRewards.SoftReward(baseReward, unit));
+            diamonds += CatalogueRewards.HardReward(unit);
+        }
+
+        highestUnit = value;
     }
 
     private void StartMissions()
