@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tavernola.EconomySim.Journey;
 
-/// <summary>Writes a run as "journey.md", "journey.csv" and three SVG charts into one folder.</summary>
+/// <summary>Writes a run as "journey.md", "journey.csv" and four SVG charts into one folder.</summary>
 public static class JourneyReport
 {
     public const string MarkdownFile = "journey.md";
@@ -39,6 +39,8 @@ public static class JourneyReport
         File.WriteAllText(Path.Combine(folder, "income_by_source.svg"), SvgChart.StackedShares(
             "Coins by source, whole journey", run.Profiles.Select(p => p.Name).ToArray(), Sources,
             figures.Select(JourneyShares).ToArray()));
+        File.WriteAllText(Path.Combine(folder, "income_by_building.svg"), SvgChart.StackedShares(
+            "Coins by source per building, " + figures[0][0].Profile, names, Sources, figures[0].Select(f => f.IncomeShare).ToArray()));
     }
 
     public static string Csv(BuildingFigures[][] figures)
@@ -107,7 +109,7 @@ public static class JourneyReport
             }
         }
 
-        text.Append("\n## Charts\n\n![Days to finish](days_to_finish.svg)\n\n![Play minutes per building](play_minutes.svg)\n\n![Income by source](income_by_source.svg)\n");
+        text.Append("\n## Charts\n\n![Days to finish](days_to_finish.svg)\n\n![Play minutes per building](play_minutes.svg)\n\n![Income by source](income_by_source.svg)\n\n![Income by source per building](income_by_building.svg)\n");
         return text.ToString();
     }
 

@@ -65,8 +65,14 @@ public static class SvgChart
             {
                 var share = shares[c][s] * 100;
                 var (y0, y1) = (Y(bottom, 100), Y(bottom + share, 100));
-                text.Append(F($"<rect x=\"{X(c, categories.Count) - (band * 0.35):0.#}\" y=\"{y1:0.#}\" width=\"{band * 0.7:0.#}\" height=\"{y0 - y1:0.#}\" fill=\"{Colours[s % Colours.Length]}\"/>"));
                 bottom += share;
+                if (y0 - y1 < 0.05)
+                {
+                    // Too thin to see; some renderers draw an empty rectangle as a dark line.
+                    continue;
+                }
+
+                text.Append(F($"<rect x=\"{X(c, categories.Count) - (band * 0.35):0.#}\" y=\"{y1:0.#}\" width=\"{band * 0.7:0.#}\" height=\"{y0 - y1:0.#}\" fill=\"{Colours[s % Colours.Length]}\"/>"));
             }
         }
 
