@@ -104,6 +104,35 @@ public sealed class JourneyFiguresTests
         });
     }
 
+    // Every drop an energy booster, energy factor 5: the merge at 20 s is worth 40; the free drop at 30 s starts the
+    // booster; the merges into 2 and 3 at 50 s are worth 40 and 60 times its multiplier, spun at once: ×2 (low)
+    // gives 240 (two spins), ×3 (medium) 340 (three). The premium drop at 60 s comes while that booster runs and is
+    // lost with the session. A 10 s booster is over before the merges (140, one spin), and the premium drop starts
+    // a second one as the session ends.
+    [Theory]
+    [InlineData(3, 100, 2, 30, 1)]
+    [InlineData(4, 100, 3, 30, 1)]
+    [InlineData(3, 10, 1, 10, 2)]
+    public void An_energy_booster_from_a_drop_multiplies_the_energy_of_its_merges(int dropKind, int hundredths, int energySpins, int boosterSeconds, int boosters)
+    {
+        var text = Balancing
+            .Replace("\"lootDropOdds\": { \"free\": { \"0\": 1 }, \"premium\": { \"0\": 1 }, \"rewards\": {} }",
+                $"\"boosterOdds\": {{ \"0\": 1 }}, \"lootDropOdds\": {{ \"free\": {{ \"{dropKind}\": 1 }}, \"premium\": {{ \"{dropKind}\": 1 }}, \"rewards\": {{ \"3\": \"{hundredths}\", \"4\": \"{hundredths}\" }} }}",
+                StringComparison.Ordinal)
+            .Replace("\"energyFactor\": 10", "\"energyFactor\": 5", StringComparison.Ordinal);
+        Assert.True(GameConfigReader.TryParse(text, out var config, out var error), error);
+        var profile = new PlayerProfile("tiny", 1, 1, 0, 0, true);
+
+        var run = JourneyRun.Simulate(config, [profile], players: 3, seed: 7, days: 1);
+
+        Assert.All(run.Players[0], player =>
+        {
+            Assert.Equal(energySpins, player.buildings[0].spinsBySource[(int)SpinSource.Energy]);
+            Assert.Equal(boosterSeconds / 60.0, player.buildings[0].boosterMinutes, 9);
+            Assert.Equal(boosters, player.boosters);
+        });
+    }
+
     // Step 2 at 200: the 150 coins of day 2's start wait for its free drop at 30 s.
     [Fact]
     public void A_dearer_last_step_shows_in_the_comparison()
