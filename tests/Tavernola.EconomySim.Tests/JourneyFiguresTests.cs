@@ -67,7 +67,7 @@ public sealed class JourneyFiguresTests
         var earned = 100.0 + dropCoins + missionCoins;
         Assert.Equal(earned, hut.CoinsEarned);
         Assert.Equal(250, hut.CoinsSpent);
-        Assert.Equal([0, dropCoins / earned, 0, 100 / earned, missionCoins / earned, 0, 0, 0], hut.IncomeShare);
+        Assert.Equal([0, dropCoins / earned, 0, 100 / earned, missionCoins / earned, 0, 0, 0, 0], hut.IncomeShare);
         Assert.Equal([0, 0, 0, 1.0, 0, 0, 0], hut.SpinShare);
         Assert.Equal(0, hut.CoinsPerSpin);
         Assert.Equal(1.0, hut.EnergyWaitShare, 6);
@@ -131,6 +131,20 @@ public sealed class JourneyFiguresTests
             Assert.Equal(boosterSeconds / 60.0, player.buildings[0].boosterMinutes, 9);
             Assert.Equal(boosters, player.boosters);
         });
+    }
+
+    // The tutorial's cycle (the middle row of A) pays nothing here, so it tops the coins up to the first step (150)
+    // and buys it before the first session; day 1's calendar (50) and free drop at 30 s (100) buy step 2.
+    [Fact]
+    public void The_tutorial_buys_the_first_step()
+    {
+        Assert.True(GameConfigReader.TryParse(Balancing, out var config, out var error), error);
+        var profile = new PlayerProfile("tiny", 1, 1, 0, 0, true, PlaysTutorial: true);
+
+        var hut = JourneyReport.Figures(JourneyRun.Simulate(config, [profile], players: 3, seed: 7, days: 10))[0][0];
+
+        Assert.Equal((1.0, 0.5, 0.5 / (24 * 60), 300.0), (hut.FinishedShare, hut.PlayMinutesMedian, hut.DaysMedian, hut.CoinsEarned));
+        Assert.Equal([0, 100 / 300.0, 0, 50 / 300.0, 0, 0, 0, 0, 150 / 300.0], hut.IncomeShare);
     }
 
     // Step 2 at 200: the 150 coins of day 2's start wait for its free drop at 30 s.

@@ -11,4 +11,5 @@ public enum IncomeSource
     Wheel = 5,
     Catalogue = 6,
     Purchases = 7,
+    Tutorial = 8,
 }

@@ -70,11 +70,11 @@ public static class JourneyReport
             .Append("Play minutes are those spent on that building. *Waiting for energy* is the share of its play time spent merging with no spin in hand and the next step unaffordable; ")
             .Append("the *longest wait* is the real time between two purchases of the building (sleep included), and the step it ended with.\n\n")
             .Append("*Booster time* is the share of the play time with a merge booster running. Coins from purchases are those of bought packages and of bought premium wheel spins; the slot's coins from bought spins count as the slot's.\n\n")
-            .Append("Modelled: spin cycles (`SpinPlan.Batch`), energy per merge, tile timers, loot drops and their prizes, merge boosters from drops (energy, tile, tile rain, timer; one at a time, ending with the session), ")
+            .Append("Modelled: the tutorial (its merge worth a spin, its cycle with the middle row of A, the top-up to the first step; in no time), spin cycles (`SpinPlan.Batch`), energy per merge, tile timers, loot drops and their prizes, merge boosters from drops (energy, tile, tile rain, timer; one at a time, ending with the session), ")
             .Append("the managers (bought with diamonds at each session's start, cheapest level first, with the video discount for those who watch videos; the jackpot manager only moves the jackpot test, as in the game), ")
             .Append("upgrade prices, idle reward, login calendar, daily missions (drawn each morning, claimed when done), the basic lucky wheel at each session's start (timed free spin, video spins) and, for the spender, the premium wheel, ")
             .Append("the catalogue's unit rewards (claimed when reached), the spender's purchases, the start wallet. ")
-            .Append("Not modelled: gem spins of the basic wheel, the time videos and wheel spins take, the board's nine-cell limit outside tile rain, the tutorial (its scripted spins and top-up run before the first building).\n\n")
+            .Append("Not modelled: gem spins of the basic wheel, the time videos and wheel spins take, the board's nine-cell limit outside tile rain.\n\n")
             .Append("## Profiles\n\n| Profile | Play | Finished all | Days to finish all (median / p90) | Spins per day (median) | Boosters run (median) | Wheel spins (median) | Manager levels at the end (median: ")
             .Append(string.Join(" · ", ManagerNames))
             .Append(") | Diamonds on managers (median) | Spent (median) |\n|---|---|---|---|---|---|---|---|---|---|\n");

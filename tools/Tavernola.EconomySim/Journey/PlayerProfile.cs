@@ -4,7 +4,7 @@ namespace Tavernola.EconomySim.Journey;
 /// How one kind of player plays: sessions a day and their length, seconds taken off each tile's countdown by
 /// tapping, seconds a spin cycle takes on screen, whether videos are watched (premium loot drops, the managers'
 /// discount, wheel spins), how many videos a session goes to the wheel's video spins, and what the player buys in
-/// the shop. The player who never watches videos and the spender play as the casual one does, so each differs from
+/// the shop, and whether the journey starts with the tutorial. The player who never watches videos and the spender play as the casual one does, so each differs from
 /// it by one habit alone.
 /// </summary>
 public sealed record PlayerProfile(
@@ -15,7 +15,8 @@ public sealed record PlayerProfile(
     double SpinSeconds,
     bool WatchesVideos,
     int WheelVideosPerSession = 0,
-    PurchaseRule? Purchases = null)
+    PurchaseRule? Purchases = null,
+    bool PlaysTutorial = false)
 {
     /// <summary>The first session of a day starts at 08:00; the others are spread evenly over the next 14 hours.</summary>
     public const double DayStartMinute = 8 * 60;
@@ -27,10 +28,10 @@ public sealed record PlayerProfile(
 
     public static readonly PlayerProfile[] All =
     [
-        new("casual", 3, 8, 1, 3, true, 1),
-        new("engaged", 6, 20, 3, 3, true, 3),
-        new("never watches videos", 3, 8, 1, 3, false),
-        new("spender", 3, 8, 1, 3, true, 1, new PurchaseRule(SpenderPackage, 10, 1, 1)),
+        new("casual", 3, 8, 1, 3, true, 1, PlaysTutorial: true),
+        new("engaged", 6, 20, 3, 3, true, 3, PlaysTutorial: true),
+        new("never watches videos", 3, 8, 1, 3, false, PlaysTutorial: true),
+        new("spender", 3, 8, 1, 3, true, 1, new PurchaseRule(SpenderPackage, 10, 1, 1), PlaysTutorial: true),
     ];
 
     /// <summary>Minutes after midnight at which session <paramref name="index"/> of a day starts.</summary>

@@ -1,13 +1,15 @@
+using Tavernola.Game.Board;
 using Tavernola.Game.Catalogue;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.LoginCalendar;
 using Tavernola.Game.Meta.PassiveBoosters;
+using Tavernola.Game.Slot;
 
 namespace Tavernola.EconomySim.Journey;
 
-/// <summary>The rewards outside the loop: the idle reward, the login calendar, the daily missions and the catalogue.</summary>
+/// <summary>The rewards outside the loop: the tutorial, the idle reward, the login calendar, the daily missions and the catalogue.</summary>
 public sealed partial class PlayerSimulation
 {
     /// <summary>The highest unit reached on the current building's machine (its catalogue page).</summary>
@@ -74,6 +76,27 @@ public sealed partial class PlayerSimulation
         }
 
         highestUnit = value;
+    }
+
+    /// <summary>
+    /// The tutorial before the first session, in no time: its one merge is a whole bar (a spin), its one spin cycle
+    /// has the middle row of A, the coins are topped up to the first upgrade's price when short, and the first step
+    /// is bought. Its wheel spin is the first visit's free spin, which the first session takes. Its coins count as
+    /// the tutorial's.
+    /// </summary>
+    private void PlayTutorial()
+    {
+        if (buildings == 0 || StageData.energyFactor <= 0)
+        {
+            return;
+        }
+
+        Gain(SpinSource.Energy, (int)(GameManager.EnergyForMerge(Minimum + 1, Minimum, StageData.energyFactor, 1, false) / GameManager.EnergyPerSpin));
+        Apply(SpinPlan.Batch(random.Next(0, int.MaxValue), true, StageData, SlotSceneData.BarrelOrder, lines), IncomeSource.Tutorial);
+        result.spinCycles++;
+        Current.spinCycles++;
+        Earn(IncomeSource.Tutorial, Math.Max(0, prices[0] - coins));
+        BuyUpgrades(PlayerProfile.DayStartMinute, 0);
     }
 
     private void StartMissions()

@@ -83,6 +83,11 @@ public sealed partial class PlayerSimulation
     public static PlayerResult Play(GameConfig config, PlayerProfile profile, StartingWallet wallet, int seed, int days, JourneyFixtures? fixtures = null)
     {
         var player = new PlayerSimulation(config, profile, wallet, fixtures ?? JourneyFixtures.Empty, seed);
+        if (profile.PlaysTutorial)
+        {
+            player.PlayTutorial();
+        }
+
         player.PlayDays(days);
         return player.result;
     }
@@ -187,7 +192,8 @@ public sealed partial class PlayerSimulation
         return seconds;
     }
 
-    private void Apply(PlayerDataHelper.TransactionSequence batch)
+    /// <summary>Pays a cycle's batch; its coins count as <paramref name="coinsFrom"/>'s.</summary>
+    private void Apply(PlayerDataHelper.TransactionSequence batch, IncomeSource coinsFrom = IncomeSource.Slot)
     {
         var cycleCoins = 0;
         foreach (var transaction in batch.transactions)
@@ -201,7 +207,7 @@ public sealed partial class PlayerSimulation
             switch ((InGameCurrency)transaction.entityId)
             {
                 case InGameCurrency.Soft:
-                    Earn(IncomeSource.Slot, sign * transaction.amount);
+                    Earn(coinsFrom, sign * transaction.amount);
                     cycleCoins += sign * transaction.amount;
                     break;
                 case InGameCurrency.Spins when sign > 0:
