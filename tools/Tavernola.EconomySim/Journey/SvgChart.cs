@@ -13,7 +13,7 @@ public static class SvgChart
     private const int Top = 50;
     private const int Bottom = 70;
 
-    private static readonly string[] Colours = ["#E4572E", "#2E86AB", "#76B041", "#FFC914", "#7D5BA6", "#17BEBB", "#F28AB2", "#5C5C5C"];
+    private static readonly string[] Colours = ["#E4572E", "#2E86AB", "#76B041", "#FFC914", "#7D5BA6", "#17BEBB", "#F28AB2", "#5C5C5C", "#A0522D"];
 
     /// <summary>One line per series over the categories; a NaN value leaves a gap.</summary>
     public static string Lines(string title, string yLabel, IReadOnlyList<string> categories, IReadOnlyList<(string Name, double[] Values)> series)
