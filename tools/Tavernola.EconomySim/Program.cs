@@ -34,8 +34,8 @@ switch (command)
             return 1;
         }
 
-        var wallet = StartingWallet.Read(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
-        var run = JourneyRun.Simulate(config, PlayerProfile.All, options.Players, options.Seed, options.Days, wallet);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        var run = JourneyRun.Simulate(config, PlayerProfile.All, options.Players, options.Seed, options.Days, StartingWallet.Read(folder), JourneyFixtures.Read(folder));
         Directory.CreateDirectory(options.Output);
         JourneyReport.Write(run, Path.GetRelativePath(Environment.CurrentDirectory, path), options.Output);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -51,8 +51,12 @@ switch (command)
             return 1;
         }
 
-        JourneyRun Run(GameConfig config, string path) => JourneyRun.Simulate(config, PlayerProfile.All, options.Players, options.Seed, options.Days,
-            StartingWallet.Read(Path.GetDirectoryName(Path.GetFullPath(path)) ?? "."));
+        JourneyRun Run(GameConfig config, string path)
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+            return JourneyRun.Simulate(config, PlayerProfile.All, options.Players, options.Seed, options.Days, StartingWallet.Read(folder), JourneyFixtures.Read(folder));
+        }
+
         var rows = CompareRow.Of(Run(a, rest[0]), Run(b, rest[1]));
         Console.Write(CompareReport.Markdown(rest[0], rest[1], rows, options.Players, options.Seed));
         return 0;

@@ -38,8 +38,17 @@ public abstract class Booster
     /// <summary>Starts a run: its duration from the rewards table and the booster-time effect.</summary>
     public virtual void ActivateBooster()
     {
+        boostTime = timer = DurationFor(GameData.gameConfig.lootDropOdds, strength, BoosterManager.BoosterTimeEffect());
+    }
+
+    /// <summary>
+    /// Seconds a booster of <paramref name="strength"/> runs: its loot-drop reward (key 3 low, 4 medium) divided by
+    /// 100, times the booster-time effect in per cent; 0 when the reward is not a positive number.
+    /// </summary>
+    public static float DurationFor(LootDropOdds odds, BoosterStrength strength, int boosterTimeEffect)
+    {
         var key = strength == BoosterStrength.Medium ? MediumDurationKey : LowDurationKey;
-        boostTime = timer = BaseDuration(key) / 100f * BoosterManager.BoosterTimeEffect();
+        return BaseDuration(odds, key) / 100f * boosterTimeEffect;
     }
 
     /// <summary>Ends a run; the effect itself is removed by <see cref="Remove"/>.</summary>
@@ -55,9 +64,9 @@ public abstract class Booster
 
     protected abstract BoosterType Type { get; }
 
-    private static int BaseDuration(int key)
+    private static int BaseDuration(LootDropOdds odds, int key)
     {
-        if (GameData.gameConfig.lootDropOdds.rewards.TryGetValue(key, out var text)
+        if (odds.rewards.TryGetValue(key, out var text)
             && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0)
         {
             return value;

@@ -34,8 +34,15 @@ public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
         ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.BOOSTER_TIME);
 
     /// <summary>Draws which booster a loot drop holds; none when the odds are empty.</summary>
-    public static BoosterType GetBoosterType() =>
-        (BoosterType)WeightedDraw.Draw(GameData.gameConfig.boosterOdds, GameRandom.Range, (int)BoosterType.None);
+    public static BoosterType GetBoosterType() => BoosterTypeFor(GameData.gameConfig.boosterOdds, GameRandom.Range);
+
+    /// <summary>The booster <paramref name="odds"/> give when drawn with <paramref name="dice"/>; none when they are empty.</summary>
+    public static BoosterType BoosterTypeFor(OrderedIntMap<int> odds, Func<float, float, float> dice) =>
+        (BoosterType)WeightedDraw.Draw(odds, dice, (int)BoosterType.None);
+
+    /// <summary>A medium booster from a medium booster drop, a low one from any other.</summary>
+    public static BoosterStrength StrengthFor(LootDropType myType) =>
+        myType == LootDropType.Booster_Med ? BoosterStrength.Medium : BoosterStrength.Low;
 
     public bool IsBoosterActive() => currentBooster != null;
 
@@ -57,7 +64,7 @@ public sealed class BoosterManager : SingletonBehaviour<BoosterManager>
             return false;
         }
 
-        booster.strength = myType == LootDropType.Booster_Med ? BoosterStrength.Medium : BoosterStrength.Low;
+        booster.strength = StrengthFor(myType);
         booster.ActivateBooster();
         timer = booster.timer;
         isActive = true;

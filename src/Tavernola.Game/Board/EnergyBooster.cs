@@ -10,8 +10,11 @@ public sealed class EnergyBooster : Booster
     public override void ActivateBooster()
     {
         base.ActivateBooster();
-        energyMultiplier = (int)strength + 1;
+        energyMultiplier = MultiplierFor(strength);
     }
+
+    /// <summary>The energy multiplier of a booster of <paramref name="strength"/>: 2 low, 3 medium.</summary>
+    public static int MultiplierFor(BoosterStrength strength) => (int)strength + 1;
 
     public override void Apply(MergeGridManager? board, GameManager? game) => game?.SetEnergyMultiplier(energyMultiplier);
 

@@ -10,8 +10,11 @@ public sealed class TileBooster : Booster
     public override void ActivateBooster()
     {
         base.ActivateBooster();
-        increaseTilesWith = (int)strength;
+        increaseTilesWith = BonusFor(strength);
     }
+
+    /// <summary>Levels above the minimum that tiles spawn at under a booster of <paramref name="strength"/>: 1 low, 2 medium.</summary>
+    public static int BonusFor(BoosterStrength strength) => (int)strength;
 
     public override void Apply(MergeGridManager? board, GameManager? game) => board?.SetTileBonus(increaseTilesWith);
 

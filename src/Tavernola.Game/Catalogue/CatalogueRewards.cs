@@ -14,8 +14,11 @@ public static class CatalogueRewards
     public static int HardReward(int mergeValue) => mergeValue > 0 && mergeValue % GemUnitStep == 0 ? mergeValue : 0;
 
     /// <summary>The configured base of <paramref name="machine"/>; 0 when the configuration has none.</summary>
-    public static float BaseReward(int machine) =>
-        Core.GameData.gameConfig.catalogueBaseRewards.TryGetValue(machine, out var value) ? value : 0f;
+    public static float BaseReward(int machine) => BaseReward(Core.GameData.gameConfig, machine);
+
+    /// <summary>The base of <paramref name="machine"/> in <paramref name="config"/>; 0 when it has none.</summary>
+    public static float BaseReward(Core.GameConfig config, int machine) =>
+        config.catalogueBaseRewards.TryGetValue(machine, out var value) ? value : 0f;
 
     /// <summary>Whether the reward of unit <paramref name="mergeValue"/> of <paramref name="machine"/> has been collected.</summary>
     public static bool IsClaimed(int mergeValue, int machine) =>

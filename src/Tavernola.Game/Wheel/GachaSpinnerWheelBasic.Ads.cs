@@ -15,24 +15,34 @@ public sealed partial class GachaSpinnerWheelBasic
     /// <summary>A watched video: the last one still needed earns a spin and raises the count for the next one.</summary>
     public void OnRewardedVideoFinished()
     {
-        // A count below 1 (no timed spin used yet, so nothing stored) counts as one video to go, so a watched video
-        // always brings the player closer to a spin.
-        if (GetRemainingAds() <= 1)
+        var (remaining, total, earned) = AfterVideo(GetRemainingAds(), GetTotalAds());
+        SetRemainingAds(remaining);
+        if (earned)
         {
-            var total = Math.Max(GetTotalAds(), 1) + 1;
             SetTotalAds(total);
-            SetRemainingAds(total);
             freeSpinThroughAds = true;
             gachaMenu?.EnableDisableSpinButton(true, true, true, false);
             rewardedVideoButton?.GameObject.SetActive(false);
         }
-        else
-        {
-            SetRemainingAds(GetRemainingAds() - 1);
-        }
 
         UpdateAdsLabel();
         rewardedVideoButton?.ResetButton();
+    }
+
+    /// <summary>
+    /// The video counts after one watched video: the last one still needed earns a spin, and the next spin then takes
+    /// one video more. A count below 1 (no timed spin used yet, so nothing stored) counts as one video to go, so a
+    /// watched video always brings the player closer to a spin.
+    /// </summary>
+    public static (int Remaining, int Total, bool EarnedSpin) AfterVideo(int remaining, int total)
+    {
+        if (remaining <= 1)
+        {
+            var next = Math.Max(total, 1) + 1;
+            return (next, next, true);
+        }
+
+        return (remaining - 1, total, false);
     }
 
     public void ResetAdsToWatch()

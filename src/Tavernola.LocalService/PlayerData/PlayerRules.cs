@@ -111,17 +111,21 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
         return prize;
     }
 
+    private GachaPrize Draw(ItemDefinition gacha) =>
+        DrawPrize(gacha.Prizes, dice) ?? throw new ServiceRefusalException(ServiceError.GachaOperation, $"gacha {gacha.Id} has no positive weight");
+
+    /// <summary>A prize drawn by weight with <paramref name="dice"/> (one roll below the total weight); null when no weight is positive.</summary>
     [SuppressMessage("Security", "CA5394:Do not use insecure randomness", Justification = "A stand-in gacha draw for play and tests; tests seed it to replay a draw.")]
-    private GachaPrize Draw(ItemDefinition gacha)
+    public static GachaPrize? DrawPrize(IReadOnlyList<GachaPrize> prizes, Random dice)
     {
-        long total = gacha.Prizes.Sum(p => (long)Math.Max(0, p.Weight));
+        long total = prizes.Sum(p => (long)Math.Max(0, p.Weight));
         if (total <= 0)
         {
-            throw new ServiceRefusalException(ServiceError.GachaOperation, $"gacha {gacha.Id} has no positive weight");
+            return null;
         }
 
         var roll = dice.NextInt64(total);
-        foreach (var prize in gacha.Prizes)
+        foreach (var prize in prizes)
         {
             roll -= Math.Max(0, prize.Weight);
             if (roll < 0)
@@ -130,7 +134,7 @@ public sealed class PlayerRules(GameDataCatalog catalog, Random dice)
             }
         }
 
-        return gacha.Prizes[^1];
+        return prizes[^1];
     }
 
     private void ApplyUniqueItem(string operation, JsonObject? data, PlayerSnapshot snapshot, ChangeSet changes)

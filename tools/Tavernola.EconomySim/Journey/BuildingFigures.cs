@@ -19,7 +19,8 @@ public sealed record BuildingFigures(
     double CoinsSpent,
     double LongestWaitHoursMedian,
     int LongestWaitStep,
-    double EnergyWaitShare)
+    double EnergyWaitShare,
+    double BoosterShare)
 {
     /// <summary>Figures of building <paramref name="b"/> of one profile's <paramref name="players"/>.</summary>
     public static BuildingFigures Of(string profile, string name, int b, PlayerResult[] players)
@@ -53,6 +54,7 @@ public sealed record BuildingFigures(
         var cycles = players.Sum(p => p.buildings[b].spinCycles);
         var playTotal = finished.Sum(p => p.buildings[b].playMinutes - Previous(p, r => r.playMinutes));
         var waitTotal = finished.Sum(p => p.buildings[b].energyWaitMinutes);
+        var boosterTotal = finished.Sum(p => p.buildings[b].boosterMinutes);
         var steps = finished.GroupBy(p => p.buildings[b].longestWaitStep).OrderByDescending(g => g.Count()).ThenBy(g => g.Key).FirstOrDefault()?.Key ?? 0;
         return new BuildingFigures(
             profile,
@@ -72,6 +74,7 @@ public sealed record BuildingFigures(
             players.Length == 0 ? 0 : players.Average(p => (double)p.buildings[b].coinsSpent),
             Percentiles.Of(finished.Select(p => p.buildings[b].longestWaitMinutes / 60), 50),
             steps,
-            playTotal <= 0 ? 0 : waitTotal / playTotal);
+            playTotal <= 0 ? 0 : waitTotal / playTotal,
+            playTotal <= 0 ? 0 : boosterTotal / playTotal);
     }
 }

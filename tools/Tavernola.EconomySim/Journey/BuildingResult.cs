@@ -23,4 +23,7 @@ public sealed class BuildingResult
 
     /// <summary>Play minutes spent merging with no spin in hand while the next step was unaffordable.</summary>
     public double energyWaitMinutes;
+
+    /// <summary>Play minutes with a merge booster running.</summary>
+    public double boosterMinutes;
 }

@@ -8,4 +8,8 @@ public enum IncomeSource
     Idle = 2,
     Calendar = 3,
     Missions = 4,
+    Wheel = 5,
+    Catalogue = 6,
+    Purchases = 7,
+    Tutorial = 8,
 }

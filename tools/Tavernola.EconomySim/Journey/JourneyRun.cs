@@ -25,7 +25,7 @@ public sealed class JourneyRun
 
     public long SpinCycles => Players.Sum(profile => profile.Sum(player => player.spinCycles));
 
-    public static JourneyRun Simulate(GameConfig config, PlayerProfile[] profiles, int players, int seed, int days, StartingWallet? wallet = null)
+    public static JourneyRun Simulate(GameConfig config, PlayerProfile[] profiles, int players, int seed, int days, StartingWallet? wallet = null, JourneyFixtures? fixtures = null)
     {
         var start = wallet ?? StartingWallet.Empty;
         var results = new PlayerResult[profiles.Length][];
@@ -38,7 +38,7 @@ public sealed class JourneyRun
         Parallel.For(0, profiles.Length * players, index =>
         {
             var (p, player) = Math.DivRem(index, players);
-            results[p][player] = PlayerSimulation.Play(config, profiles[p], start, PlayerSeed(seed, p, player), days);
+            results[p][player] = PlayerSimulation.Play(config, profiles[p], start, PlayerSeed(seed, p, player), days, fixtures);
         });
 
         return new JourneyRun { Config = config, Profiles = profiles, Players = results, Seed = seed, Days = days, Seconds = clock.Elapsed.TotalSeconds };

@@ -7,6 +7,12 @@ public sealed class PlayerResult(int buildings)
     public int daysPlayed;
     public long spinCycles;
     public long diamonds;
+    public long diamondsOnManagers;
+    public int[] managerLevels = [];
+    public int boosters;
+    public int wheelSpins;
+    public int purchases;
+    public decimal eurosSpent;
 
     private static BuildingResult[] CreateBuildings(int count)
     {

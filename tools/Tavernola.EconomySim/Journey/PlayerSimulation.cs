@@ -1,8 +1,6 @@
 using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta.DailyMissions;
-using Tavernola.Game.Meta.IdleReward;
-using Tavernola.Game.Meta.LoginCalendar;
 using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Progression;
 using Tavernola.Game.Service.PlayerData;
@@ -13,21 +11,26 @@ namespace Tavernola.EconomySim.Journey;
 /// <summary>
 /// One player from the first session to the last building, on the game's own rules: tiles spawn on the
 /// configured timers and merge in pairs (energy per merge from <see cref="GameManager.EnergyForMerge"/>), loot
-/// drops replace tiles on the board's schedule with prizes drawn as the drop draws them, every spin cycle is the
-/// wallet batch <see cref="SpinPlan.Batch"/> decides from its seed, upgrades cost the map's prices, and the idle
-/// reward and the login calendar pay between and at the start of days, and each day's missions
-/// (<see cref="DailyMissionTracker.NewMissions"/>) pay their reward track as they are completed. Boosters won from
-/// drops are not run (so they count for no mission); passive boosters stay at their neutral effect.
+/// drops replace tiles on the board's schedule with prizes drawn as the drop draws them, boosters won from drops
+/// run for their time with their effect on energy, tiles and timers, every spin cycle is the wallet batch
+/// <see cref="SpinPlan.Batch"/> decides from its seed, upgrades cost the map's prices, the managers are bought with
+/// diamonds and change what they change, the idle reward, the login calendar and the lucky wheel pay between and at
+/// the start of sessions, each day's missions (<see cref="DailyMissionTracker.NewMissions"/>) pay their reward
+/// track as they are completed, the catalogue pays each unit when first reached, and a paying profile buys.
 /// </summary>
 public sealed partial class PlayerSimulation
 {
     /// <summary>Tile values the board holds above its minimum; two tiles of the highest stay unmerged.</summary>
     public const int BoardLevels = 8;
 
+    /// <summary>The machine's board of 3 × 3 cells (what tile rain can fill at once).</summary>
+    public const int BoardCells = 9;
+
     private const int Minimum = 1;
 
     private readonly GameConfig config;
     private readonly PlayerProfile profile;
+    private readonly JourneyFixtures fixtures;
     private readonly Random random;
     private readonly Func<float, float, float> dice;
     private readonly List<int[]> lines = [];
@@ -52,10 +55,11 @@ public sealed partial class PlayerSimulation
     private double playSeconds;
     private double lastPurchase = PlayerProfile.DayStartMinute;
 
-    private PlayerSimulation(GameConfig config, PlayerProfile profile, StartingWallet wallet, int seed)
+    private PlayerSimulation(GameConfig config, PlayerProfile profile, StartingWallet wallet, JourneyFixtures fixtures, int seed)
     {
         this.config = config;
         this.profile = profile;
+        this.fixtures = fixtures;
         random = new Random(seed);
         dice = SpinPlan.Dice(random.Next());
         foreach (var line in SlotSceneData.WinLines)
@@ -76,9 +80,14 @@ public sealed partial class PlayerSimulation
     public static int Buildings(GameConfig config) => Math.Min(config.stages.Count, config.stageUpgradeCosts.Length);
 
     /// <summary>Plays <paramref name="days"/> days at most, stopping when every building is finished.</summary>
-    public static PlayerResult Play(GameConfig config, PlayerProfile profile, StartingWallet wallet, int seed, int days)
+    public static PlayerResult Play(GameConfig config, PlayerProfile profile, StartingWallet wallet, int seed, int days, JourneyFixtures? fixtures = null)
     {
-        var player = new PlayerSimulation(config, profile, wallet, seed);
+        var player = new PlayerSimulation(config, profile, wallet, fixtures ?? JourneyFixtures.Empty, seed);
+        if (profile.PlaysTutorial)
+        {
+            player.PlayTutorial();
+        }
+
         player.PlayDays(days);
         return player.result;
     }
@@ -93,6 +102,7 @@ public sealed partial class PlayerSimulation
         for (var day = 0; day < days && stage < buildings; day++)
         {
             result.daysPlayed = day + 1;
+            purchasesToday = 0;
             for (var index = 0; index < profile.SessionsPerDay && stage < buildings; index++)
             {
                 var start = (day * 24 * 60) + profile.SessionStart(index);
@@ -105,23 +115,26 @@ public sealed partial class PlayerSimulation
                 {
                     ClaimCalendarDay();
                     StartMissions();
+                    SpinPremiumWheel();
                 }
 
                 sessions++;
+                SpinWheel(start);
+                BuyManagers(start);
                 PlaySession(start);
                 lastEnd = start + profile.SessionMinutes;
             }
         }
 
         result.diamonds = diamonds;
+        result.managerLevels = [.. managerLevels];
     }
 
     private void PlaySession(double start)
     {
         var seconds = 0.0;
         var length = profile.SessionMinutes * 60;
-        var tileSeconds = config.timeBetweenMergeUnits
-            + Math.Max(0, config.mergeRefillTimer + PassiveBoosterManager.NeutralEffect(PassiveBoosterType.MU_TIMER) - profile.TapSeconds);
+        EndBooster();
         while (seconds < length && stage < buildings)
         {
             seconds += SpendSpins();
@@ -131,16 +144,28 @@ public sealed partial class PlayerSimulation
                 break;
             }
 
+            var tileSeconds = TileSeconds();
             if (prices[step] > coins && spins == 0)
             {
                 Current.energyWaitMinutes += tileSeconds / 60;
+                stepWaitMinutes += tileSeconds / 60;
+                BuyPackageIfWaiting();
             }
 
             seconds += tileSeconds;
-            playSeconds += tileSeconds;
+            Elapse(tileSeconds);
             Progress("taps_spawn_merge", (int)Math.Ceiling(profile.TapSeconds));
-            Spawn();
+            if (booster == BoosterType.TileRain)
+            {
+                RainTiles();
+            }
+            else
+            {
+                Spawn();
+            }
         }
+
+        EndBooster();
     }
 
     /// <summary>Plays every spin the player holds or the energy bar fills; returns the seconds it took.</summary>
@@ -161,13 +186,14 @@ public sealed partial class PlayerSimulation
             result.spinCycles++;
             Current.spinCycles++;
             seconds += profile.SpinSeconds;
-            playSeconds += profile.SpinSeconds;
+            Elapse(profile.SpinSeconds);
         }
 
         return seconds;
     }
 
-    private void Apply(PlayerDataHelper.TransactionSequence batch)
+    /// <summary>Pays a cycle's batch; its coins count as <paramref name="coinsFrom"/>'s.</summary>
+    private void Apply(PlayerDataHelper.TransactionSequence batch, IncomeSource coinsFrom = IncomeSource.Slot)
     {
         var cycleCoins = 0;
         foreach (var transaction in batch.transactions)
@@ -181,7 +207,7 @@ public sealed partial class PlayerSimulation
             switch ((InGameCurrency)transaction.entityId)
             {
                 case InGameCurrency.Soft:
-                    Earn(IncomeSource.Slot, sign * transaction.amount);
+                    Earn(coinsFrom, sign * transaction.amount);
                     cycleCoins += sign * transaction.amount;
                     break;
                 case InGameCurrency.Spins when sign > 0:
@@ -196,7 +222,10 @@ public sealed partial class PlayerSimulation
             }
         }
 
-        if (SpinManager.JackpotFor(cycleCoins, SlotOdds.GetPayout(StageData, (int)SlotType.A)) != null)
+        // The jackpot manager only moves the jackpot test (the wallet gets the plain lines); the machine boosts each
+        // cascade step's payout, this the cycle's sum, which can differ by the hundreds cut off per step.
+        var tested = SpinManager.BoostedPayout(cycleCoins, Effect(PassiveBoosterType.JACKPOT));
+        if (SpinManager.JackpotFor(tested, SlotOdds.GetPayout(StageData, (int)SlotType.A)) != null)
         {
             Progress("jackpots_won", 1);
         }
@@ -217,6 +246,7 @@ public sealed partial class PlayerSimulation
             }
 
             lastPurchase = at;
+            stepWaitMinutes = 0;
             if (++step < prices.Length)
             {
                 continue;
@@ -236,69 +266,11 @@ public sealed partial class PlayerSimulation
         stage = index;
         step = 0;
         Array.Clear(tiles);
+        highestUnit = 0;
         if (index < buildings)
         {
             prices = UpgradeManager.Prices(config.stageUpgradeCosts, index, config.stageUpgradeCosts[index].Length);
-        }
-    }
-
-    /// <summary>The next spawn: a tile of the board minimum, or a loot drop when one is due.</summary>
-    private void Spawn()
-    {
-        if (!MergeGridManager.LootDropDue(tilesSinceDrop, StageData))
-        {
-            tilesSinceDrop++;
-            AddTile(0);
-            return;
-        }
-
-        tilesSinceDrop = 0;
-        (var premium, dropsSpawned) = MergeGridManager.NextLootDrop(dropsSpawned, config.videoLootDropAfter);
-        if (premium && !profile.WatchesVideos)
-        {
-            if (diamonds < config.premiumLootdropCost)
-            {
-                return;
-            }
-
-            diamonds -= config.premiumLootdropCost;
-        }
-        else if (premium)
-        {
-            Progress("watch_video", 1);
-        }
-
-        Progress("collect_gifts", 1);
-
-        switch (LootDrop.DropTypeFor(config.lootDropOdds, premium, dice))
-        {
-            case LootDropType.SoftCurrency:
-                Earn(IncomeSource.Drops, LootDrop.CoinPrize(StageData));
-                break;
-            case LootDropType.Spins:
-                Gain(SpinSource.Drops, LootDrop.SpinPrize(config.lootDropOdds));
-                break;
-            case var type and (LootDropType.MergeUnit_Low or LootDropType.MergeUnit_Med):
-                AddTile(LootDrop.MergeUnitValue(config.lootDropOdds, type, random.Next));
-                break;
-        }
-    }
-
-    /// <summary>Puts a tile <paramref name="level"/> above the minimum on the board and merges pairs upwards.</summary>
-    private void AddTile(int level)
-    {
-        level = Math.Clamp(level, 0, BoardLevels - 1);
-        tiles[level]++;
-        while (level < BoardLevels - 1 && tiles[level] >= 2)
-        {
-            tiles[level] -= 2;
-            level++;
-            tiles[level]++;
-            Progress("merge", 1);
-            if (StageData.energyFactor > 0)
-            {
-                energy += GameManager.EnergyForMerge(Minimum + level, Minimum, StageData.energyFactor, 1, true);
-            }
+            ReachUnit(index, Minimum);
         }
     }
 

@@ -8,4 +8,6 @@ public enum SpinSource
     Drops = 2,
     Idle = 3,
     Missions = 4,
+    Wheel = 5,
+    Purchases = 6,
 }

@@ -13,7 +13,7 @@ public static class SvgChart
     private const int Top = 50;
     private const int Bottom = 70;
 
-    private static readonly string[] Colours = ["#E4572E", "#2E86AB", "#76B041", "#FFC914", "#7D5BA6", "#17BEBB"];
+    private static readonly string[] Colours = ["#E4572E", "#2E86AB", "#76B041", "#FFC914", "#7D5BA6", "#17BEBB", "#F28AB2", "#5C5C5C", "#A0522D"];
 
     /// <summary>One line per series over the categories; a NaN value leaves a gap.</summary>
     public static string Lines(string title, string yLabel, IReadOnlyList<string> categories, IReadOnlyList<(string Name, double[] Values)> series)
@@ -65,8 +65,14 @@ public static class SvgChart
             {
                 var share = shares[c][s] * 100;
                 var (y0, y1) = (Y(bottom, 100), Y(bottom + share, 100));
-                text.Append(F($"<rect x=\"{X(c, categories.Count) - (band * 0.35):0.#}\" y=\"{y1:0.#}\" width=\"{band * 0.7:0.#}\" height=\"{y0 - y1:0.#}\" fill=\"{Colours[s % Colours.Length]}\"/>"));
                 bottom += share;
+                if (y0 - y1 < 0.05)
+                {
+                    // Too thin to see; some renderers draw an empty rectangle as a dark line.
+                    continue;
+                }
+
+                text.Append(F($"<rect x=\"{X(c, categories.Count) - (band * 0.35):0.#}\" y=\"{y1:0.#}\" width=\"{band * 0.7:0.#}\" height=\"{y0 - y1:0.#}\" fill=\"{Colours[s % Colours.Length]}\"/>"));
             }
         }
 

@@ -75,11 +75,13 @@ public sealed class PassiveBoosterGroupUpgradable : PassiveBoosterGroup
         }
 
         var basePrice = data.prices[currentUpgradeNr + 1];
-        var discountPercent = Manager?.GetBoosterEffect(PassiveBoosterType.MANAGERS_PRICE) ?? 0;
-        var discount = (int)MathF.Ceiling(basePrice / 100f * discountPercent);
-        price = basePrice - discount;
+        price = DiscountedPrice(basePrice, Manager?.GetBoosterEffect(PassiveBoosterType.MANAGERS_PRICE) ?? 0);
         SetText(priceText, price > PlainDigitsUpTo ? Utils.FormatAmount(price) : price.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary><paramref name="basePrice"/> less <paramref name="discountPercent"/> per cent, the discount rounded up in single precision.</summary>
+    public static int DiscountedPrice(int basePrice, int discountPercent) =>
+        basePrice - (int)MathF.Ceiling(basePrice / 100f * discountPercent);
 
     public override void OnBuyUpgrade()
     {

@@ -76,8 +76,15 @@ public sealed class PassiveBoosterManager : SingletonBehaviour<PassiveBoosterMan
             ReportBadData($"PassiveBoosters: level {wanted} of {data.id} has no effect configured; the last one is used");
         }
 
-        return data.effects[Math.Clamp(wanted, 0, data.effects.Length - 1)];
+        return EffectOf(data, type, wanted);
     }
+
+    /// <summary>
+    /// The effect of <paramref name="record"/> at <paramref name="level"/>: its neutral effect without a record
+    /// or effects, the last effect beyond the list, the first below it.
+    /// </summary>
+    public static int EffectOf(PassiveBoosterData? record, PassiveBoosterType type, int level) =>
+        record is { effects.Length: > 0 } data ? data.effects[Math.Clamp(level, 0, data.effects.Length - 1)] : NeutralEffect(type);
 
     /// <summary>Switches a timed booster on from now on the game clock.</summary>
     public void ActivateTimedBooster(PassiveBoosterType type)
