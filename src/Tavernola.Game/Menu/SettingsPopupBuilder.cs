@@ -45,9 +45,10 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 LinkSize = new(680f, 92f);
     private static readonly Vector2 LinkIconSize = new(84f, 84f);
 
-    /// <summary>Two links that share a row (odds and history) each take this width, this far apart from the centre.</summary>
-    private const float HalfLinkWidth = 400f;
-    private const float HalfLinkOffset = 205f;
+    /// <summary>Two links that share a row (odds and history) each take this width, this far from the centre, with a smaller icon.</summary>
+    private const float HalfLinkWidth = 336f;
+    private const float HalfLinkOffset = 172f;
+    private static readonly Vector2 HalfLinkIconSize = new(68f, 68f);
     private const float FirstLinkTop = 570f;
     private const float LinkStep = 96f;
 
@@ -180,16 +181,17 @@ public static class SettingsPopupBuilder
     /// <summary>A link button of row <paramref name="index"/>; <paramref name="x"/> and <paramref name="width"/> let two share a row.</summary>
     private static Button Link(RectTransform window, string name, int index, string captionKey, string icon, Action open, string sprite = SceneSprites.ButtonBlue, float x = 0f, float width = 0f)
     {
-        var size = width > 0f ? LinkSize with { X = width } : LinkSize;
+        var half = width > 0f;
+        var size = half ? LinkSize with { X = width } : LinkSize;
         var button = SceneKit.CandyButton(window, name, sprite, captionKey, new Vector2(0.5f, 1f), size, new Vector2(x, -FirstLinkTop - (index * LinkStep)));
         var caption = button.RectTransform.Find("Caption") as RectTransform;
         if (caption != null)
         {
-            caption.OffsetMin = new Vector2(130f, caption.OffsetMin.Y);
-            caption.OffsetMax = new Vector2(-LinkCaptionEndInset, caption.OffsetMax.Y);
+            caption.OffsetMin = new Vector2(half ? 94f : 130f, caption.OffsetMin.Y);
+            caption.OffsetMax = new Vector2(half ? -28f : -LinkCaptionEndInset, caption.OffsetMax.Y);
         }
 
-        var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), LinkIconSize, new Vector2(24f, 4f)), icon);
+        var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), half ? HalfLinkIconSize : LinkIconSize, new Vector2(half ? 18f : 24f, 4f)), icon);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         button.Clicked += open;

@@ -142,9 +142,9 @@ public sealed class HistoryPopup : Popup
     public static string TimeText(long atMs, CultureInfo culture) =>
         DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(atMs, 0, DateTimeOffset.MaxValue.ToUnixTimeMilliseconds())).ToLocalTime().ToString("g", culture);
 
-    /// <summary>The first characters of a transaction id, enough to tell entries apart.</summary>
+    /// <summary>The last characters of a transaction id, enough to tell entries apart (ids may share a prefix such as "LOCAL.").</summary>
     public static string ShortId(string transactionId) =>
-        transactionId.Length <= HistoryPopupBuilder.ShortIdLength ? transactionId : transactionId[..HistoryPopupBuilder.ShortIdLength];
+        transactionId.Length <= HistoryPopupBuilder.ShortIdLength ? transactionId : transactionId[^HistoryPopupBuilder.ShortIdLength..];
 
     public static string Format(string key, CultureInfo culture, params object[] values)
     {
@@ -198,6 +198,7 @@ public sealed class HistoryPopup : Popup
                 var row = HistoryPopupBuilder.EntryRow(listContent, entry, culture);
                 if (entry.kind == HistoryTag.SpinCycle && entry.seed != null)
                 {
+                    HistoryPopupBuilder.ReplayMark(row);
                     row.Add<Button>().Clicked += () => ShowReplay(entry);
                 }
 

@@ -51,8 +51,8 @@ public static class HistoryPopupBuilder
     private static readonly Vector2 GroupPosition = new(0f, -150f);
     private const float RowHeight = 214f;
     private const float StepHeight = 262f;
-    private const float CaptionWidth = 210f;
-    private const float ChipWidth = 150f;
+    private const float CaptionWidth = 160f;
+    private const float ChipWidth = 136f;
     private const float IconSize = 46f;
     private const float CellSize = 72f;
     private const float CellGap = 6f;
@@ -107,6 +107,14 @@ public static class HistoryPopupBuilder
         ids.Content = entry.seed is { } seed ? id + "   " + HistoryPopup.Format(SeedKey, culture, seed.ToString(culture)) : id;
         SceneKit.Tint(SceneKit.Box(row, "Line", new Vector2(0.5f, 0f), new Vector2(GroupSize.X - 60f, 3f)), LineColour).RaycastTarget = false;
         return row;
+    }
+
+    /// <summary>The mark at a row's right end that says a tap replays it.</summary>
+    public static void ReplayMark(RectTransform row)
+    {
+        var mark = SceneKit.Picture(SceneKit.Box(row, "ReplayMark", new Vector2(1f, 0.5f), new Vector2(64f, 64f), new Vector2(-56f, -14f)), OddsPopupBuilder.InfoIcon);
+        mark.PreserveAspect = true;
+        mark.RaycastTarget = false;
     }
 
     /// <summary>One grid of a replayed cycle: the nine symbols as the reels showed them, and what that check paid.</summary>
@@ -177,7 +185,7 @@ public static class HistoryPopupBuilder
     {
         if (amounts.Count == 0)
         {
-            SceneKit.Label(SceneKit.Box(row, "None", new Vector2(0f, 1f), new Vector2(ChipWidth, 48f), new Vector2(left, -top)), "–", 30f, SceneKit.PanelInk, SceneKit.BodyFont, TextAnchor.MiddleLeft);
+            SceneKit.Label(SceneKit.Box(row, "None", new Vector2(0f, 1f), new Vector2(ChipWidth - IconSize - 8f, 48f), new Vector2(left, -top)), "–", 30f, SceneKit.PanelInk, SceneKit.BodyFont, TextAnchor.MiddleRight);
             return;
         }
 
