@@ -45,7 +45,7 @@ public sealed class SeedTests : IDisposable
         var prizes = new List<string>();
         service.Outbox.Posted += (name, payload) =>
         {
-            if (name == "PlayerDataUpdated" && payload != null && payload.Contains("gachaPosition", StringComparison.Ordinal))
+            if (name == "PlayerDataUpdated" && payload != null && payload.Contains("\"reason\":\"seeded\"", StringComparison.Ordinal))
             {
                 lock (prizes)
                 {
@@ -56,7 +56,7 @@ public sealed class SeedTests : IDisposable
         service.Native.Call("addItemToInventory", BasicGacha, 3, "test", "test", null, null, null);
         for (var i = 0; i < 3; i++)
         {
-            service.Native.Call("openGacha", BasicGacha, "test", "test", null, null, null);
+            service.Native.Call("openGacha", BasicGacha, "seeded", "test", null, null, null);
         }
 
         service.Drain();
