@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Tavernola.LocalService.PlayerData;
 using Tavernola.LocalService.Storage;
 using Tavernola.LocalService.Tests.Support;
 
@@ -50,5 +51,24 @@ public sealed class HistoryTests
         Assert.Equal(service.Time.GetUtcNow().AddDays(2).ToUnixTimeMilliseconds(), (long)entry["atMs"]!);
         Assert.Equal("""[{"source":"Wallet","id":100052,"amount":1}]""", entry["cost"]!.ToJsonString());
         Assert.Equal("""[{"source":"Wallet","id":100050,"amount":25},{"source":"Wallet","id":100052,"amount":2}]""", entry["payout"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void Only_the_newest_rows_are_kept_and_one_answer_carries_at_most_its_bound_newest_first()
+    {
+        using var service = new ServiceUnderTest();
+        for (var i = 0; i < PlayHistory.Capacity + 10; i++)
+        {
+            service.Call("processUserDataTransactions", Batch.Of(Batch.Add(Batch.Coins, 1)), "SpinFinished", "Machine", null, "cycle-" + i, null, SpinTag);
+        }
+
+        service.Messages();
+        service.Call("getHistory", 10_000);
+        var entries = service.Single("HistoryAvailable")["entries"]!.AsArray();
+
+        Assert.Equal(PlayHistory.Capacity, service.Scalar("SELECT COUNT(*) FROM history"));
+        Assert.Equal(PlayHistory.MaxAnswer, entries.Count);
+        Assert.Equal("cycle-" + (PlayHistory.Capacity + 9), (string)entries[0]!["transactionId"]!);
+        Assert.Equal(PlayHistory.Capacity + 10, service.Scalar("SELECT COUNT(DISTINCT request_id) FROM ledger"));
     }
 }
