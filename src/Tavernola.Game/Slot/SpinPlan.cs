@@ -65,7 +65,7 @@ public sealed class SpinPlan : ICascadeGrid
             var before = batch.transactions.Count;
             var grid = steps == null ? null : plan.Grid();
             var won = plan.Evaluate(batch, lines);
-            steps?.Add(SpinReplayStep.From(grid!, batch.transactions, before));
+            steps?.Add(SpinReplayStep.From(grid!, plan.Matched(), batch.transactions, before));
             if (!won || !plan.Settle())
             {
                 break;
@@ -187,6 +187,18 @@ public sealed class SpinPlan : ICascadeGrid
         }
 
         return grid;
+    }
+
+    /// <summary>Which of the nine cells (in cell order) the last check matched.</summary>
+    private bool[] Matched()
+    {
+        var cells = new bool[SlotCascade.Size * SlotCascade.Size];
+        for (var cell = 0; cell < cells.Length; cell++)
+        {
+            cells[cell] = matched[cell % SlotCascade.Size, cell / SlotCascade.Size];
+        }
+
+        return cells;
     }
 
     private SlotType At(int cell) => types[cell % SlotCascade.Size, cell / SlotCascade.Size];

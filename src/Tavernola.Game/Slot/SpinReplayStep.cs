@@ -3,11 +3,14 @@ using Tavernola.Game.Service.PlayerData;
 
 namespace Tavernola.Game.Slot;
 
-/// <summary>One grid of a replayed cycle, in cell order (Slot_1 bottom left … Slot_9 top right), and the coins and free spins it paid.</summary>
-public sealed record SpinReplayStep(IReadOnlyList<SlotType> Grid, int Coins, int FreeSpins)
+/// <summary>
+/// One grid of a replayed cycle, in cell order (Slot_1 bottom left … Slot_9 top right), the cells its check matched
+/// (those the cascade clears), and the coins and free spins it paid.
+/// </summary>
+public sealed record SpinReplayStep(IReadOnlyList<SlotType> Grid, IReadOnlyList<bool> Matched, int Coins, int FreeSpins)
 {
     /// <summary>The step of <paramref name="grid"/>: the credits appended to the batch from <paramref name="from"/> on.</summary>
-    public static SpinReplayStep From(IReadOnlyList<SlotType> grid, List<PlayerDataHelper.Transaction> transactions, int from)
+    public static SpinReplayStep From(IReadOnlyList<SlotType> grid, IReadOnlyList<bool> matched, List<PlayerDataHelper.Transaction> transactions, int from)
     {
         var coins = 0;
         var freeSpins = 0;
@@ -23,6 +26,6 @@ public sealed record SpinReplayStep(IReadOnlyList<SlotType> Grid, int Coins, int
             freeSpins += step.entityId == (int)InGameCurrency.Spins ? step.amount : 0;
         }
 
-        return new SpinReplayStep(grid, coins, freeSpins);
+        return new SpinReplayStep(grid, matched, coins, freeSpins);
     }
 }

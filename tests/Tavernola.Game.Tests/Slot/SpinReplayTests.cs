@@ -43,6 +43,8 @@ public sealed class SpinReplayTests
             Assert.Equal(PlayHistoryEntry.Sum(entry.payout, (int)InGameCurrency.Soft), replay.Coins);
             Assert.Equal(PlayHistoryEntry.Sum(entry.payout, (int)InGameCurrency.Spins), replay.FreeSpins);
             Assert.Equal(replay.Steps.Sum(step => step.Coins), replay.Coins);
+            Assert.All(replay.Steps.SkipLast(1), step => Assert.Contains(true, step.Matched));
+            Assert.DoesNotContain(true, replay.Steps[^1].Matched);
         }
         finally
         {

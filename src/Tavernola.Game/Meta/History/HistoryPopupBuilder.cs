@@ -60,6 +60,12 @@ public static class HistoryPopupBuilder
     private static readonly Color FaintInk = SceneKit.PanelInk.WithAlpha(0.75f);
     private static readonly Color GridColour = Color.FromHex("#F3E3C7");
 
+    /// <summary>Behind the cells a check matched: the ones its cascade clears.</summary>
+    private static readonly Color WonColour = Color.FromHex("#F2B705");
+
+    /// <summary>How strongly a check's unmatched cells show beside its matched ones.</summary>
+    private const float UnmatchedAlpha = 0.4f;
+
     /// <summary>Builds the page on <paramref name="canvas"/>.</summary>
     public static HistoryPopup Build(RectTransform canvas, string rootName = Name)
     {
@@ -117,7 +123,7 @@ public static class HistoryPopupBuilder
         mark.RaycastTarget = false;
     }
 
-    /// <summary>One grid of a replayed cycle: the nine symbols as the reels showed them, and what that check paid.</summary>
+    /// <summary>One grid of a replayed cycle: the nine symbols as the reels showed them (the matched ones on gold, the others faded), and what that check paid.</summary>
     public static RectTransform StepRow(RectTransform content, int index, SpinReplayStep step, CultureInfo culture)
     {
         using var batch = EngineHost.Require().BeginBatch();
@@ -127,6 +133,12 @@ public static class HistoryPopupBuilder
         var grid = SceneKit.Box(row, "Grid", new Vector2(0f, 0.5f), new Vector2(gridSide, gridSide), new Vector2(24f, 0f));
         grid.Pivot = new Vector2(0f, 0.5f);
         SceneKit.Tint(grid, GridColour).RaycastTarget = false;
+        var anyMatched = false;
+        foreach (var won in step.Matched)
+        {
+            anyMatched |= won;
+        }
+
         for (var cell = 0; cell < step.Grid.Count; cell++)
         {
             var type = step.Grid[cell];
@@ -137,10 +149,21 @@ public static class HistoryPopupBuilder
 
             var reel = cell % 3;
             var fromTop = 2 - (cell / 3);
-            var picture = SceneKit.Picture(SceneKit.Box(grid, "Cell" + cell, new Vector2(0f, 1f), new Vector2(CellSize, CellSize),
-                new Vector2(CellGap + (reel * (CellSize + CellGap)), -CellGap - (fromTop * (CellSize + CellGap)))), SlotSprites.Symbols[(int)type]);
+            var place = new Vector2(CellGap + (reel * (CellSize + CellGap)), -CellGap - (fromTop * (CellSize + CellGap)));
+            var matched = cell < step.Matched.Count && step.Matched[cell];
+            if (matched)
+            {
+                SceneKit.Tint(SceneKit.Box(grid, "Won" + cell, new Vector2(0f, 1f), new Vector2(CellSize + CellGap, CellSize + CellGap), place + new Vector2(-CellGap / 2f, CellGap / 2f)), WonColour)
+                    .RaycastTarget = false;
+            }
+
+            var picture = SceneKit.Picture(SceneKit.Box(grid, "Cell" + cell, new Vector2(0f, 1f), new Vector2(CellSize, CellSize), place), SlotSprites.Symbols[(int)type]);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
+            if (anyMatched && !matched)
+            {
+                picture.Color = picture.Color.WithAlpha(UnmatchedAlpha);
+            }
         }
 
         var left = gridSide + 60f;
