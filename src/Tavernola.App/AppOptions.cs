@@ -26,6 +26,8 @@ public sealed record AppOptions
           --offline          start with the simulated network off (the network popup's settings button turns it on)
           --clock-offset T   move the server clock, e.g. 26h, 1d2h, -90m
           --reset            delete the saved data of the data folder before starting
+          --seed N           draw everything from seed N (the game's dice, every spin cycle, the service's prizes)
+                             so a run played the same way plays out the same
           --age-gate         ask the player's age before the privacy consent
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
@@ -53,6 +55,9 @@ public sealed record AppOptions
     public TimeSpan ClockOffset { get; init; }
 
     public bool Reset { get; init; }
+
+    /// <summary>The seed of the run's dice (the game's and the service's); null draws a fresh run each start.</summary>
+    public int? Seed { get; init; }
 
     /// <summary>The age gate asks the player's age range before the consent.</summary>
     public bool AgeGate { get; init; }
@@ -87,6 +92,9 @@ public sealed record AppOptions
                     && scene >= FirstPlayableScene && scene <= LastScene
                     ? Flag(ref options, options with { StartScene = (SceneType)scene })
                     : $"--start-scene needs a scene number from {FirstPlayableScene} to {LastScene}",
+                "--seed" => TryNumber(words, ref i, out var seed)
+                    ? Flag(ref options, options with { Seed = seed })
+                    : $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}",
                 "--help" or "-h" => Flag(ref options, options with { ShowHelp = true }),
                 "--frames" => TryValue(words, ref i, out var count) && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? Flag(ref options, options with { Frames = frames })
@@ -134,6 +142,19 @@ public sealed record AppOptions
     {
         var equals = arg.IndexOf('=', StringComparison.Ordinal);
         return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? [arg[..equals], arg[(equals + 1)..]] : [arg];
+    }
+
+    /// <summary>A whole number, negative ones included (a leading "-" is a value here, not the next option).</summary>
+    private static bool TryNumber(IReadOnlyList<string> args, ref int index, out int value)
+    {
+        value = 0;
+        if (index + 1 < args.Count && int.TryParse(args[index + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
+        {
+            index++;
+            return true;
+        }
+
+        return false;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int index, out string value)

@@ -46,6 +46,11 @@ public sealed class GameComposition : IDisposable
             DeleteSavedData(data);
         }
 
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Source = new SeededRandom(seed);
+        }
+
         store = DeviceStore.Open(data.DeviceStoreFile);
         store.SaveAtFrameEnd(host);
         host.GetOrAddService(_ => store);
@@ -146,6 +151,7 @@ public sealed class GameComposition : IDisposable
         DataDirectory = data.Root,
         FixturesDirectory = Path.Combine(assets, FixturesFolder),
         ClockOffset = options.ClockOffset,
+        Seed = options.Seed,
         StartOffline = options.Offline,
         AdPresenter = sheets != null ? new ScreenAdPresenter(sheets) : new AutoAdPresenter(),
         PurchasePresenter = sheets != null ? new PurchaseSheet(sheets) : new AutoPurchasePresenter(),

@@ -17,13 +17,16 @@ public sealed partial class LocalNativeActivity
         ["processUserDataTransactions"] = ServiceError.TransactionOperation,
     };
 
-    /// <summary>"addCurrencyToWallet", "subtractCurrencyFromWallet", "addItemToInventory": id, amount, reason, location, details, transaction id, callback id.</summary>
+    /// <summary>
+    /// "addCurrencyToWallet", "subtractCurrencyFromWallet", "addItemToInventory": id, amount, reason, location,
+    /// details, transaction id, callback id, and optionally a history tag (<see cref="HistoryTag"/>).
+    /// </summary>
     private string? SingleChange(NativeArgs args, string method)
     {
-        args.Expect(7);
+        args.ExpectBetween(7, 8);
         var entityId = args.Int(0);
         var amount = args.Int(1);
-        var request = new PlayerRequest(method, args.Text(2), args.Text(3), args.Text(4), args.Text(5), args.Text(6));
+        var request = new PlayerRequest(method, args.Text(2), args.Text(3), args.Text(4), args.Text(5), args.Text(6)) { History = Tag(args, 7, method) };
         var rules = host.PlayerData.Rules;
         worker.Enqueue(() => host.PlayerData.Process(request, (snapshot, changes) =>
         {
@@ -45,24 +48,27 @@ public sealed partial class LocalNativeActivity
         return null;
     }
 
-    /// <summary>"openGacha": gacha id, reason, location, details, perk list JSON or null, callback id.</summary>
+    /// <summary>"openGacha": gacha id, reason, location, details, perk list JSON or null, callback id, and optionally a history tag.</summary>
     private string? OpenGacha(NativeArgs args)
     {
-        args.Expect(6);
+        args.ExpectBetween(6, 7);
         var gachaId = args.Int(0);
         var perkText = args.Text(4);
-        var request = new PlayerRequest("openGacha", args.Text(1), args.Text(2), args.Text(3), null, args.Text(5));
+        var request = new PlayerRequest("openGacha", args.Text(1), args.Text(2), args.Text(3), null, args.Text(5)) { History = Tag(args, 6, "openGacha") };
         var perks = perkText == null ? [] : ParsePerks(perkText);
         worker.Enqueue(() => host.PlayerData.Process(request, (snapshot, changes) => host.PlayerData.Rules.OpenGacha(gachaId, snapshot, changes) != null, perks));
         return null;
     }
 
-    /// <summary>"processUserDataTransactions": transaction list JSON, reason, location, details, transaction id, callback id.</summary>
+    /// <summary>"processUserDataTransactions": transaction list JSON, reason, location, details, transaction id, callback id, and optionally a history tag.</summary>
     private string? ProcessUserDataTransactions(NativeArgs args)
     {
-        args.Expect(6);
+        args.ExpectBetween(6, 7);
         var transactions = args.Text(0);
-        var request = new PlayerRequest("processUserDataTransactions", args.Text(1), args.Text(2), args.Text(3), args.Text(4), args.Text(5));
+        var request = new PlayerRequest("processUserDataTransactions", args.Text(1), args.Text(2), args.Text(3), args.Text(4), args.Text(5))
+        {
+            History = Tag(args, 6, "processUserDataTransactions"),
+        };
         worker.Enqueue(() => host.PlayerData.Process(request, (snapshot, changes) =>
         {
             foreach (var step in TransactionParser.Parse(transactions))
@@ -74,6 +80,22 @@ public sealed partial class LocalNativeActivity
         }));
         return null;
     }
+
+    /// <summary>"getHistory": how many entries, newest first (at most <see cref="PlayHistory.MaxAnswer"/>); answered by "HistoryAvailable".</summary>
+    private string? GetHistory(NativeArgs args)
+    {
+        args.Expect(1);
+        var count = args.Int(0);
+        if (count < 0)
+        {
+            throw new FormatException($"getHistory: the count {count} is negative");
+        }
+
+        worker.Enqueue(() => host.PlayerData.SendHistory(count));
+        return null;
+    }
+
+    private static HistoryTag? Tag(NativeArgs args, int index, string method) => args.Count > index ? HistoryTag.Parse(method, args.Text(index)) : null;
 
     private static JsonArray ParsePerks(string text)
     {
@@ -95,7 +117,8 @@ public sealed partial class LocalNativeActivity
             return;
         }
 
-        var callbackId = args.Length > 0 ? args[^1] as string : null;
+        var callbackIndex = method is "openGacha" or "processUserDataTransactions" ? 5 : 6;
+        var callbackId = args.Length > callbackIndex ? args[callbackIndex] as string : null;
         var request = new PlayerRequest(method, null, null, null, null, callbackId);
         worker.Enqueue(() => host.PlayerData.Refuse(request, error, reason));
     }

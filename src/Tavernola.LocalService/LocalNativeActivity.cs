@@ -38,6 +38,7 @@ public sealed partial class LocalNativeActivity : INativeActivity
             ["addItemToInventory"] = args => SingleChange(args, "addItemToInventory"),
             ["openGacha"] = OpenGacha,
             ["processUserDataTransactions"] = ProcessUserDataTransactions,
+            ["getHistory"] = GetHistory,
             ["requestRewardVideo"] = RequestRewardVideo,
             ["playVideo"] = PlayVideo,
             ["isAdAvailable"] = IsAdAvailable,

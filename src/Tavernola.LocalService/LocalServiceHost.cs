@@ -36,7 +36,7 @@ public sealed class LocalServiceHost : IDisposable
                 var opened = ServiceDatabase.Open(options.DataDirectory, options.Time);
                 var meta = new MetaStore(opened);
                 var clock = ServerClock.Open(options.Time, options.ClockOffset, meta);
-                return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, Outbox),
+                return (opened, ServiceMemory.Load(meta), new PlayerDataService(opened, Fixtures.Catalog, dice, options.Time, clock, Outbox),
                     new EventLogStore(opened, options.Time), meta, clock, new PromotionBook(Fixtures.Promotions, Fixtures.Packages, opened, Outbox, clock));
             });
         }

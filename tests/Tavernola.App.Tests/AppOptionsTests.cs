@@ -41,6 +41,18 @@ public sealed class AppOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--seed", "42" }, 42)]
+    [InlineData(new[] { "--seed=-7" }, -7)]
+    [InlineData(new[] { "--seed", "-2147483648", "--headless" }, int.MinValue)]
+    public void The_seed_is_a_whole_number_negative_ones_included(string[] args, int seed)
+    {
+        var options = AppOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(seed, options!.Seed);
+    }
+
+    [Theory]
     [InlineData("--slot-preview")]
     [InlineData("--start-scene", "1")]
     [InlineData("--start-scene", "8")]
@@ -56,6 +68,10 @@ public sealed class AppOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--fullscreen")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "lucky")]
+    [InlineData("--seed", "4.5")]
+    [InlineData("--seed", "99999999999")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

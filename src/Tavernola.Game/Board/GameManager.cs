@@ -90,10 +90,10 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>, ISlot
     public int GetPayout(SlotType type) => SlotOdds.GetPayout(currentStage, (int)type);
 
     /// <summary>Pays coins into the wallet at once (soft-currency loot drops).</summary>
-    public void AddScore(int payout) => Inventory.AddCurrency(InGameCurrency.Soft, payout, "softCurrencyAdded", "", false);
+    public void AddScore(int payout, HistoryTag? history = null) => Inventory.AddCurrency(InGameCurrency.Soft, payout, "softCurrencyAdded", "", false, history: history);
 
     /// <summary>Pays spins into the wallet at once.</summary>
-    public void IncreaseSpins(int amount, string reason) => Inventory.AddCurrency(InGameCurrency.Spins, amount, reason, "", false);
+    public void IncreaseSpins(int amount, string reason, HistoryTag? history = null) => Inventory.AddCurrency(InGameCurrency.Spins, amount, reason, "", false, history: history);
 
     /// <summary>Sends the spins earned so far as one batch and starts a new one.</summary>
     public void SubmitTransactions()

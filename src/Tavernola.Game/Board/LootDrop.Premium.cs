@@ -1,3 +1,4 @@
+using HistoryTag = Tavernola.Game.Service.PlayerData.HistoryTag;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Meta.Ads;
@@ -27,7 +28,7 @@ public sealed partial class LootDrop
             return false;
         }
 
-        Inventory.SubtractCurrency(InGameCurrency.Hard, PremiumPrice, BoughtReason, PopupLocation, true);
+        Inventory.SubtractCurrency(InGameCurrency.Hard, PremiumPrice, BoughtReason, PopupLocation, true, history: HistoryTag.Of(HistoryTag.LootDrop));
         OpenPremium();
         return true;
     }

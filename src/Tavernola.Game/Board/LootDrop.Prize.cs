@@ -4,6 +4,7 @@ using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Service.PlayerData;
 using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Board;
@@ -98,10 +99,10 @@ public sealed partial class LootDrop
         switch (myType)
         {
             case LootDropType.SoftCurrency:
-                PayIfAny(InGameCurrency.Soft, CoinPrize(), static (game, coins) => game.AddScore(coins));
+                PayIfAny(InGameCurrency.Soft, CoinPrize(), static (game, coins) => game.AddScore(coins, HistoryTag.Of(HistoryTag.LootDrop)));
                 break;
             case LootDropType.Spins:
-                PayIfAny(InGameCurrency.Spins, SpinPrize(), static (game, spins) => game.IncreaseSpins(spins, SpinsReason));
+                PayIfAny(InGameCurrency.Spins, SpinPrize(), static (game, spins) => game.IncreaseSpins(spins, SpinsReason, HistoryTag.Of(HistoryTag.LootDrop)));
                 break;
             case LootDropType.Booster_Low or LootDropType.Booster_Med:
                 if (BoosterManager.Instance is not { } boosters || !boosters.ActivateBooster(myBooster, myType))

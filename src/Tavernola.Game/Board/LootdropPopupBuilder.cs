@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using static Tavernola.Game.Board.MachineSceneData;
 
@@ -9,13 +10,17 @@ namespace Tavernola.Game.Board;
 
 /// <summary>
 /// The premium loot drop's offer in the machine scene: the gift (then its prize), the text, a gem button with
-/// the price and a video button, a close button.
+/// the price and a video button, a close button, and a "?" button opposite it that opens the odds page on its
+/// loot drop tab, on a canvas of its own above the offer.
 /// </summary>
 public static class LootdropPopupBuilder
 {
     public const string CanvasName = "LootdropPopupCanvas";
     public const string BuyButtonName = "LootdropBuyButton";
     public const string VideoButtonName = "LootdropVideoButton";
+    public const string OddsButtonName = "LootdropOddsButton";
+    public const string OddsCanvasName = "LootdropOddsCanvas";
+    public const string OddsPopupName = "LootdropOddsPopup";
 
     private static readonly Vector2 WindowSize = new(820f, 900f);
     private static readonly Vector2 PreviewSize = new(300f, 300f);
@@ -61,6 +66,10 @@ public static class LootdropPopupBuilder
         popup.videoButton = video.Add<Button>();
 
         popup.closeButton = SceneKit.CloseButton(window, null);
+        var odds = OddsPopupBuilder.Build(SceneKit.Canvas(OddsCanvasName, CanvasLayer.Popups + 1), () => SpinManager.JackpotEffectFor(null), OddsPopupName);
+        var info = SceneKit.Box(window, OddsButtonName, new Vector2(0f, 1f), SceneKit.CloseSize, new Vector2(-SceneKit.ClosePosition.X, SceneKit.ClosePosition.Y));
+        SceneKit.Picture(info, OddsPopupBuilder.InfoIcon).PreserveAspect = true;
+        info.Add<Button>().Clicked += odds.ShowLootOdds;
         popup.price = GameData.gameConfig.premiumLootdropCost;
         popup.priceLabel.Content = popup.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return popup;

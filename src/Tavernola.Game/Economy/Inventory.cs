@@ -87,20 +87,21 @@ public sealed class Inventory : SingletonBehaviour<Inventory>
 
     /// <summary>Credits the wallet with an immediate request and the local counter at once.</summary>
     /// <param name="transactionId">names the change so that a replay of it is harmless; a fresh id when null.</param>
-    public static void AddCurrency(InGameCurrency currency, int amount, string? reason, string? location, bool updateInstant, string? transactionId = null)
+    /// <param name="history">lists the change in the service's play history when given.</param>
+    public static void AddCurrency(InGameCurrency currency, int amount, string? reason, string? location, bool updateInstant, string? transactionId = null, HistoryTag? history = null)
     {
-        var id = Pend(currency, amount, reason, location, transactionId);
+        var id = Pend(currency, amount, reason, location, transactionId, history);
         UserDataRequest.Begin("addCurrencyToWallet", null, out _)
-            ?.AddCurrencyToWallet(BackendId(currency), amount, reason, location, null, id, null);
+            ?.AddCurrencyToWallet(BackendId(currency), amount, reason, location, null, id, null, history);
         UpdateLocalCurrency(currency, amount, updateInstant);
     }
 
     /// <summary>Debits the wallet with an immediate request and the local counter at once.</summary>
-    public static void SubtractCurrency(InGameCurrency currency, int amount, string? reason, string? location, bool updateInstant, string? transactionId = null)
+    public static void SubtractCurrency(InGameCurrency currency, int amount, string? reason, string? location, bool updateInstant, string? transactionId = null, HistoryTag? history = null)
     {
-        var id = Pend(currency, -amount, reason, location, transactionId);
+        var id = Pend(currency, -amount, reason, location, transactionId, history);
         UserDataRequest.Begin("subtractCurrencyFromWallet", null, out _)
-            ?.SubtractCurrencyFromWallet(BackendId(currency), amount, reason, location, null, id, null);
+            ?.SubtractCurrencyFromWallet(BackendId(currency), amount, reason, location, null, id, null, history);
         UpdateLocalCurrency(currency, -amount, updateInstant);
     }
 
@@ -156,9 +157,10 @@ public sealed class Inventory : SingletonBehaviour<Inventory>
 
         var entity = linkedPackage.Entities[0];
         var currency = GetCurrencyNameById(entity.id);
-        var id = Pend(currency, entity.amount, PackageReason, PackageLocation, transactionId ?? IAPManager.Instance?.DeliveringTransactionId);
+        var history = HistoryTag.Of(HistoryTag.Purchase);
+        var id = Pend(currency, entity.amount, PackageReason, PackageLocation, transactionId ?? IAPManager.Instance?.DeliveringTransactionId, history);
         UserDataRequest.Begin("addCurrencyToWallet", null, out _)
-            ?.AddCurrencyToWallet(entity.id, entity.amount, PackageReason, PackageLocation, null, id, null);
+            ?.AddCurrencyToWallet(entity.id, entity.amount, PackageReason, PackageLocation, null, id, null, history);
         UpdateLocalCurrency(currency, entity.amount, updateInstant);
     }
 
@@ -234,9 +236,9 @@ public sealed class Inventory : SingletonBehaviour<Inventory>
     }
 
     /// <summary>A one-step pending entry for an immediate request; returns its transaction id.</summary>
-    private static string Pend(InGameCurrency currency, int signedAmount, string? reason, string? location, string? transactionId)
+    private static string Pend(InGameCurrency currency, int signedAmount, string? reason, string? location, string? transactionId, HistoryTag? history)
     {
-        var step = new PlayerDataHelper.TransactionSequence();
+        var step = new PlayerDataHelper.TransactionSequence { history = history };
         if (!string.IsNullOrEmpty(transactionId))
         {
             step.transactionId = transactionId;

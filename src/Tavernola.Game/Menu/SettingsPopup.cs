@@ -5,6 +5,7 @@ using Tavernola.Engine.Resources;
 using Tavernola.Engine.Tweening;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta.History;
 using Tavernola.Game.Service;
 using Tavernola.Game.Slot;
 using Tavernola.Game.Social;
@@ -45,6 +46,9 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>The odds page of the machine and the loot drops, on its own canvas.</summary>
     public OddsPopup? oddsPopup;
+
+    /// <summary>The play history the service keeps, on its own canvas.</summary>
+    public HistoryPopup? historyPopup;
 
     /// <summary>Starts the games-service sign-in.</summary>
     public Button? socialLogin;
@@ -100,6 +104,18 @@ public sealed class SettingsPopup : Popup
         {
             Log.Warn("Settings: no games service to sign in to");
         }
+    }
+
+    /// <summary>Hands over to the play history.</summary>
+    public void OpenHistory()
+    {
+        if (historyPopup == null)
+        {
+            return;
+        }
+
+        ClosePopup(false);
+        historyPopup.ShowHistory();
     }
 
     /// <summary>Hands over to the odds page.</summary>

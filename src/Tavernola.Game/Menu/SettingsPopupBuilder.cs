@@ -3,6 +3,7 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta.History;
 using Tavernola.Game.Slot;
 using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
@@ -11,7 +12,7 @@ namespace Tavernola.Game.Menu;
 
 /// <summary>
 /// The settings popup on its own persistent canvas with its own dimmer: music and sound switches, the language
-/// list, the games-service sign-in, the wheel's chances and the odds page (each with its own window), the privacy
+/// list, the games-service sign-in, the wheel's chances, the odds page and the play history (each with its own window), the privacy
 /// choices, the help pages, the controls and accessibility pages and the ids with their copy buttons.
 /// </summary>
 public static class SettingsPopupBuilder
@@ -29,6 +30,9 @@ public static class SettingsPopupBuilder
     public const string OddsCanvasName = "SettingsOddsCanvas";
     public const string OddsPopupName = "SettingsOddsPopup";
     public const string OddsButtonName = "OddsButton";
+    public const string HistoryCanvasName = "SettingsHistoryCanvas";
+    public const string HistoryPopupName = "SettingsHistoryPopup";
+    public const string HistoryButtonName = "HistoryButton";
 
     private static readonly Vector2 WindowSize = new(920f, 1700f);
     private const float RowWidth = 800f;
@@ -40,6 +44,11 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 DropdownSize = new(400f, 100f);
     private static readonly Vector2 LinkSize = new(680f, 92f);
     private static readonly Vector2 LinkIconSize = new(84f, 84f);
+
+    /// <summary>Two links that share a row (odds and history) each take this width, this far from the centre, with a smaller icon.</summary>
+    private const float HalfLinkWidth = 336f;
+    private const float HalfLinkOffset = 172f;
+    private static readonly Vector2 HalfLinkIconSize = new(68f, 68f);
     private const float FirstLinkTop = 570f;
     private const float LinkStep = 96f;
 
@@ -86,9 +95,11 @@ public static class SettingsPopupBuilder
         Link(window, ControlsButtonName, 6, ControlsPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_settings", () => controls.Open(), SceneSprites.ButtonGreen);
         var accessibility = AccessibilityPopupBuilder.Build();
         Link(window, AccessibilityButtonName, 7, AccessibilityPopupBuilder.TitleKey, "_SPRITES/ICONS/icon_info", () => OpenPage(accessibility), SceneSprites.ButtonGreen);
-        Link(window, OddsButtonName, 8, "SETTINGS_ODDS", OddsPopupBuilder.InfoIcon, popup.OpenOdds, SceneSprites.ButtonOrange);
+        Link(window, OddsButtonName, 8, "SETTINGS_ODDS", OddsPopupBuilder.InfoIcon, popup.OpenOdds, SceneSprites.ButtonOrange, -HalfLinkOffset, HalfLinkWidth);
+        Link(window, HistoryButtonName, 8, "SETTINGS_HISTORY", "_SPRITES/ICONS/icon_calendar", popup.OpenHistory, SceneSprites.ButtonOrange, HalfLinkOffset, HalfLinkWidth);
         popup.gachaRewardChancesPopup = ChancesWindow();
         popup.oddsPopup = OddsWindow();
+        popup.historyPopup = HistoryWindow();
 
         var ids = SceneKit.Box(window, "Ids", new Vector2(0.5f, 1f), IdsSize, new Vector2(0f, -IdsTop));
         SceneKit.Picture(ids, SceneSprites.PanelInner, ImageType.Sliced);
@@ -159,17 +170,28 @@ public static class SettingsPopupBuilder
         return OddsPopupBuilder.Build(canvas, () => SpinManager.JackpotEffectFor(null), OddsPopupName);
     }
 
-    private static Button Link(RectTransform window, string name, int index, string captionKey, string icon, Action open, string sprite = SceneSprites.ButtonBlue)
+    /// <summary>The history page on a canvas of its own above the settings.</summary>
+    private static HistoryPopup HistoryWindow()
     {
-        var button = SceneKit.CandyButton(window, name, sprite, captionKey, new Vector2(0.5f, 1f), LinkSize, new Vector2(0f, -FirstLinkTop - (index * LinkStep)));
+        var canvas = SceneKit.Canvas(HistoryCanvasName, CanvasLayer.Popups + 11);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        return HistoryPopupBuilder.Build(canvas, HistoryPopupName);
+    }
+
+    /// <summary>A link button of row <paramref name="index"/>; <paramref name="x"/> and <paramref name="width"/> let two share a row.</summary>
+    private static Button Link(RectTransform window, string name, int index, string captionKey, string icon, Action open, string sprite = SceneSprites.ButtonBlue, float x = 0f, float width = 0f)
+    {
+        var half = width > 0f;
+        var size = half ? LinkSize with { X = width } : LinkSize;
+        var button = SceneKit.CandyButton(window, name, sprite, captionKey, new Vector2(0.5f, 1f), size, new Vector2(x, -FirstLinkTop - (index * LinkStep)));
         var caption = button.RectTransform.Find("Caption") as RectTransform;
         if (caption != null)
         {
-            caption.OffsetMin = new Vector2(130f, caption.OffsetMin.Y);
-            caption.OffsetMax = new Vector2(-LinkCaptionEndInset, caption.OffsetMax.Y);
+            caption.OffsetMin = new Vector2(half ? 94f : 130f, caption.OffsetMin.Y);
+            caption.OffsetMax = new Vector2(half ? -28f : -LinkCaptionEndInset, caption.OffsetMax.Y);
         }
 
-        var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), LinkIconSize, new Vector2(24f, 4f)), icon);
+        var picture = SceneKit.Picture(SceneKit.Box(button.RectTransform, "Icon", new Vector2(0f, 0.5f), half ? HalfLinkIconSize : LinkIconSize, new Vector2(half ? 18f : 24f, 4f)), icon);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         button.Clicked += open;

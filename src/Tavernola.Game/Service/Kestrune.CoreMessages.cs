@@ -27,6 +27,9 @@ public sealed partial class Kestrune
     public void OtherUsersGameStateLoaded(string? payload) => Deliver(nameof(OtherUsersGameStateLoaded), payload);
     public void MissionDataUpdated(string? payload) => Deliver(nameof(MissionDataUpdated), payload);
 
+    public void HistoryAvailable(string? payload) => Deliver(nameof(HistoryAvailable), payload);
+    public void HistoryNotAvailable(string? payload) => Deliver(nameof(HistoryNotAvailable), payload);
+
     public void KestruneGameDataAvailable(string? payload) => Deliver(nameof(KestruneGameDataAvailable), payload);
     public void KestruneGameDataError(string? payload) => Deliver(nameof(KestruneGameDataError), payload);
 

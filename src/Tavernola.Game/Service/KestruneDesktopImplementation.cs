@@ -4,6 +4,7 @@ using Tavernola.Engine.Native;
 using Tavernola.Game.Service.Callbacks.Records;
 using Tavernola.Game.Service.Crash;
 using Tavernola.Game.Service.Json;
+using Tavernola.Game.Service.PlayerData;
 using Tavernola.Game.Service.PlayerData.Perks;
 using Tavernola.Game.Service.Tracking;
 
@@ -36,6 +37,10 @@ public sealed class KestruneDesktopImplementation : KestruneImplementationBase
             return null;
         }
     }
+
+    /// <summary>A wallet call with the history tag as its last argument when there is one, else in its original form.</summary>
+    private void CallTagged(string methodName, HistoryTag? history, params object?[] args) =>
+        CallNativeMethod(methodName, history == null ? args : [.. args, HistoryTag.ToText(history)]);
 
     public override void SetPluginInformation(string name, string version) => CallNativeMethod("setPluginInformation", name, version);
 
@@ -73,20 +78,22 @@ public sealed class KestruneDesktopImplementation : KestruneImplementationBase
 
     public override void SetPrivateGameState(string privateData) => CallNativeMethod("setPrivateGameState", privateData);
 
-    public override void AddCurrencyToWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId) =>
-        CallNativeMethod("addCurrencyToWallet", currencyId, amount, reason, location, reasonDetails, transactionId, customCallbackId);
+    public override void AddCurrencyToWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId, HistoryTag? history = null) =>
+        CallTagged("addCurrencyToWallet", history, currencyId, amount, reason, location, reasonDetails, transactionId, customCallbackId);
 
-    public override void SubtractCurrencyFromWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId) =>
-        CallNativeMethod("subtractCurrencyFromWallet", currencyId, amount, reason, location, reasonDetails, transactionId, customCallbackId);
+    public override void SubtractCurrencyFromWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId, HistoryTag? history = null) =>
+        CallTagged("subtractCurrencyFromWallet", history, currencyId, amount, reason, location, reasonDetails, transactionId, customCallbackId);
 
     public override void AddItemToInventory(int itemId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId) =>
         CallNativeMethod("addItemToInventory", itemId, amount, reason, location, reasonDetails, transactionId, customCallbackId);
 
-    public override void OpenGacha(int gachaId, string? reason, string? location, string? reasonDetails, IReadOnlyList<PerkItem>? perkItems, string? customCallbackId) =>
-        CallNativeMethod("openGacha", gachaId, reason, location, reasonDetails, perkItems is { Count: > 0 } ? JsonHelper.getJSONFromObject(perkItems) : null, customCallbackId);
+    public override void OpenGacha(int gachaId, string? reason, string? location, string? reasonDetails, IReadOnlyList<PerkItem>? perkItems, string? customCallbackId, HistoryTag? history = null) =>
+        CallTagged("openGacha", history, gachaId, reason, location, reasonDetails, perkItems is { Count: > 0 } ? JsonHelper.getJSONFromObject(perkItems) : null, customCallbackId);
 
-    public override void ProcessUserDataTransactions(string transactions, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId) =>
-        CallNativeMethod("processUserDataTransactions", transactions, reason, location, reasonDetails, transactionId, customCallbackId);
+    public override void ProcessUserDataTransactions(string transactions, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId, HistoryTag? history = null) =>
+        CallTagged("processUserDataTransactions", history, transactions, reason, location, reasonDetails, transactionId, customCallbackId);
+
+    public override void GetHistory(int count) => CallNativeMethod("getHistory", count);
 
     public override void RequestRewardVideo(string? location, string? rewardType) => CallNativeMethod("requestRewardVideo", location, rewardType);
 

@@ -68,6 +68,9 @@ public abstract partial class KestruneImplementationBase
 
     public ImageLoadingCallbacks ImageLoadingCallbacks { get; } = new();
 
+    /// <summary>The play history's answers.</summary>
+    public HistoryCallbacks HistoryCallbacks { get; } = new();
+
     public InitializationCallbacks InitializationCallbacks { get; } = new();
 
     public MissionsCallbacks MissionsCallbacks { get; }
@@ -134,16 +137,20 @@ public abstract partial class KestruneImplementationBase
 
     public abstract void SetPrivateGameState(string privateData);
 
-    public abstract void AddCurrencyToWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId);
+    /// <param name="history">lists the change in the play history when given.</param>
+    public abstract void AddCurrencyToWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId, HistoryTag? history = null);
 
-    public abstract void SubtractCurrencyFromWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId);
+    public abstract void SubtractCurrencyFromWallet(int currencyId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId, HistoryTag? history = null);
 
     public abstract void AddItemToInventory(int itemId, int amount, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId);
 
-    public abstract void OpenGacha(int gachaId, string? reason, string? location, string? reasonDetails, IReadOnlyList<PerkItem>? perkItems, string? customCallbackId);
+    public abstract void OpenGacha(int gachaId, string? reason, string? location, string? reasonDetails, IReadOnlyList<PerkItem>? perkItems, string? customCallbackId, HistoryTag? history = null);
 
     /// <summary>Sends a batch; <paramref name="transactions"/> is the transaction list as JSON text.</summary>
-    public abstract void ProcessUserDataTransactions(string transactions, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId);
+    public abstract void ProcessUserDataTransactions(string transactions, string? reason, string? location, string? reasonDetails, string? transactionId, string? customCallbackId, HistoryTag? history = null);
+
+    /// <summary>Asks for the newest <paramref name="count"/> entries of the play history; they arrive as "HistoryAvailable".</summary>
+    public abstract void GetHistory(int count);
 
     public abstract void RequestRewardVideo(string? location, string? rewardType);
 

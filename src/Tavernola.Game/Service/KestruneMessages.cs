@@ -93,6 +93,8 @@ public static class KestruneMessages
             ["TieredEventProgressClosed"] = static (s, p) => s.TieredEventsCallbacks.fireTieredEventProgressClosed(p),
             ["TieredEventUpdated"] = static (s, p) => s.TieredEventsCallbacks.fireTieredEventUpdated(p),
             ["TieredEventsError"] = static (s, p) => s.TieredEventsCallbacks.fireTieredEventsError(p),
+            ["HistoryAvailable"] = static (s, p) => s.HistoryCallbacks.fireHistoryAvailable(p),
+            ["HistoryNotAvailable"] = static (s, p) => s.HistoryCallbacks.fireHistoryNotAvailable(p),
             ["PermissionResponse"] = static (s, p) => s.firePermissionResponse(p),
         }.ToFrozenDictionary(StringComparer.Ordinal);
 

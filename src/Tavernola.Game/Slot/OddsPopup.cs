@@ -75,6 +75,14 @@ public sealed class OddsPopup : Popup
         Open();
     }
 
+    /// <summary>Fills the page and opens it on the loot drop tab (the loot drop offer's "?" button).</summary>
+    public void ShowLootOdds()
+    {
+        UpdatePopup();
+        ShowTab(1);
+        Open();
+    }
+
     public override void UpdatePopup()
     {
         var culture = PlayerCulture();

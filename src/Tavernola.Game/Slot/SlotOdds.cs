@@ -24,9 +24,12 @@ public static class SlotOdds
                 return null;
             }
 
-            return stages[Math.Clamp(GameData.balancingToLoad, 0, stages.Count - 1)];
+            return stages[CurrentStageIndex];
         }
     }
+
+    /// <summary>The index of <see cref="CurrentStage"/> in the configuration's stages (0 when it holds none).</summary>
+    public static int CurrentStageIndex => Math.Clamp(GameData.balancingToLoad, 0, Math.Max(0, GameData.gameConfig.stages.Count - 1));
 
     /// <summary>The first barrel record of the stage with type <paramref name="barrelType"/>, or null.</summary>
     public static BarrelData? GetBarrelChance(BarrelType barrelType) => GetBarrelChance(CurrentStage, barrelType);

@@ -219,6 +219,7 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
         }
 
         var batch = SpinPlan.Batch(seed, tutorialStep != -1, SlotOdds.CurrentStage, barrelOrder, cellsOfLines);
+        batch.history = HistoryTag.Cycle(seed, SlotOdds.CurrentStageIndex, tutorialStep != -1);
         cycleDice = SpinPlan.Dice(seed);
         cyclePaid = false;
         cycleEntry = Inventory.Track(batch, TransactionReason, TransactionLocation, durable: true);

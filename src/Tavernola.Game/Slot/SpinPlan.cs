@@ -40,15 +40,33 @@ public sealed class SpinPlan : ICascadeGrid
     /// The wallet batch of the cycle of <paramref name="seed"/>: lines are the cells' 1-based numbers of each win
     /// line; <paramref name="forceMiddleRow"/> is the tutorial's middle row of A.
     /// </summary>
-    public static PlayerDataHelper.TransactionSequence Batch(int seed, bool forceMiddleRow, StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines)
+    public static PlayerDataHelper.TransactionSequence Batch(int seed, bool forceMiddleRow, StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines) =>
+        Decide(seed, forceMiddleRow, stage, barrelOrder, lines, null);
+
+    /// <summary>
+    /// The cycle of <paramref name="seed"/> step by step, as the history shows it: the grid after the draw and after
+    /// every cascade refill, each with what it paid, and the cycle's batch (the same as <see cref="Batch"/>).
+    /// </summary>
+    public static SpinReplay Replay(int seed, bool forceMiddleRow, StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines)
+    {
+        var steps = new List<SpinReplayStep>();
+        var batch = Decide(seed, forceMiddleRow, stage, barrelOrder, lines, steps);
+        return new SpinReplay(steps, batch);
+    }
+
+    private static PlayerDataHelper.TransactionSequence Decide(int seed, bool forceMiddleRow, StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines, List<SpinReplayStep>? steps)
     {
         var plan = new SpinPlan(stage, barrelOrder, seed);
         var batch = new PlayerDataHelper.TransactionSequence();
         batch.SubtractCurrency((int)InGameCurrency.Spins, 1);
         plan.Draw(forceMiddleRow);
-        for (var step = 0; step < MaxSteps && plan.Evaluate(batch, lines); step++)
+        for (var step = 0; step < MaxSteps; step++)
         {
-            if (!plan.Settle())
+            var before = batch.transactions.Count;
+            var grid = steps == null ? null : plan.Grid();
+            var won = plan.Evaluate(batch, lines);
+            steps?.Add(SpinReplayStep.From(grid!, plan.Matched(), batch.transactions, before));
+            if (!won || !plan.Settle())
             {
                 break;
             }
@@ -157,6 +175,30 @@ public sealed class SpinPlan : ICascadeGrid
         Array.Copy(settled, types, settled.Length);
         Array.Clear(matched);
         return true;
+    }
+
+    /// <summary>The nine cells in cell order (Slot_1 bottom left … Slot_9 top right).</summary>
+    private SlotType[] Grid()
+    {
+        var grid = new SlotType[SlotCascade.Size * SlotCascade.Size];
+        for (var cell = 0; cell < grid.Length; cell++)
+        {
+            grid[cell] = At(cell);
+        }
+
+        return grid;
+    }
+
+    /// <summary>Which of the nine cells (in cell order) the last check matched.</summary>
+    private bool[] Matched()
+    {
+        var cells = new bool[SlotCascade.Size * SlotCascade.Size];
+        for (var cell = 0; cell < cells.Length; cell++)
+        {
+            cells[cell] = matched[cell % SlotCascade.Size, cell / SlotCascade.Size];
+        }
+
+        return cells;
     }
 
     private SlotType At(int cell) => types[cell % SlotCascade.Size, cell / SlotCascade.Size];

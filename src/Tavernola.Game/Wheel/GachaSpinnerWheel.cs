@@ -152,7 +152,7 @@ public abstract partial class GachaSpinnerWheel : Behaviour
         };
         if (spinCost == 0)
         {
-            service.PlayerDataObject.OpenGacha(gachaInfo.id, SpinReason, SpinLocation, null, null, answer);
+            service.PlayerDataObject.OpenGacha(gachaInfo.id, SpinReason, SpinLocation, null, null, answer, HistoryTag.Of(HistoryTag.WheelSpin));
             return;
         }
 
@@ -161,6 +161,7 @@ public abstract partial class GachaSpinnerWheel : Behaviour
             .OpenGacha(gachaInfo.id)
             .SubtractCurrency(priceCurrencyId, spinCost)
             .AddCallback(answer);
+        spin.history = HistoryTag.Of(HistoryTag.WheelSpin);
         Inventory.Track(spin, SpinReason, SpinLocation, durable: false);
         spin.Submit(SpinReason, PaymentReason, SpinLocation, spin.transactionId);
     }

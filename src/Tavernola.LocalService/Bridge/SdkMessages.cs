@@ -26,4 +26,6 @@ public static class SdkMessages
     public const string PrivacyPolicyStatus = "PrivacyPolicyStatus";
     public const string ImageLoadSuccess = "ImageLoadSuccess";
     public const string ImageLoadFailed = "ImageLoadFailed";
+    public const string HistoryAvailable = "HistoryAvailable";
+    public const string HistoryNotAvailable = "HistoryNotAvailable";
 }

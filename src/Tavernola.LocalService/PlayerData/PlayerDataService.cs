@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.LocalService.Bridge;
 using Tavernola.LocalService.Fixtures;
+using Tavernola.LocalService.Simulators;
 using Tavernola.LocalService.Storage;
 
 namespace Tavernola.LocalService.PlayerData;
@@ -19,13 +20,16 @@ public sealed class PlayerDataService
     private readonly PlayerDataJson json;
     private readonly TimeProvider time;
     private readonly MessageOutbox outbox;
+    private readonly ServerClock clock;
 
-    public PlayerDataService(ServiceDatabase database, GameDataCatalog catalog, Random dice, TimeProvider time, MessageOutbox outbox)
+    public PlayerDataService(ServiceDatabase database, GameDataCatalog catalog, Random dice, TimeProvider time, ServerClock clock, MessageOutbox outbox)
     {
         this.database = database;
         this.time = time;
+        this.clock = clock;
         this.outbox = outbox;
         store = new PlayerStore(database);
+        History = new PlayHistory(database);
         json = new PlayerDataJson(catalog);
         Rules = new PlayerRules(catalog, dice);
         store.Seed(catalog);
@@ -33,6 +37,22 @@ public sealed class PlayerDataService
     }
 
     public PlayerRules Rules { get; }
+
+    public PlayHistory History { get; }
+
+    /// <summary>Answers "HistoryAvailable" with the newest <paramref name="count"/> history entries, or "HistoryNotAvailable" when the store cannot be read.</summary>
+    public void SendHistory(int count)
+    {
+        try
+        {
+            outbox.Post(SdkMessages.HistoryAvailable, Json.Compact(History.Read(count)));
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Local service: getHistory could not read the store: {e.Message}");
+            outbox.Post(SdkMessages.HistoryNotAvailable, Json.Compact(ServiceError.PlayerDataServerError.ToJson("getHistory", e.Message)));
+        }
+    }
 
     public void SendUserData() => outbox.Post(SdkMessages.UserDataAvailable, json.UserData(store.Load(null)));
 
@@ -60,7 +80,7 @@ public sealed class PlayerDataService
                     return (snapshot, (ChangeSet?)null);
                 }
 
-                store.Save(request, snapshot, changes, time.GetUtcNow().ToUnixTimeMilliseconds(), transaction);
+                store.Save(request, snapshot, changes, time.GetUtcNow().ToUnixTimeMilliseconds(), clock.NowMilliseconds, transaction);
                 return (snapshot, changes);
             });
             if (changes == null)

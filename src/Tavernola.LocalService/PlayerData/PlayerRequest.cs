@@ -13,4 +13,7 @@ public sealed record PlayerRequest(
     public string LedgerId { get; } = string.IsNullOrEmpty(TransactionId) ? "local-" + Guid.NewGuid().ToString("N") : TransactionId;
 
     public bool IsReplayable => !string.IsNullOrEmpty(TransactionId);
+
+    /// <summary>Its play-history kind and seed; null leaves no history row.</summary>
+    public HistoryTag? History { get; init; }
 }

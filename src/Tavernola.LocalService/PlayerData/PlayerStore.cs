@@ -4,9 +4,11 @@ using Tavernola.LocalService.Storage;
 
 namespace Tavernola.LocalService.PlayerData;
 
-/// <summary>Reads and writes the wallet, inventory, ledger and replay records inside the caller's transaction.</summary>
+/// <summary>Reads and writes the wallet, inventory, ledger, replay and history records inside the caller's transaction.</summary>
 public sealed class PlayerStore(ServiceDatabase database)
 {
+    private readonly PlayHistory history = new(database);
+
     /// <summary>Gives every currency of the game data its starting balance the first time it is seen.</summary>
     public void Seed(GameDataCatalog catalog) => database.Write(transaction =>
     {
@@ -65,7 +67,8 @@ public sealed class PlayerStore(ServiceDatabase database)
         return find.ExecuteScalar() is string text ? ChangeSet.FromJson(System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject()) : null;
     }
 
-    public void Save(PlayerRequest request, PlayerSnapshot snapshot, ChangeSet changes, long nowMs, SqliteTransaction transaction)
+    /// <param name="serverMs">the server clock's time, which the history shows.</param>
+    public void Save(PlayerRequest request, PlayerSnapshot snapshot, ChangeSet changes, long nowMs, long serverMs, SqliteTransaction transaction)
     {
         SaveHoldings("INSERT INTO wallet (currency_id, balance, initial_balance) VALUES ($id, $value, 0) ON CONFLICT (currency_id) DO UPDATE SET balance = excluded.balance",
             changes.Currencies, snapshot.Balances, transaction);
@@ -73,6 +76,11 @@ public sealed class PlayerStore(ServiceDatabase database)
             changes.Items, snapshot.Items, transaction);
         SaveUniqueItems(snapshot, changes, transaction);
         AppendLedger(request, changes, nowMs, transaction);
+        if (request.History is { } tag)
+        {
+            history.Record(request.LedgerId, tag, serverMs, transaction);
+        }
+
         if (request.IsReplayable)
         {
             using var applied = database.Command("INSERT INTO applied_requests (request_id, method, changes, at_ms) VALUES ($id, $method, $changes, $at)", transaction);

@@ -7,7 +7,7 @@ namespace Tavernola.LocalService.Storage;
 public static class Schema
 {
     /// <summary>The version this build writes; a file with a higher <c>user_version</c> is kept aside, not read.</summary>
-    public const int CurrentVersion = 1;
+    public const int CurrentVersion = 2;
 
     /// <summary>Statements that bring version <c>index</c> to <c>index + 1</c>.</summary>
     public static readonly string[] Migrations =
@@ -63,6 +63,17 @@ public static class Schema
         CREATE TRIGGER crash_append_only_delete BEFORE DELETE ON crash_reports BEGIN SELECT RAISE(ABORT, 'log is append-only'); END;
         CREATE TRIGGER fps_append_only_update BEFORE UPDATE ON fps_reports BEGIN SELECT RAISE(ABORT, 'log is append-only'); END;
         CREATE TRIGGER fps_append_only_delete BEFORE DELETE ON fps_reports BEGIN SELECT RAISE(ABORT, 'log is append-only'); END;
+        """,
+        """
+        CREATE TABLE history (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            request_id TEXT NOT NULL UNIQUE,
+            kind TEXT NOT NULL,
+            seed INTEGER,
+            stage INTEGER,
+            tutorial INTEGER NOT NULL DEFAULT 0,
+            at_ms INTEGER NOT NULL);
+        CREATE INDEX ledger_request ON ledger (request_id);
         """,
     ];
 }

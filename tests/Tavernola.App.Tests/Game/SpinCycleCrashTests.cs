@@ -67,6 +67,12 @@ public sealed class SpinCycleCrashTests : IDisposable
         Assert.Equal((before.Coins + decided.Coins, before.Spins + decided.Spins), Wallet());
         Assert.Equal(decided, Applied(next, transactionId));
         Assert.Equal(Wallet(), (Inventory.localSoftCurrency, Inventory.localSpins));
+        Assert.Equal(HistoryTag.SpinCycle, next.Session.Game!.Service.Inspect(database =>
+        {
+            using var kind = database.Command("SELECT kind FROM history WHERE request_id = $id AND seed IS NOT NULL");
+            kind.Parameters.AddWithValue("$id", transactionId);
+            return kind.ExecuteScalar() as string;
+        }));
     }
 
     [Fact]

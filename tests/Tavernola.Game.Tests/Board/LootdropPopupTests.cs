@@ -30,6 +30,23 @@ public sealed class LootdropPopupTests
     }
 
     [Fact]
+    public void The_question_mark_opens_the_odds_page_on_its_loot_drop_tab_above_the_offer()
+    {
+        var (machine, _, popup) = OfferCoinDrop(15);
+        using (machine)
+        {
+            machine.Driver.Click(LootdropPopupBuilder.CanvasName + "/Window/" + LootdropPopupBuilder.OddsButtonName);
+            machine.Driver.RunSeconds(0.5);
+
+            var odds = machine.Driver.Find<Tavernola.Game.Slot.OddsPopup>(LootdropPopupBuilder.OddsCanvasName + "/" + LootdropPopupBuilder.OddsPopupName);
+            Assert.True(odds.isActive);
+            Assert.True(odds.lootGroup!.ActiveSelf);
+            Assert.False(odds.machineGroup!.ActiveSelf);
+            Assert.True(popup.isActive);
+        }
+    }
+
+    [Fact]
     public void The_offer_s_text_stands_clear_of_the_gift_and_its_prize()
     {
         var (machine, _, popup) = OfferCoinDrop(15);

@@ -134,7 +134,7 @@ public sealed class CurrencyFacadeTests : IDisposable
 
         Inventory.PackageBought(package, true, "GPA.1234");
 
-        Assert.Equal([100051, 500, "IAP Bought", "Shop", null, "GPA.1234", null], activity.Single("addCurrencyToWallet"));
+        Assert.Equal([100051, 500, "IAP Bought", "Shop", null, "GPA.1234", null, """{"kind":"purchase","seed":null,"stage":null,"tutorial":false}"""], activity.Single("addCurrencyToWallet"));
         Assert.Equal((gems + 500, 1500), (Inventory.localHardCurrency, Inventory.localSoftCurrency));
         Assert.Equal([(InGameCurrency.Hard, true)], updates);
     }

@@ -8,6 +8,7 @@ internal static class MessageTable
 {
     private const string Ad = "rewardVideo";
     private const string Reward = """{"token":"t","reward":[{"id":1,"type":"CURRENCY","amount":5}],"rewardType":"gift"}""";
+    private const string History = """{"entries":[{"transactionId":"c1","kind":"spinCycle","atMs":1767225600000,"seed":7,"stage":0,"tutorial":false,"cost":[{"source":"Wallet","id":100052,"amount":1}],"payout":[{"source":"Wallet","id":100050,"amount":40}]}]}""";
     private const string Image = """{"imageType":"item","id":"4","imageUrl":"u"}""";
 
     public static readonly Dictionary<string, (string Payload, Action<KestruneImplementationBase, Action> Subscribe)> Rows = new()
@@ -53,6 +54,8 @@ internal static class MessageTable
         ["OnResponseReceived"] = ("""{"type":" NotificationReward ","data":{"eventData":{"currencyName":"Soft","currencyId":100050,"reward":5}}}""",
             (s, hit) => s.AdvertisementCallbacks.OnReward += _ => hit()),
         ["ServerTimeRequestSuccess"] = ("1767225600000", (s, hit) => s.ServerTimeCallbacks.OnServerTimeRequestSuccess += _ => hit()),
+        ["HistoryAvailable"] = (History, (s, hit) => s.HistoryCallbacks.OnHistoryAvailable += _ => hit()),
+        ["HistoryNotAvailable"] = (Error, (s, hit) => s.HistoryCallbacks.OnHistoryNotAvailable += _ => hit()),
         ["ServerTimeRequestFailed"] = (Error, (s, hit) => s.ServerTimeCallbacks.OnServerTimeRequestFailed += _ => hit()),
         ["AgeGateStatus"] = ("""{"passed":false,"age":"0-12","checkPrivacyPolicy":false}""", (s, hit) => s.AgeGateCallbacks.OnAgeGateStatus += (_, _, _) => hit()),
         ["PrivacyPolicyStatus"] = ("false", (s, hit) => s.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus += _ => hit()),

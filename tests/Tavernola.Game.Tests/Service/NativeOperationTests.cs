@@ -1,5 +1,6 @@
 using Tavernola.Game.Service;
 using Tavernola.Game.Service.Callbacks.Records;
+using Tavernola.Game.Service.PlayerData;
 using Tavernola.Game.Service.PlayerData.Perks;
 
 namespace Tavernola.Game.Tests.Service;
@@ -24,6 +25,9 @@ public class NativeOperationTests
             [200, "r", "l", null, """[{"name":"p","priceReductions":[],"additions":[],"gachaWeights":[]}]""", "c"]),
         ["ProcessUserDataTransactions"] = (s => s.ProcessUserDataTransactions("[]", "SpinFinished", "Machine", null, null, null), "processUserDataTransactions",
             ["[]", "SpinFinished", "Machine", null, null, null]),
+        ["ProcessUserDataTransactions with a history tag"] = (s => s.ProcessUserDataTransactions("[]", "SpinFinished", "Machine", null, "t", null, HistoryTag.Cycle(7, 2, false)),
+            "processUserDataTransactions", ["[]", "SpinFinished", "Machine", null, "t", null, """{"kind":"spinCycle","seed":7,"stage":2,"tutorial":false}"""]),
+        ["GetHistory"] = (s => s.GetHistory(50), "getHistory", [50]),
         ["RequestRewardVideo"] = (s => s.RequestRewardVideo("Shop", "coins"), "requestRewardVideo", ["Shop", "coins"]),
         ["PlayRewardVideo"] = (s => s.PlayRewardVideo("Shop", "coins"), "playVideo", ["Shop", "coins"]),
         ["IsAdAvailable"] = (s => s.IsAdAvailable(EnumAdType.RewardVideo), "isAdAvailable", ["rewardVideo"]),

@@ -52,7 +52,7 @@ public sealed partial class PlayerDataHelper
     }
 
     /// <summary>Opens one box of a gacha; the prize comes back as "PlayerDataUpdated" (first of its currencies) or "PlayerDataEmptyGacha".</summary>
-    public void OpenGacha(int gachaId, string? reason, string? location, string? reasonDetails, IReadOnlyList<PerkItem>? perkItems, UserDataCallbackAction? userDataCallbackAction) =>
+    public void OpenGacha(int gachaId, string? reason, string? location, string? reasonDetails, IReadOnlyList<PerkItem>? perkItems, UserDataCallbackAction? userDataCallbackAction, HistoryTag? history = null) =>
         UserDataRequest.Begin("openGacha", userDataCallbackAction, out var callbackId)
-            ?.OpenGacha(gachaId, reason, location, reasonDetails, perkItems, callbackId);
+            ?.OpenGacha(gachaId, reason, location, reasonDetails, perkItems, callbackId, history);
 }

@@ -28,6 +28,9 @@ public sealed partial class PlayerDataHelper
         /// <summary>Fixed when the sequence is made, so every submit of the same change carries the same id.</summary>
         public string transactionId = Guid.NewGuid().ToString("N");
 
+        /// <summary>Lists the batch in the service's play history when set.</summary>
+        public HistoryTag? history;
+
         /// <summary>Receives the answer instead of the general user-data events when set.</summary>
         public UserDataCallbackAction? customCallback;
 
@@ -78,7 +81,7 @@ public sealed partial class PlayerDataHelper
         {
             var text = JsonHelper.getJSONFromObject(transactions);
             var service = UserDataRequest.Begin("processUserDataTransactions", customCallback, out var callbackId);
-            service?.ProcessUserDataTransactions(text, reason, location, reasonDetails, transactionId, callbackId);
+            service?.ProcessUserDataTransactions(text, reason, location, reasonDetails, transactionId, callbackId, history);
         }
 
         private static GameData.KestruneGameDataHelper? Catalogue => Kestrune.Instance?.GameDataObject;

@@ -136,7 +136,7 @@ public sealed class WalletJournal
                 continue;
             }
 
-            var sequence = new PlayerDataHelper.TransactionSequence { transactionId = record.id };
+            var sequence = new PlayerDataHelper.TransactionSequence { transactionId = record.id, history = record.history };
             foreach (var step in record.steps)
             {
                 sequence.transactions.Add(new PlayerDataHelper.Transaction(step.source, step.operation, step.type, step.entityId, step.amount, null));

@@ -72,6 +72,11 @@ internal static class BridgeSeeds
             ("ServerTimeRequestSuccess", "1767225600000"),
             ("ServerTimeRequestFailed", Error),
         ],
+        ["History"] =
+        [
+            ("HistoryAvailable", """{"entries":[{"transactionId":"c1","kind":"spinCycle","atMs":1767225600000,"seed":7,"stage":0,"tutorial":false,"cost":[{"source":"Wallet","id":100052,"amount":1}],"payout":[{"source":"Wallet","id":100050,"amount":40}]}]}"""),
+            ("HistoryNotAvailable", Error),
+        ],
         ["AgeGate"] =
         [
             ("AgeGateStatus", """{"passed":false,"age":"0-12","checkPrivacyPolicy":false}"""),

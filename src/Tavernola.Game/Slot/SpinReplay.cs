@@ -1,0 +1,41 @@
+using Tavernola.Game.Service.PlayerData;
+
+namespace Tavernola.Game.Slot;
+
+/// <summary>A spin cycle replayed from its seed (<see cref="SpinPlan.Replay"/>): every grid it showed and its wallet batch.</summary>
+public sealed class SpinReplay(IReadOnlyList<SpinReplayStep> steps, PlayerDataHelper.TransactionSequence batch)
+{
+    /// <summary>The grid after the draw first, then the grid after each cascade refill, each with what it paid.</summary>
+    public IReadOnlyList<SpinReplayStep> Steps { get; } = steps;
+
+    /// <summary>The cycle's cost and credits in crediting order, as the machine submits them.</summary>
+    public PlayerDataHelper.TransactionSequence Batch { get; } = batch;
+
+    public int Coins
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var step in Steps)
+            {
+                sum += step.Coins;
+            }
+
+            return sum;
+        }
+    }
+
+    public int FreeSpins
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var step in Steps)
+            {
+                sum += step.FreeSpins;
+            }
+
+            return sum;
+        }
+    }
+}
