@@ -40,6 +40,31 @@ public sealed class DailyMissionTests
     }
 
     [Fact]
+    public void Without_fixed_dice_the_day_s_draw_follows_the_game_s_seed()
+    {
+        var dice = GameRandom.Source;
+        try
+        {
+            string[] Draw(int seed)
+            {
+                GameRandom.Source = new SeededRandom(seed);
+                using var world = new DailyWorld(DailyWorld.Played(), seed: null);
+                world.MoveTo(TimeSpan.FromHours(25));
+                Assert.True(world.AskDayPassed());
+                return [.. world.Saved.dailyMissions.Select(m => m.missionKey)];
+            }
+
+            var first = Draw(42);
+            Assert.Equal(first, Draw(42));
+            Assert.NotEqual(first, Draw(43));
+        }
+        finally
+        {
+            GameRandom.Source = dice;
+        }
+    }
+
+    [Fact]
     public void A_short_goal_list_gives_the_later_slots_its_last_goal()
     {
         using var world = new DailyWorld(DailyWorld.Played());

@@ -22,7 +22,7 @@ internal sealed class DailyWorld : IDisposable
     /// A world whose server clock shows <paramref name="timeOfDay"/> of the first day (9:00 by default) and whose
     /// device shows <paramref name="deviceTimeOfDay"/> (the server's time when null).
     /// </summary>
-    public DailyWorld(GameStateCollection state, TimeSpan? timeOfDay = null, TimeSpan? deviceTimeOfDay = null, int seed = 7)
+    public DailyWorld(GameStateCollection state, TimeSpan? timeOfDay = null, TimeSpan? deviceTimeOfDay = null, int? seed = 7)
     {
         live = new LiveService(Time);
         Time.Now = DayStart + (timeOfDay ?? TimeSpan.FromHours(9));
@@ -36,7 +36,11 @@ internal sealed class DailyWorld : IDisposable
         Timer = persistent.AddComponent<DailyTimer>();
         Timer.localClock = deviceTimeOfDay is { } device ? new MovableTime(DayStart + device) : Time;
         Tracker = persistent.AddComponent<DailyMissionTracker>();
-        Tracker.random = new Random(seed);
+        if (seed is { } fixedSeed)
+        {
+            Tracker.random = new Random(fixedSeed);
+        }
+
         Assert.True(live.RunUntil(() => ServerTime.Instance!.currentServerTime != 0), "no server time");
     }
 

@@ -22,8 +22,11 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
 
     public DailyMissionData[] dailyMissions = EmptyMissions();
 
-    /// <summary>The dice of the daily draw (fixed in tests).</summary>
-    public Random random = Random.Shared;
+    /// <summary>
+    /// The dice of the daily draw (fixed in tests); otherwise a generator seeded from the game's dice at the first
+    /// draw, so a run started with a seed draws the same missions.
+    /// </summary>
+    public Random? random;
 
     private AdvertisementCallbacks? adCallbacks;
 
@@ -78,6 +81,7 @@ public sealed class DailyMissionTracker : SingletonBehaviour<DailyMissionTracker
     /// <summary>Draws today's missions (<see cref="NewMissions"/>) and stores them.</summary>
     public void GetNewMissions()
     {
+        random ??= new Random(GameRandom.Range(0, int.MaxValue));
         if (NewMissions(GameData.gameConfig.dailyMissions, random) is not { } missions)
         {
             return;
