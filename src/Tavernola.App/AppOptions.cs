@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavernola.Game.Core;
 using Tavernola.LocalService.Simulators;
+using Tavernola.Platform.Raylib.Window;
 
 namespace Tavernola.App;
 
@@ -28,6 +29,8 @@ public sealed record AppOptions
           --reset            delete the saved data of the data folder before starting
           --age-gate         ask the player's age before the privacy consent
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
+          --ui-scale S       treat the display as scale S (1 to 4, e.g. 2 or 150%) instead of the monitor's;
+                             the environment variable TAVERNOLA_UI_SCALE does the same
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
                              (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
           --help             show this text
@@ -65,6 +68,9 @@ public sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The display scale to use instead of the monitor's, or null for the monitor's.</summary>
+    public float? UiScale { get; init; }
+
     /// <summary>Reads the arguments ("--name value" or "--name=value"); on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -100,6 +106,9 @@ public sealed record AppOptions
                 "--slot-preview" => TryValue(words, ref i, out var script)
                     ? Flag(ref options, options with { SlotPreview = script.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) })
                     : "--slot-preview needs a script such as win,cascade,mega",
+                "--ui-scale" => TryValue(words, ref i, out var scaleText) && DisplayScale.TryParse(scaleText) is { } uiScale
+                    ? Flag(ref options, options with { UiScale = uiScale })
+                    : $"--ui-scale needs a scale from {DisplayScale.Min:0} to {DisplayScale.Max:0}, such as 2 or 150%",
                 "--data-dir" => TryValue(words, ref i, out var folder)
                     ? Flag(ref options, options with { DataDirectory = folder })
                     : "--data-dir needs a folder",

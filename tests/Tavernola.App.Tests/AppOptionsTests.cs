@@ -41,6 +41,18 @@ public sealed class AppOptionsTests
     }
 
     [Theory]
+    [InlineData("2", 2f)]
+    [InlineData("1.5", 1.5f)]
+    [InlineData("125%", 1.25f)]
+    public void Ui_scale_reads_a_factor_or_a_percentage(string text, float scale)
+    {
+        var options = AppOptions.Parse(["--ui-scale", text], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(scale, options!.UiScale);
+    }
+
+    [Theory]
     [InlineData("--slot-preview")]
     [InlineData("--start-scene", "1")]
     [InlineData("--start-scene", "8")]
@@ -56,6 +68,10 @@ public sealed class AppOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--fullscreen")]
+    [InlineData("--ui-scale")]
+    [InlineData("--ui-scale", "0.5")]
+    [InlineData("--ui-scale", "big")]
+    [InlineData("--ui-scale", "900%")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));
