@@ -22,6 +22,8 @@ public sealed record AppOptions
           --screenshot-languages DIR
                              write every scene in every language to DIR as PNGs, one sheet per scene
                              with the languages side by side, then exit
+          --colour-filter F  write the screenshots as seen with protanopia, deuteranopia or tritanopia
+                             (F: protan, deutan, tritan)
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --gallery          start in the gallery of every widget
           --offline          start with the simulated network off (the network popup's settings button turns it on)
@@ -46,6 +48,9 @@ public sealed record AppOptions
 
     /// <summary>The folder of the language contact sheets, or null for a normal run.</summary>
     public string? ScreenshotLanguages { get; init; }
+
+    /// <summary>The colour-vision simulation the screenshots are written through.</summary>
+    public ColourFilter ColourFilter { get; init; }
 
     public string? DataDirectory { get; init; }
 
@@ -109,6 +114,9 @@ public sealed record AppOptions
                 "--ui-scale" => TryValue(words, ref i, out var scaleText) && DisplayScale.TryParse(scaleText) is { } uiScale
                     ? Flag(ref options, options with { UiScale = uiScale })
                     : $"--ui-scale needs a scale from {DisplayScale.Min:0} to {DisplayScale.Max:0}, such as 2 or 150%",
+                "--colour-filter" => TryValue(words, ref i, out var filterText) && ColourVisionFilter.Parse(filterText) is { } filter
+                    ? Flag(ref options, options with { ColourFilter = filter })
+                    : "--colour-filter needs protan, deutan or tritan",
                 "--data-dir" => TryValue(words, ref i, out var folder)
                     ? Flag(ref options, options with { DataDirectory = folder })
                     : "--data-dir needs a folder",
@@ -123,6 +131,12 @@ public sealed record AppOptions
         if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotLanguages != null))
         {
             error = "screenshots need the window; they cannot be combined with --headless";
+            return null;
+        }
+
+        if (options.ColourFilter != ColourFilter.None && options.ScreenshotPath == null && options.ScreenshotLanguages == null)
+        {
+            error = "--colour-filter changes screenshots; it needs --screenshot or --screenshot-languages";
             return null;
         }
 

@@ -131,6 +131,7 @@ public static class WindowedRun
             FitToMonitor = !pictures,
             PlacementFile = pictures ? null : Path.Combine(data.Root, WindowPlacement.FileName),
             IconFile = SpriteFile(sprites, IconSprite),
+            ScreenshotFilter = options.ColourFilter,
         };
     }
 

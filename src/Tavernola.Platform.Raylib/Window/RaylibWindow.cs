@@ -19,13 +19,15 @@ public sealed class RaylibWindow : IDisposable
 
     private readonly DrawListRenderer renderer;
     private readonly string? placementFile;
+    private readonly ColourFilter screenshotFilter;
     private WindowPlacement? windowed;
     private string? screenshotPath;
     private bool closeRequested;
 
-    private RaylibWindow(Func<string, string?> resolveTexture, string? placementFile)
+    private RaylibWindow(Func<string, string?> resolveTexture, string? placementFile, ColourFilter screenshotFilter)
     {
         this.placementFile = placementFile;
+        this.screenshotFilter = screenshotFilter;
         Textures = new TextureCache(resolveTexture);
         Fonts = new FontCache(DisplayScale.Current());
         renderer = new DrawListRenderer(Textures, Fonts);
@@ -100,7 +102,7 @@ public sealed class RaylibWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.TargetFps);
         SetIcon(settings.IconFile);
-        var window = new RaylibWindow(resolveTexture, settings.PlacementFile);
+        var window = new RaylibWindow(resolveTexture, settings.PlacementFile, settings.ScreenshotFilter);
         if (settings.FitToMonitor)
         {
             window.Place(settings.PlacementFile is { } file ? WindowPlacement.Load(file) : null);
@@ -262,7 +264,7 @@ public sealed class RaylibWindow : IDisposable
         return new Vector2(GetScreenWidth() * scale.X, GetScreenHeight() * scale.Y);
     }
 
-    private static bool WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
@@ -277,6 +279,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         var image = LoadImageFromScreen();
+        ColourVisionFilter.Apply(image, screenshotFilter);
         bool written = ExportImage(image, full);
         UnloadImage(image);
         if (written)
