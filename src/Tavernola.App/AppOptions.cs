@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavernola.Game.Core;
 using Tavernola.LocalService.Simulators;
+using Tavernola.Platform.Raylib.Window;
 
 namespace Tavernola.App;
 
@@ -21,6 +22,8 @@ public sealed record AppOptions
           --screenshot-languages DIR
                              write every scene in every language to DIR as PNGs, one sheet per scene
                              with the languages side by side, then exit
+          --colour-filter F  write the screenshots as seen with protanopia, deuteranopia or tritanopia
+                             (F: protan, deutan, tritan)
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --gallery          start in the gallery of every widget
           --offline          start with the simulated network off (the network popup's settings button turns it on)
@@ -30,6 +33,8 @@ public sealed record AppOptions
                              so a run played the same way plays out the same
           --age-gate         ask the player's age before the privacy consent
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
+          --ui-scale S       treat the display as scale S (1 to 4, e.g. 2 or 150%) instead of the monitor's;
+                             the environment variable TAVERNOLA_UI_SCALE does the same
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
                              (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
           --help             show this text
@@ -45,6 +50,9 @@ public sealed record AppOptions
 
     /// <summary>The folder of the language contact sheets, or null for a normal run.</summary>
     public string? ScreenshotLanguages { get; init; }
+
+    /// <summary>The colour-vision simulation the screenshots are written through.</summary>
+    public ColourFilter ColourFilter { get; init; }
 
     public string? DataDirectory { get; init; }
 
@@ -69,6 +77,9 @@ public sealed record AppOptions
     public IReadOnlyList<string>? SlotPreview { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The display scale to use instead of the monitor's, or null for the monitor's.</summary>
+    public float? UiScale { get; init; }
 
     /// <summary>Reads the arguments ("--name value" or "--name=value"); on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -108,6 +119,12 @@ public sealed record AppOptions
                 "--slot-preview" => TryValue(words, ref i, out var script)
                     ? Flag(ref options, options with { SlotPreview = script.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) })
                     : "--slot-preview needs a script such as win,cascade,mega",
+                "--ui-scale" => TryValue(words, ref i, out var scaleText) && DisplayScale.TryParse(scaleText) is { } uiScale
+                    ? Flag(ref options, options with { UiScale = uiScale })
+                    : $"--ui-scale needs a scale from {DisplayScale.Min:0} to {DisplayScale.Max:0}, such as 2 or 150%",
+                "--colour-filter" => TryValue(words, ref i, out var filterText) && ColourVisionFilter.Parse(filterText) is { } filter
+                    ? Flag(ref options, options with { ColourFilter = filter })
+                    : "--colour-filter needs protan, deutan or tritan",
                 "--data-dir" => TryValue(words, ref i, out var folder)
                     ? Flag(ref options, options with { DataDirectory = folder })
                     : "--data-dir needs a folder",
@@ -122,6 +139,12 @@ public sealed record AppOptions
         if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotLanguages != null))
         {
             error = "screenshots need the window; they cannot be combined with --headless";
+            return null;
+        }
+
+        if (options.ColourFilter != ColourFilter.None && options.ScreenshotPath == null && options.ScreenshotLanguages == null)
+        {
+            error = "--colour-filter changes screenshots; it needs --screenshot or --screenshot-languages";
             return null;
         }
 

@@ -37,6 +37,7 @@ public static class WindowedRun
             return NoDisplayExitCode;
         }
 
+        DisplayScale.Override = options.UiScale;
         CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(EngineHost).Assembly);
         var sprites = GameSession.CreateSpriteRegistry();
         RaylibWindow? window = null;
@@ -87,7 +88,7 @@ public static class WindowedRun
         {
             var frameStart = Stopwatch.GetTimestamp();
             window.BeginFrame();
-            feed.Feed(session.UI.Input, window.Viewport);
+            feed.Feed(session.UI.Input, window.Mapping);
             host.SetFocused(window.IsFocused);
             host.SetPaused(window.IsMinimized);
             host.Step(window.FrameSeconds);
@@ -130,6 +131,7 @@ public static class WindowedRun
             FitToMonitor = !pictures,
             PlacementFile = pictures ? null : Path.Combine(data.Root, WindowPlacement.FileName),
             IconFile = SpriteFile(sprites, IconSprite),
+            ScreenshotFilter = options.ColourFilter,
         };
     }
 

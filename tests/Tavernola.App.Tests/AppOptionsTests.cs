@@ -40,6 +40,27 @@ public sealed class AppOptionsTests
         Assert.Equal(new AppOptions { Offline = true, ClockOffset = -TimeSpan.FromHours(26), Reset = true, StartScene = SceneType.Machine }, options);
     }
 
+    [Fact]
+    public void Colour_filter_applies_to_the_screenshots_of_a_run()
+    {
+        var options = AppOptions.Parse(["--screenshot-languages", "/tmp/sheets", "--colour-filter", "deutan"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(Tavernola.Platform.Raylib.Window.ColourFilter.Deutan, options!.ColourFilter);
+    }
+
+    [Theory]
+    [InlineData("2", 2f)]
+    [InlineData("1.5", 1.5f)]
+    [InlineData("125%", 1.25f)]
+    public void Ui_scale_reads_a_factor_or_a_percentage(string text, float scale)
+    {
+        var options = AppOptions.Parse(["--ui-scale", text], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(scale, options!.UiScale);
+    }
+
     [Theory]
     [InlineData(new[] { "--seed", "42" }, 42)]
     [InlineData(new[] { "--seed=-7" }, -7)]
@@ -72,6 +93,12 @@ public sealed class AppOptionsTests
     [InlineData("--seed", "lucky")]
     [InlineData("--seed", "4.5")]
     [InlineData("--seed", "99999999999")]
+    [InlineData("--ui-scale")]
+    [InlineData("--ui-scale", "0.5")]
+    [InlineData("--ui-scale", "big")]
+    [InlineData("--ui-scale", "900%")]
+    [InlineData("--colour-filter", "sepia", "--screenshot", "a.png")]
+    [InlineData("--colour-filter", "protan")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

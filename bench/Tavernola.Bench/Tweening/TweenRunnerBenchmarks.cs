@@ -7,7 +7,8 @@ namespace Tavernola.Bench.Tweening;
 
 /// <summary>
 /// One frame of the tween runner with 10,000 running tweens: all floats, or a mix of vectors, colours, punches
-/// and looping sequences. Also the cost of creating and killing 1,000 tweens once the pool is warm.
+/// and looping sequences. Also the cost of creating and killing 1,000 tweens once the pool is warm, and of
+/// stilling 1,000 running pulses by switching reduced motion on.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenRunnerBenchmarks
@@ -56,6 +57,20 @@ public class TweenRunnerBenchmarks
 
         churn.Update(Frame, Frame);
         churn.KillAll();
+    }
+
+    [Benchmark(Description = "make 1,000 pulses, one frame, reduced motion on and off")]
+    public void StillMotion()
+    {
+        for (var i = 0; i < 1000; i++)
+        {
+            churn.To(targets[i], static t => t.Value, static (t, v) => t.Value = v, 2f, 0.5f)
+                .SetLoops(-1, LoopType.Yoyo).SetMotion();
+        }
+
+        churn.Update(Frame, Frame);
+        churn.ReducedMotion = true;
+        churn.ReducedMotion = false;
     }
 
     private void AddMixed(BenchTarget target)

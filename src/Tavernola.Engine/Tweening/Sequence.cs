@@ -118,6 +118,13 @@ public readonly struct Sequence
         return this;
     }
 
+    /// <summary>Marks the whole sequence as decorative motion (<see cref="Tween.SetMotion"/>).</summary>
+    public Sequence SetMotion()
+    {
+        tween.SetMotion();
+        return this;
+    }
+
     public Sequence SetId(string id)
     {
         tween.SetId(id);

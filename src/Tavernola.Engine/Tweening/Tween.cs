@@ -104,6 +104,22 @@ public readonly struct Tween
         return this;
     }
 
+    /// <summary>
+    /// Marks the tween as decorative motion (a pulse, a bounce, a shake): while the runner's
+    /// <see cref="TweenRunner.ReducedMotion"/> is on it rests at its start value and ends, at once and without its
+    /// completion step, whether it is already moving or only made now.
+    /// </summary>
+    public Tween SetMotion()
+    {
+        if (Slot is { } slot)
+        {
+            slot.IsMotion = true;
+            runner!.RestIfReduced(slot);
+        }
+
+        return this;
+    }
+
     /// <summary>Ends the tween silently once <paramref name="owner"/> dies, with no callbacks and no further setter calls.</summary>
     public Tween SetOwner(ILifetime owner)
     {

@@ -39,6 +39,9 @@ internal sealed class TweenSlot
     public bool StartCaptured;
 
     public bool IsPunch;
+
+    /// <summary>Decorative motion: brought to rest and ended when the runner's motion is reduced.</summary>
+    public bool IsMotion;
     public int Vibrato;
     public float Elasticity;
 
@@ -82,7 +85,7 @@ internal sealed class TweenSlot
         Kind = kind;
         DropReferences();
         Start = End = Current = Vector4.Zero;
-        HasStart = Relative = SpeedBased = StartCaptured = IsPunch = false;
+        HasStart = Relative = SpeedBased = StartCaptured = IsPunch = IsMotion = false;
         Vibrato = 0;
         Elasticity = 0f;
         Ease = Ease.OutQuad;

@@ -112,9 +112,10 @@ internal static class MachineBoardBuilder
         fill.FillAmount = 0f;
         var countdown = kit.Label(MachineSceneKit.Centred(ring.RectTransform, "Timer", new Vector2(160f, 110f)), string.Empty, 76f, Color.White);
         ring.GameObject.SetActive(false);
-        var plate = kit.Picture(MachineSceneKit.Box(image, "BadgePlate", new Vector2(1f, 0f), BadgePlateSize, new Vector2(-2f, 6f)), SceneSprites.PanelDark, ImageType.Sliced);
+        // A pill whose corners fit its small size (a panel's would overlap into a ring), with the number centred on it.
+        var plate = kit.Picture(MachineSceneKit.Box(image, "BadgePlate", new Vector2(1f, 0f), BadgePlateSize, BadgePlateOffset), SceneSprites.ProgressTrack, ImageType.Sliced);
         plate.GameObject.SetActive(false);
-        var badge = kit.Label(MachineSceneKit.Box(image, "Label", new Vector2(1f, 0f), new Vector2(70f, 52f), new Vector2(-8f, 8f)), string.Empty, 36f, Color.White, TextAnchor.MiddleRight, 3f);
+        var badge = kit.Label(MachineSceneKit.Box(image, "Label", new Vector2(1f, 0f), BadgePlateSize, BadgePlateOffset), string.Empty, 36f, Color.White, TextAnchor.MiddleCenter, 3f);
         var badgeMark = badge.RectTransform.Add<AccessibilityMark>();
         badgeMark.mark = plate.GameObject;
 

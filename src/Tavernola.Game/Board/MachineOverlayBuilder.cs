@@ -51,7 +51,8 @@ internal static class MachineOverlayBuilder
     {
         var box = MachineSceneKit.Centred(slotArea, "SpinsLeft", new Vector2(200f, 130f), SpinsLeftPosition);
         kit.Picture(box, SceneSprites.PanelDark, ImageType.Sliced).BorderScale = 0.5f;
-        kit.LocalizedLabel(MachineSceneKit.Box(box, "Caption", new Vector2(0.5f, 1f), new Vector2(190f, 60f), new Vector2(0f, -6f)), "SPINS_LEFT", 26f, Color.White, TextAnchor.MiddleCenter, 2f).Wrap = true;
+        // The caption stays inside the panel's inner frame line, where a long language at a large text size would cross it.
+        kit.LocalizedLabel(MachineSceneKit.Box(box, "Caption", new Vector2(0.5f, 1f), new Vector2(168f, 56f), new Vector2(0f, -12f)), "SPINS_LEFT", 26f, Color.White, TextAnchor.MiddleCenter, 2f).Wrap = true;
         var value = kit.Label(MachineSceneKit.Box(box, "SpinsLeftLabel", new Vector2(0.5f, 0f), new Vector2(190f, 64f), new Vector2(0f, 4f)), "0", 56f, Color.White);
         ui.spinsLeftLabel = value;
         assets.spinsLeftLabels.Add(value);

@@ -56,6 +56,9 @@ internal static class MachineSceneData
 
     /// <summary>The dark plate behind a tile's number (colour-blind-safe marks on) and a loot drop's kind mark.</summary>
     public static readonly Vector2 BadgePlateSize = new(66f, 54f);
+
+    /// <summary>Where a tile's number and its plate sit from the tile's bottom-right corner.</summary>
+    public static readonly Vector2 BadgePlateOffset = new(-4f, 8f);
     public static readonly Vector2 KindMarkSize = new(58f, 58f);
     public static readonly Vector2 CellSpacing = new(9f, 9f);
     public const float BoardPadding = 21f;

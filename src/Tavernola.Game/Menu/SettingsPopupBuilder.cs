@@ -42,6 +42,8 @@ public static class SettingsPopupBuilder
     private static readonly Vector2 RowIconSize = new(100f, 100f);
     private const float StateCaptionWidth = 190f;
     private static readonly Vector2 DropdownSize = new(400f, 100f);
+    private const float DropdownMargin = 14f;
+    private const float CaptionGap = 20f;
     private static readonly Vector2 LinkSize = new(680f, 92f);
     private static readonly Vector2 LinkIconSize = new(84f, 84f);
 
@@ -82,7 +84,8 @@ public static class SettingsPopupBuilder
         popup.soundButton = SettingsSwitch.Build(music, "Switch", SceneSprites.ToggleOn, popup.ToggleSound, StateCaptionWidth, text => ShrinkToFit(text, 24f), out popup.soundOn, out popup.soundOff);
         var sound = Row(window, "Sound", 1, "_SPRITES/ICONS/icon_sfx", "SETTINGS_SFX");
         popup.sfxButton = SettingsSwitch.Build(sound, "Switch", SceneSprites.ToggleOn, popup.ToggleSfx, StateCaptionWidth, text => ShrinkToFit(text, 24f), out popup.sfxOn, out popup.sfxOff);
-        var language = Row(window, "Language", 2, null, "SETTINGS_LANGUAGE");
+        // The drop-down is wider than half the row: the caption stops short of it, so a large text size cannot run into it.
+        var language = Row(window, "Language", 2, null, "SETTINGS_LANGUAGE", DropdownSize.X + DropdownMargin + CaptionGap);
         popup.dropdownSelectLanguage = LanguageList(language, popup);
 
         popup.socialLogin = Link(window, "SignInButton", 0, "SETTINGS_SIGN_IN", "_SPRITES/ICONS/icon_games", popup.OpenSocialLogin, SceneSprites.ButtonGreen);
@@ -117,8 +120,8 @@ public static class SettingsPopupBuilder
         return popup;
     }
 
-    /// <summary>A settings row: its icon (if any) and caption on the left; the control goes on its right half.</summary>
-    private static RectTransform Row(RectTransform window, string name, int index, string? icon, string captionKey)
+    /// <summary>A settings row: its icon (if any) and caption on the left; the control goes on its right half, or the <paramref name="controlWidth"/> it needs.</summary>
+    private static RectTransform Row(RectTransform window, string name, int index, string? icon, string captionKey, float controlWidth = RowWidth / 2f)
     {
         var row = SceneKit.Box(window, name, new Vector2(0.5f, 1f), new Vector2(RowWidth, RowHeight), new Vector2(0f, -FirstRowTop - (index * RowStep)));
         SceneKit.Picture(row, SceneSprites.PanelInner, ImageType.Sliced);
@@ -130,7 +133,7 @@ public static class SettingsPopupBuilder
         var caption = RectTransform.Create("Caption", row);
         caption.Stretch();
         caption.OffsetMin = new Vector2(icon != null ? 134f : 34f, 0f);
-        caption.OffsetMax = new Vector2(-RowWidth / 2f, 0f);
+        caption.OffsetMax = new Vector2(-controlWidth, 0f);
         var text = SceneKit.Localized(caption, captionKey, 46f, SceneKit.PanelInk, upperCase: true);
         text.Alignment = TextAnchor.MiddleLeft;
         ShrinkToFit(text, 26f);
@@ -139,7 +142,7 @@ public static class SettingsPopupBuilder
 
     private static Dropdown LanguageList(RectTransform row, SettingsPopup popup)
     {
-        var rect = SceneKit.Box(row, "LanguageDropdown", new Vector2(1f, 0.5f), DropdownSize, new Vector2(-14f, 0f));
+        var rect = SceneKit.Box(row, "LanguageDropdown", new Vector2(1f, 0.5f), DropdownSize, new Vector2(-DropdownMargin, 0f));
         SceneKit.Picture(rect, DropdownSprite, ImageType.Sliced);
         var dropdown = rect.Add<Dropdown>();
         var caption = RectTransform.Create("Caption", rect);

@@ -68,7 +68,7 @@ public sealed class LockedBuildingPopup : Popup
                 .Append(padlock.RotateTo(-ShakeDegrees, ShakeStepSeconds));
         }
 
-        return sequence.Append(padlock.RotateTo(0f, ShakeStepSeconds)).SetLoops(-1);
+        return sequence.Append(padlock.RotateTo(0f, ShakeStepSeconds)).SetLoops(-1).SetMotion();
     }
 
     private IEnumerable<Image> Images()

@@ -102,7 +102,7 @@ public sealed class UpgradeItem : Behaviour
         pulse.Stop();
         if (!AccessibilitySettings.ReducedMotion)
         {
-            pulse = buyButton.RectTransform.ScaleTo(PulseScale, PulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+            pulse = buyButton.RectTransform.ScaleTo(PulseScale, PulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetMotion();
         }
     }
 

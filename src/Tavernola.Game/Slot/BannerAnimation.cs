@@ -73,7 +73,7 @@ public sealed class BannerAnimation : Behaviour
             rect.ScaleTo(1f, 0.35f).SetDelay(0.2f).SetEase(Ease.OutBack, 2.5f);
             if (!AccessibilitySettings.ReducedMotion)
             {
-                rect.ScaleTo(1.08f, 0.5f).SetDelay(0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                rect.ScaleTo(1.08f, 0.5f).SetDelay(0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetMotion();
             }
         }
 

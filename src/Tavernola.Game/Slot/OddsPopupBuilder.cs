@@ -35,6 +35,10 @@ public static class OddsPopupBuilder
     private const float HeaderHeight = 70f;
     private const float SymbolRow = 82f;
     private const float LootRow = 110f;
+
+    /// <summary>Space kept clear on either side inside a header; the loot table's wide columns keep more, so neighbouring percentages never touch at a large text size.</summary>
+    private const float HeaderPadding = 4f;
+    private const float LootPadding = 12f;
     private static readonly Color LineColour = Color.FromHex("#D9B98C");
 
     /// <summary>Builds the page on <paramref name="canvas"/>; <paramref name="jackpotEffect"/> gives the booster's effect when it opens.</summary>
@@ -83,15 +87,15 @@ public static class OddsPopupBuilder
 
         var loot = Group(window, LootGroupName);
         popup.lootGroup = loot.GameObject;
-        Header(loot, "ODDS_LOOT_FREE", 440f, 200f);
-        Header(loot, "ODDS_LOOT_PREMIUM", 640f, 200f);
+        Header(loot, "ODDS_LOOT_FREE", 440f, 200f, LootPadding);
+        Header(loot, "ODDS_LOOT_PREMIUM", 640f, 200f, LootPadding);
         for (var kind = 0; kind < OddsPopup.LootKinds; kind++)
         {
             var top = HeaderHeight + (kind * LootRow);
             var name = SceneKit.Localized(SceneKit.Box(loot, "Kind" + kind, new Vector2(0f, 1f), new Vector2(400f, LootRow), new Vector2(30f, -top)), LootNames[kind], 34f, SceneKit.PanelInk);
             name.Alignment = TextAnchor.MiddleLeft;
-            popup.lootCells[kind * 2] = Cell(loot, $"Free{kind}", 440f, top, 200f, LootRow, 36f);
-            popup.lootCells[(kind * 2) + 1] = Cell(loot, $"Premium{kind}", 640f, top, 200f, LootRow, 36f);
+            popup.lootCells[kind * 2] = Cell(loot, $"Free{kind}", 440f, top, 200f, LootRow, 36f, LootPadding);
+            popup.lootCells[(kind * 2) + 1] = Cell(loot, $"Premium{kind}", 640f, top, 200f, LootRow, 36f, LootPadding);
             Separator(loot, top + LootRow);
         }
 
@@ -120,15 +124,16 @@ public static class OddsPopupBuilder
         return group;
     }
 
-    private static void Header(RectTransform group, string key, float left, float width)
+    private static void Header(RectTransform group, string key, float left, float width, float padding = HeaderPadding)
     {
-        var text = SceneKit.Localized(SceneKit.Box(group, key, new Vector2(0f, 1f), new Vector2(width - 8f, HeaderHeight), new Vector2(left + 4f, 0f)), key, 28f, SceneKit.PanelInk, upperCase: true);
+        var text = SceneKit.Localized(SceneKit.Box(group, key, new Vector2(0f, 1f), new Vector2(width - (2f * padding), HeaderHeight), new Vector2(left + padding, 0f)), key, 28f, SceneKit.PanelInk, upperCase: true);
         text.Wrap = true;
     }
 
-    private static Text Cell(RectTransform group, string name, float left, float top, float width, float height, float size)
+    private static Text Cell(RectTransform group, string name, float left, float top, float width, float height, float size, float padding = 0f)
     {
-        var text = SceneKit.Label(SceneKit.Box(group, name, new Vector2(0f, 1f), new Vector2(width, height), new Vector2(left, -top)), "", size, SceneKit.PanelInk, SceneKit.BodyFont);
+        var box = SceneKit.Box(group, name, new Vector2(0f, 1f), new Vector2(width - (2f * padding), height), new Vector2(left + padding, -top));
+        var text = SceneKit.Label(box, "", size, SceneKit.PanelInk, SceneKit.BodyFont);
         text.ShrinkToFit = true;
         text.MinSize = MathF.Min(size, Text.ReadableSize);
         return text;

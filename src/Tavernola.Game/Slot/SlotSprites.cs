@@ -34,7 +34,7 @@ public static class SlotSprites
     public static readonly string[] Marks =
     [
         SceneSprites.Marks + "mark_circle", SceneSprites.Marks + "mark_triangle", SceneSprites.Marks + "mark_square", SceneSprites.Marks + "mark_diamond",
-        SceneSprites.Marks + "mark_plus", SceneSprites.Marks + "mark_hexagon", SceneSprites.Marks + "mark_ring", SceneSprites.Marks + "mark_star",
+        SceneSprites.Marks + "mark_plus", SceneSprites.Marks + "mark_bar", SceneSprites.Marks + "mark_ring", SceneSprites.Marks + "mark_star",
     ];
 
     /// <summary>A machine's own pictures ("_SPRITES/MACHINE_" + m + "/...").</summary>

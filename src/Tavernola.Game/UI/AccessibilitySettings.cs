@@ -56,7 +56,7 @@ public static class AccessibilitySettings
 
     public static void SetColourMarks(bool on) => Set(ColourMarksKey, on);
 
-    /// <summary>Sets the running host's text scale and punch amount from the stored choices.</summary>
+    /// <summary>Sets the running host's text scale, punch amount and reduced motion (which stills running pulses and hops at once) from the stored choices.</summary>
     public static void Apply()
     {
         if (EngineHost.Current is not { } host)
@@ -66,6 +66,7 @@ public static class AccessibilitySettings
 
         UISystem.For(host).TextScale = TextSize / 100f;
         Tweens.Runner.PunchAmount = ReducedMotion ? 0f : 1f;
+        Tweens.Runner.ReducedMotion = ReducedMotion;
     }
 
     private static void Set(string key, bool on)

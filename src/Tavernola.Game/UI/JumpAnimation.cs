@@ -7,7 +7,7 @@ namespace Tavernola.Game.UI;
 
 /// <summary>
 /// A decoration for any UI element: <see cref="jumps"/> times, every <see cref="timeBetween"/> seconds, it squashes,
-/// stretches and hops; with reduced motion it stands still.
+/// stretches and hops; with reduced motion it stands still, a hop under way coming to rest the moment it is switched on.
 /// </summary>
 public sealed class JumpAnimation : Behaviour
 {
@@ -41,13 +41,16 @@ public sealed class JumpAnimation : Behaviour
 
             Tweens.Sequence(rect)
                 .Insert(0.25f, rect.ScaleXTo(1.1f, 0.2f))
-                .Insert(0.45f, rect.ScaleXTo(1f, 0.1f));
+                .Insert(0.45f, rect.ScaleXTo(1f, 0.1f))
+                .SetMotion();
             Tweens.Sequence(rect)
                 .Append(rect.ScaleYTo(stretchY, 0.2f))
-                .Append(rect.ScaleYTo(1f, 0.1f));
+                .Append(rect.ScaleYTo(1f, 0.1f))
+                .SetMotion();
             Tweens.Sequence(rect)
                 .Insert(0.1f, Lift(rect, startY + yPos, 0.2f))
-                .Insert(0.3f, Lift(rect, startY, 0.1f));
+                .Insert(0.3f, Lift(rect, startY, 0.1f))
+                .SetMotion();
             yield return Wait.ForSeconds(timeBetween);
         }
     }

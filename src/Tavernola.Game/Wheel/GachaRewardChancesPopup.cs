@@ -45,6 +45,13 @@ public sealed class GachaRewardChancesPopup : Popup
 
     public void ShowChancesPopup()
     {
+        UpdatePopup();
+        Open();
+    }
+
+    /// <summary>Rows for the saved stage in the current language, the title of the shown wheel, and the way to the wheel off its scene.</summary>
+    public override void UpdatePopup()
+    {
         var level = SaveDataManager.Instance?.data.stageProgress.level ?? 0;
         var language = GameServices.Texts?.CurrentLanguage?.Code;
         if (level != currentStage || language != rowsLanguage)
@@ -56,7 +63,6 @@ public sealed class GachaRewardChancesPopup : Popup
 
         ShowRewardChances(currentGacha);
         goToWheelButton?.SetActive(SceneManager.ActiveScene.BuildIndex != (int)SceneType.GachaSpinner);
-        Open();
     }
 
     /// <summary>The window's tabs: 0 the basic wheel, 1 the premium wheel.</summary>

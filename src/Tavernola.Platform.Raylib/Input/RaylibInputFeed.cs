@@ -1,7 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
 using Tavernola.Engine.Input;
 using Tavernola.Engine.Rendering;
+using Tavernola.Platform.Raylib.Window;
 using static Raylib_cs.Raylib;
 
 namespace Tavernola.Platform.Raylib.Input;
@@ -15,11 +15,15 @@ public sealed class RaylibInputFeed
 {
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.None)];
 
-    public void Feed(InputState input, RectF viewport)
+    /// <summary>Feeds a frame's input for a canvas at <paramref name="viewport"/>, in window coordinates.</summary>
+    public void Feed(InputState input, RectF viewport) => Feed(input, new CanvasMapping(viewport, 1f));
+
+    /// <summary>Feeds a frame's input, pointer positions mapped from window coordinates onto the canvas by <paramref name="mapping"/>.</summary>
+    public void Feed(InputState input, in CanvasMapping mapping)
     {
         input.BeginFrame();
-        input.ScreenSize = viewport.Size;
-        FeedPointer(input, viewport.Position);
+        input.ScreenSize = mapping.Viewport.Size;
+        FeedPointer(input, mapping);
         input.ScrollWheel = GetMouseWheelMove();
 
         foreach (var key in Keys)
@@ -41,11 +45,11 @@ public sealed class RaylibInputFeed
         }
     }
 
-    private static void FeedPointer(InputState input, Vector2 viewportOrigin)
+    private static void FeedPointer(InputState input, in CanvasMapping mapping)
     {
         var touching = GetTouchPointCount() > 0;
         var position = touching ? GetTouchPosition(0) : GetMousePosition();
-        input.MovePointer(position - viewportOrigin);
+        input.MovePointer(mapping.ToCanvas(position));
 
         var pressed = IsMouseButtonPressed(MouseButton.Left) || (touching && !input.PointerHeld);
         var released = IsMouseButtonReleased(MouseButton.Left) || (!touching && !IsMouseButtonDown(MouseButton.Left) && input.PointerHeld);

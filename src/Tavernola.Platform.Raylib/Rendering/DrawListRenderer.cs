@@ -33,7 +33,9 @@ public sealed class DrawListRenderer
     /// <summary>GL draw calls of the last frame's draw list.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Render(DrawList list, RectF viewport)
+    /// <param name="viewport">Where the canvas sits, in window units.</param>
+    /// <param name="pixelsPerUnit">Framebuffer pixels per window unit (above 1 on a high-DPI framebuffer).</param>
+    public void Render(DrawList list, RectF viewport, float pixelsPerUnit = 1f)
     {
         var transform = ScreenTransform.For(viewport, list.TargetSize);
         SpritesDrawn = 0;
@@ -57,7 +59,7 @@ public sealed class DrawListRenderer
                     break;
                 case DrawCommandKind.Text:
                     SetBlend(EngineBlendMode.Alpha);
-                    text.Draw(runs[command.Index], list.GlyphsOf(runs[command.Index]), transform);
+                    text.Draw(runs[command.Index], list.GlyphsOf(runs[command.Index]), transform, pixelsPerUnit);
                     break;
                 case DrawCommandKind.PushClip:
                     if (clipDepth == clipStack.Length)

@@ -18,10 +18,11 @@ internal sealed class TextRunDrawer(FontCache fonts)
 
     private readonly HashSet<int> reportedMissing = [];
 
-    public void Draw(in TextRun run, ReadOnlySpan<GlyphPlacement> glyphs, in ScreenTransform transform)
+    /// <param name="pixelsPerUnit">Framebuffer pixels per window unit, so the atlas matches the pixels the text covers.</param>
+    public void Draw(in TextRun run, ReadOnlySpan<GlyphPlacement> glyphs, in ScreenTransform transform, float pixelsPerUnit)
     {
         var lineBox = run.Font.LineBoxHeight(run.Size);
-        var atlas = fonts.Find(run.Font, lineBox * transform.Zoom);
+        var atlas = fonts.Find(run.Font, lineBox * transform.Zoom * pixelsPerUnit);
         if (atlas == null || lineBox <= 0f)
         {
             return;

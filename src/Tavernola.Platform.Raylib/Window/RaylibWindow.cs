@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Rendering;
@@ -18,15 +19,17 @@ public sealed class RaylibWindow : IDisposable
 
     private readonly DrawListRenderer renderer;
     private readonly string? placementFile;
+    private readonly ColourFilter screenshotFilter;
     private WindowPlacement? windowed;
     private string? screenshotPath;
     private bool closeRequested;
 
-    private RaylibWindow(Func<string, string?> resolveTexture, string? placementFile)
+    private RaylibWindow(Func<string, string?> resolveTexture, string? placementFile, ColourFilter screenshotFilter)
     {
         this.placementFile = placementFile;
+        this.screenshotFilter = screenshotFilter;
         Textures = new TextureCache(resolveTexture);
-        Fonts = new FontCache();
+        Fonts = new FontCache(DisplayScale.Current());
         renderer = new DrawListRenderer(Textures, Fonts);
         UpdateViewport();
     }
@@ -35,8 +38,11 @@ public sealed class RaylibWindow : IDisposable
 
     public FontCache Fonts { get; }
 
-    /// <summary>Where the canvas sits in the window, in window pixels.</summary>
-    public RectF Viewport { get; private set; }
+    /// <summary>Where the canvas sits in the window, in window coordinates.</summary>
+    public RectF Viewport => Mapping.Viewport;
+
+    /// <summary>The canvas's place in the window and the framebuffer pixels per window unit; pointer positions map through it.</summary>
+    public CanvasMapping Mapping { get; private set; }
 
     /// <summary>True once the user closed the window (or pressed the close shortcut) or <see cref="RequestClose"/> was called.</summary>
     public bool ShouldClose => closeRequested || WindowShouldClose();
@@ -77,7 +83,7 @@ public sealed class RaylibWindow : IDisposable
         // Our own log reports what matters (missing files, no display, no sound); raylib's warnings would only add noise.
         SetTraceLogLevel(TraceLogLevel.Error);
         // Unthrottled runs (benchmarks) must not wait for the monitor either.
-        SetConfigFlags(settings.TargetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        SetConfigFlags(WindowFlags(settings));
         InitWindow(settings.Width, settings.Height, settings.Title);
         if (!IsWindowReady())
         {
@@ -85,17 +91,38 @@ public sealed class RaylibWindow : IDisposable
             return null;
         }
 
-        SetWindowMinSize(settings.Width / 4, settings.Height / 4);
+        // Where window coordinates are pixels, a fixed size is in logical pixels and grows with the display's scale.
+        var sizeScale = OperatingSystem.IsMacOS() ? 1f : DisplayScale.Current();
+        SetWindowMinSize((int)(settings.Width * sizeScale / 4), (int)(settings.Height * sizeScale / 4));
+        if (sizeScale != 1f && !settings.FitToMonitor)
+        {
+            SetWindowSize((int)MathF.Round(settings.Width * sizeScale), (int)MathF.Round(settings.Height * sizeScale));
+        }
+
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.TargetFps);
         SetIcon(settings.IconFile);
-        var window = new RaylibWindow(resolveTexture, settings.PlacementFile);
+        var window = new RaylibWindow(resolveTexture, settings.PlacementFile, settings.ScreenshotFilter);
         if (settings.FitToMonitor)
         {
             window.Place(settings.PlacementFile is { } file ? WindowPlacement.Load(file) : null);
         }
 
+        Log.Info($"Window: display scale {DisplayScale.Current():0.##}, font atlases {string.Join("/", window.Fonts.PixelHeights)} px");
         return window;
+    }
+
+    /// <summary>
+    /// On macOS window coordinates are points and the framebuffer needs asking for at the display's resolution
+    /// (raylib's high-DPI flag); elsewhere GLFW's window coordinates are already framebuffer pixels, and raylib's
+    /// high-DPI scaling would only add a matrix that it forgets to update when the window is resized.
+    /// </summary>
+    private static ConfigFlags WindowFlags(WindowSettings settings)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        flags |= settings.TargetFps > 0 ? ConfigFlags.VSyncHint : 0;
+        flags |= OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        return flags;
     }
 
     /// <summary>Whether the window covers its monitor (F11 switches).</summary>
@@ -143,7 +170,7 @@ public sealed class RaylibWindow : IDisposable
         var start = Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(BarColor);
-        renderer.Render(list, Viewport);
+        renderer.Render(list, Viewport, Mapping.PixelsPerUnit);
         LastRenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (screenshotPath != null)
         {
@@ -223,9 +250,21 @@ public sealed class RaylibWindow : IDisposable
         UnloadImage(image);
     }
 
-    private void UpdateViewport() => Viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+    private void UpdateViewport() => Mapping = CanvasMapping.For(new Vector2(GetScreenWidth(), GetScreenHeight()), FramebufferSize());
 
-    private static bool WriteScreenshot(string path)
+    /// <summary>raylib reports a high-DPI framebuffer's size only off macOS, where it equals the window's; on macOS it is the window's times the scale.</summary>
+    private static Vector2 FramebufferSize()
+    {
+        if (!OperatingSystem.IsMacOS())
+        {
+            return new Vector2(GetRenderWidth(), GetRenderHeight());
+        }
+
+        var scale = GetWindowScaleDPI();
+        return new Vector2(GetScreenWidth() * scale.X, GetScreenHeight() * scale.Y);
+    }
+
+    private bool WriteScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
@@ -240,6 +279,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         var image = LoadImageFromScreen();
+        ColourVisionFilter.Apply(image, screenshotFilter);
         bool written = ExportImage(image, full);
         UnloadImage(image);
         if (written)

@@ -18,6 +18,9 @@ public sealed record WindowSettings
     /// <summary>A PNG shown as the window's icon; none when null.</summary>
     public string? IconFile { get; init; }
 
+    /// <summary>The colour-vision simulation screenshots are written through; <see cref="ColourFilter.None"/> writes them as drawn.</summary>
+    public ColourFilter ScreenshotFilter { get; init; }
+
     /// <summary>Frames per second the loop waits for; 0 runs as fast as the machine allows (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -87,6 +87,7 @@ public sealed class AccessibilityFlowTests : IDisposable
     {
         Assert.Equal(textScale, UISystem.For(game.Host).TextScale);
         Assert.Equal(reducedMotion ? 0f : 1f, Tweens.Runner.PunchAmount);
+        Assert.Equal(reducedMotion, Tweens.Runner.ReducedMotion);
         Assert.Equal(reducedMotion, AccessibilitySettings.ReducedMotion);
 
         var symbols = SpinManager.Instance!.spinSlots.Where(slot => slot.icon?.Sprite != null).ToList();

@@ -7,6 +7,7 @@ using Tavernola.Game.Service;
 using Tavernola.Game.Social;
 using Tavernola.Game.Tests.Hosting;
 using Tavernola.Game.Tests.Service;
+using Tavernola.Game.UI;
 using Tavernola.Game.Wheel;
 using Tavernola.LocalService.Consent;
 
@@ -71,6 +72,24 @@ public sealed class SettingsEntriesTests
 
         static List<string> Names(GachaRewardChancesPopup popup) =>
             [.. popup.baseGachaInfoObjects.Where(row => row.GameObject.ActiveSelf).Select(row => row.descriptionLabel!.Content)];
+    }
+
+    [Fact]
+    public void The_chances_window_refreshed_before_a_plain_opening_shows_its_rows_and_titles_them_in_the_current_language()
+    {
+        using var boot = new BootHost(beforeStart: _ => GameServices.Settings.SkipTutorial = true);
+        var settings = OpenSettingsOnTheMap(boot);
+        settings.dropdownSelectLanguage!.Value = boot.Services.Texts.Languages.ToList().FindIndex(language => language.Code == "de");
+        settings.ClosePopup(false);
+        boot.Services.RunSeconds(1.0);
+        var chances = settings.gachaRewardChancesPopup!;
+
+        chances.UpdatePopup();
+        chances.Open();
+        boot.Services.RunSeconds(1.0);
+
+        Assert.Equal(LocalizationManager.Translate(GachaRewardChancesPopup.BasicTitleKey).ToUpperInvariant(), chances.title!.Content);
+        Assert.Contains(chances.baseGachaInfoObjects, row => row.GameObject.ActiveSelf && row.descriptionLabel!.Content.StartsWith("MÜNZEN X", StringComparison.Ordinal));
     }
 
     [Fact]

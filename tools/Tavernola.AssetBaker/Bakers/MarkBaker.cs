@@ -22,7 +22,8 @@ public static class MarkBaker
         ("mark_square", () => Shapes.RoundRect(new SKRect(17, 17, 47, 47), 3)),
         ("mark_diamond", () => Shapes.Polygon(new SKPoint(Centre, 11), new SKPoint(53, Centre), new SKPoint(Centre, 53), new SKPoint(11, Centre))),
         ("mark_plus", () => Plus()),
-        ("mark_hexagon", () => Regular(6, 18, 0f)),
+        // A flat bar: at the size the reels show marks, a hexagon read as the circle.
+        ("mark_bar", () => Shapes.RoundRect(new SKRect(12, 25, 52, 39), 4)),
         ("mark_ring", () => Shapes.Ring(Centre, Centre, 18, 9)),
         ("mark_star", () => Shapes.Star(Centre, Centre, 21, 0.45f)),
     ];
@@ -53,17 +54,5 @@ public static class MarkBaker
         path.AddRect(new SKRect(26, 12, 38, 52));
         path.AddRect(new SKRect(12, 26, 52, 38));
         return path.Simplify() ?? path;
-    }
-
-    private static SKPath Regular(int corners, float radius, float rotationDegrees)
-    {
-        var points = new SKPoint[corners];
-        for (var i = 0; i < corners; i++)
-        {
-            var angle = (rotationDegrees + (i * 360f / corners)) * MathF.PI / 180f;
-            points[i] = new SKPoint(Centre + (radius * MathF.Cos(angle)), Centre + (radius * MathF.Sin(angle)));
-        }
-
-        return Shapes.Polygon(points);
     }
 }

@@ -66,7 +66,7 @@ public sealed class DayItem : Behaviour
             button.LocalScale = System.Numerics.Vector3.One;
             if (!AccessibilitySettings.ReducedMotion)
             {
-                button.ScaleTo(1.05f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+                button.ScaleTo(1.05f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetMotion();
             }
         }
     }
