@@ -1,57 +1,142 @@
 using Tavernola.Game.Core;
+using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Service.PlayerData;
 
 namespace Tavernola.Game.Slot;
 
 /// <summary>
 /// A spin cycle decided from its seed, without animation: the nine cells drawn in cell order, every cascade step
-/// evaluated and settled with refills drawn in the order the machine draws them, and the cycle's wallet batch
-/// (its cost, every winning line's payout, the free spins) in the order the machine credits it. The animated
-/// machine draws from the same seed, so it shows exactly this cycle; when the animation cannot finish (the scene
-/// ends, the game quits or is killed) the batch is paid as decided.
+/// evaluated and settled with refills drawn in the order the machine draws them, and every credit (each winning
+/// line's payout, the free spins) in the order the machine credits it. The animated machine draws from the same
+/// seed, so it shows exactly this cycle; when the animation cannot finish (the scene ends, the game quits or is
+/// killed) the batch is paid as decided.
+/// One instance is set up for a stage with <see cref="Configure"/> and then plays any number of seeds with
+/// <see cref="Play"/> without allocating; <see cref="Batch"/> turns one cycle into its wallet batch.
 /// </summary>
 public sealed class SpinPlan : ICascadeGrid
 {
     /// <summary>Cascade steps after which a cycle is cut off; a real grid settles in a handful.</summary>
     public const int MaxSteps = 1000;
 
+    private const int Cells = SlotCascade.Size * SlotCascade.Size;
+    private const int LineLength = 3;
+    private const int UnknownPayout = int.MinValue;
+
     private readonly SlotType[,] types = new SlotType[SlotCascade.Size, SlotCascade.Size];
     private readonly bool[,] matched = new bool[SlotCascade.Size, SlotCascade.Size];
     private readonly SlotType[,] settled = new SlotType[SlotCascade.Size, SlotCascade.Size];
-    private readonly StageData? stage;
-    private readonly BarrelType[] barrelOrder;
-    private readonly Func<float, float, float> dice;
+    private readonly WeightedTable?[] tables = new WeightedTable?[Cells];
+    private readonly int[] payouts = new int[(int)SlotType.WildCard + 1];
+    private readonly SubtractiveRandom random = new(0);
+    private StageData? stage;
+    private int aPayout;
+    private int[] lineCells = [];
+    private int[] winnerStarts = [];
+    private int[] winnerTypes = [];
+    private int[] stepCoins = new int[8];
+    private (InGameCurrency Currency, int Amount)[] credits = new (InGameCurrency, int)[16];
+    private int creditCount;
+    private int steps;
 
-    private SpinPlan(StageData? stage, BarrelType[] barrelOrder, int seed)
+    /// <summary>
+    /// Reads the stage's barrels (by <paramref name="barrelOrder"/>, cell by cell), payouts and the valid win lines
+    /// (<paramref name="lines"/>: the cells' 1-based numbers of each line); later cycles play on what was read here.
+    /// </summary>
+    public void Configure(StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines)
     {
         this.stage = stage;
-        this.barrelOrder = barrelOrder;
-        dice = Dice(seed);
-    }
+        aPayout = stage != null && stage.payout.TryGetValue((int)SlotType.A, out var a) ? a : 0;
+        Array.Fill(payouts, UnknownPayout);
+        for (var cell = 0; cell < Cells; cell++)
+        {
+            tables[cell] = cell < barrelOrder.Length ? SlotOdds.GetBarrelChance(stage, barrelOrder[cell])?.GetTable() : null;
+        }
 
-    /// <summary>The dice of a cycle: floats in [min, max] from a generator seeded with <paramref name="seed"/>.</summary>
-    public static Func<float, float, float> Dice(int seed)
-    {
-        var random = new Random(seed);
-        return (min, max) => min + ((max - min) * random.NextSingle());
+        var valid = 0;
+        foreach (var cells in lines)
+        {
+            valid += IsValid(cells) ? 1 : 0;
+        }
+
+        lineCells = new int[valid * LineLength];
+        winnerStarts = new int[valid];
+        winnerTypes = new int[valid];
+        var next = 0;
+        foreach (var cells in lines)
+        {
+            if (!IsValid(cells))
+            {
+                continue;
+            }
+
+            for (var i = 0; i < LineLength; i++)
+            {
+                lineCells[next++] = cells[i] - 1;
+            }
+        }
     }
 
     /// <summary>
-    /// The wallet batch of the cycle of <paramref name="seed"/>: lines are the cells' 1-based numbers of each win
-    /// line; <paramref name="forceMiddleRow"/> is the tutorial's middle row of A.
+    /// Plays the cycle of <paramref name="seed"/> on the configured stage; <paramref name="forceMiddleRow"/> is the
+    /// tutorial's middle row of A.
     /// </summary>
-    public static PlayerDataHelper.TransactionSequence Batch(int seed, bool forceMiddleRow, StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines)
+    public SpinOutcome Play(int seed, bool forceMiddleRow)
     {
-        var plan = new SpinPlan(stage, barrelOrder, seed);
-        var batch = new PlayerDataHelper.TransactionSequence();
-        batch.SubtractCurrency((int)InGameCurrency.Spins, 1);
-        plan.Draw(forceMiddleRow);
-        for (var step = 0; step < MaxSteps && plan.Evaluate(batch, lines); step++)
+        random.Reseed(seed);
+        creditCount = 0;
+        steps = 0;
+        Array.Clear(matched);
+
+        // A settle leaves a place it cannot refill as it was: every cycle starts from the same blank grid.
+        Array.Clear(settled);
+        Draw(forceMiddleRow);
+        var coins = 0;
+        var freeSpins = 0;
+        for (var step = 0; step < MaxSteps && Evaluate(ref coins, ref freeSpins); step++)
         {
-            if (!plan.Settle())
+            if (!Settle())
             {
                 break;
             }
+        }
+
+        var neutral = JackpotPayout(PassiveBoosterManager.NeutralEffect(PassiveBoosterType.JACKPOT));
+        return new SpinOutcome(coins, freeSpins, steps, SpinManager.JackpotFor(neutral, aPayout));
+    }
+
+    /// <summary>
+    /// The payout the machine's jackpot test sees for the last played cycle with a jackpot booster of
+    /// <paramref name="effectPercent"/> per cent: each step's coins boosted on their own, summed.
+    /// </summary>
+    public int JackpotPayout(int effectPercent)
+    {
+        var total = 0;
+        for (var step = 0; step < steps; step++)
+        {
+            total += SpinManager.BoostedPayout(stepCoins[step], effectPercent);
+        }
+
+        return total;
+    }
+
+    /// <summary>The dice of a cycle: floats in [min, max] from the generator of <c>new Random(seed)</c>.</summary>
+    public static Func<float, float, float> Dice(int seed) => new SubtractiveRandom(seed).Range;
+
+    /// <summary>
+    /// The wallet batch of the cycle of <paramref name="seed"/>, under a new transaction id: its cost, then every
+    /// credit in crediting order; lines are the cells' 1-based numbers of each win line;
+    /// <paramref name="forceMiddleRow"/> is the tutorial's middle row of A.
+    /// </summary>
+    public static PlayerDataHelper.TransactionSequence Batch(int seed, bool forceMiddleRow, StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines)
+    {
+        var plan = new SpinPlan();
+        plan.Configure(stage, barrelOrder, lines);
+        plan.Play(seed, forceMiddleRow);
+        var batch = new PlayerDataHelper.TransactionSequence();
+        batch.SubtractCurrency((int)InGameCurrency.Spins, 1);
+        for (var i = 0; i < plan.creditCount; i++)
+        {
+            batch.AddCurrency((int)plan.credits[i].Currency, plan.credits[i].Amount);
         }
 
         return batch;
@@ -67,9 +152,11 @@ public sealed class SpinPlan : ICascadeGrid
 
     public SlotType Refill(int reel, int matchedRow, int placeRow) => DrawFor(reel, placeRow);
 
+    private static bool IsValid(int[] cells) => cells.Length == LineLength && !Array.Exists(cells, static number => number < 1 || number > Cells);
+
     private void Draw(bool forceMiddleRow)
     {
-        for (var cell = 0; cell < SlotCascade.Size * SlotCascade.Size; cell++)
+        for (var cell = 0; cell < Cells; cell++)
         {
             types[cell % SlotCascade.Size, cell / SlotCascade.Size] = forceMiddleRow && cell is 3 or 4 or 5
                 ? SlotType.A
@@ -79,61 +166,60 @@ public sealed class SpinPlan : ICascadeGrid
 
     private SlotType DrawFor(int reel, int row)
     {
-        var cell = (row * SlotCascade.Size) + reel;
-        var barrel = cell < barrelOrder.Length ? SlotOdds.GetBarrelChance(stage, barrelOrder[cell]) : null;
-        return barrel?.GetSlotType(dice) ?? SlotType.None;
+        var table = tables[(row * SlotCascade.Size) + reel];
+        return table == null ? SlotType.None : (SlotType)WeightedDraw.Draw(table, random, (int)SlotType.None);
     }
 
     /// <summary>One check of the grid: credits its lines and free spins and marks their cells; false when it wins nothing.</summary>
-    private bool Evaluate(PlayerDataHelper.TransactionSequence batch, IReadOnlyList<int[]> lines)
+    private bool Evaluate(ref int coins, ref int freeSpins)
     {
-        Span<SlotType> line = stackalloc SlotType[3];
+        Span<SlotType> line = stackalloc SlotType[LineLength];
         var sum = 0;
-        var winners = new List<(int[] Cells, int Winner)>();
-        foreach (var cells in lines)
+        var winnerCount = 0;
+        for (var start = 0; start < lineCells.Length; start += LineLength)
         {
-            if (cells.Length != 3 || Array.Exists(cells, number => number < 1 || number > 9))
+            for (var i = 0; i < LineLength; i++)
             {
-                continue;
-            }
-
-            for (var i = 0; i < 3; i++)
-            {
-                line[i] = At(cells[i] - 1);
+                line[i] = At(lineCells[start + i]);
             }
 
             var winner = Line.CheckLine(line);
             if (winner != -1)
             {
-                winners.Add((cells, winner));
-                sum += SlotOdds.GetPayout(stage, winner);
+                winnerStarts[winnerCount] = start;
+                winnerTypes[winnerCount++] = winner;
+                sum += Payout(winner);
             }
         }
 
-        var freeSpins = 0;
-        for (var cell = 0; cell < 9; cell++)
+        var freeSpinSymbols = 0;
+        for (var cell = 0; cell < Cells; cell++)
         {
-            freeSpins += At(cell) == SlotType.FreeSpin ? 1 : 0;
+            freeSpinSymbols += At(cell) == SlotType.FreeSpin ? 1 : 0;
         }
 
-        if (sum <= 0 && freeSpins == 0)
+        if (sum <= 0 && freeSpinSymbols == 0)
         {
             return false;
         }
 
-        foreach (var (cells, winner) in winners)
+        var paid = 0;
+        for (var w = 0; w < winnerCount; w++)
         {
-            foreach (var number in cells)
+            var start = winnerStarts[w];
+            var payout = Payout(winnerTypes[w]);
+            for (var i = 0; i < LineLength; i++)
             {
-                Match(number - 1);
+                Match(lineCells[start + i]);
             }
 
-            batch.AddCurrency((int)InGameCurrency.Soft, SlotOdds.GetPayout(stage, winner));
+            Credit(InGameCurrency.Soft, payout);
+            paid += payout;
         }
 
-        if (freeSpins > 0)
+        if (freeSpinSymbols > 0)
         {
-            for (var cell = 0; cell < 9; cell++)
+            for (var cell = 0; cell < Cells; cell++)
             {
                 if (At(cell) == SlotType.FreeSpin)
                 {
@@ -141,10 +227,46 @@ public sealed class SpinPlan : ICascadeGrid
                 }
             }
 
-            batch.AddCurrency((int)InGameCurrency.Spins, SpinManager.FreeSpinsFor(freeSpins));
+            var spins = SpinManager.FreeSpinsFor(freeSpinSymbols);
+            Credit(InGameCurrency.Spins, spins);
+            freeSpins += spins;
         }
 
+        coins += paid;
+        if (steps == stepCoins.Length)
+        {
+            Array.Resize(ref stepCoins, steps * 2);
+        }
+
+        stepCoins[steps++] = paid;
         return true;
+    }
+
+    private int Payout(int type)
+    {
+        if ((uint)type >= (uint)payouts.Length)
+        {
+            return SlotOdds.GetPayout(stage, type);
+        }
+
+        var payout = payouts[type];
+        if (payout == UnknownPayout)
+        {
+            payout = SlotOdds.GetPayout(stage, type);
+            payouts[type] = payout;
+        }
+
+        return payout;
+    }
+
+    private void Credit(InGameCurrency currency, int amount)
+    {
+        if (creditCount == credits.Length)
+        {
+            Array.Resize(ref credits, creditCount * 2);
+        }
+
+        credits[creditCount++] = (currency, amount);
     }
 
     private bool Settle()

@@ -13,9 +13,9 @@ namespace Tavernola.EconomySim.Journey;
 /// <summary>
 /// One player from the first session to the last building, on the game's own rules: tiles spawn on the
 /// configured timers and merge in pairs (energy per merge from <see cref="GameManager.EnergyForMerge"/>), loot
-/// drops replace tiles on the board's schedule with prizes drawn as the drop draws them, every spin cycle is the
-/// wallet batch <see cref="SpinPlan.Batch"/> decides from its seed, upgrades cost the map's prices, and the idle
-/// reward and the login calendar pay between and at the start of days, and each day's missions
+/// drops replace tiles on the board's schedule with prizes drawn as the drop draws them, every spin cycle is played
+/// by <see cref="SpinPlan"/> from its seed (the rules that decide the game's wallet batch), upgrades cost the map's
+/// prices, and the idle reward and the login calendar pay between and at the start of days, and each day's missions
 /// (<see cref="DailyMissionTracker.NewMissions"/>) pay their reward track as they are completed. Boosters won from
 /// drops are not run (so they count for no mission); passive boosters stay at their neutral effect.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed partial class PlayerSimulation
     private readonly Random random;
     private readonly Func<float, float, float> dice;
     private readonly List<int[]> lines = [];
+    private readonly SpinPlan plan = new();
     private readonly int[] tiles = new int[BoardLevels];
     private readonly PlayerResult result;
     private readonly int buildings;
@@ -155,8 +156,7 @@ public sealed partial class PlayerSimulation
                 Gain(SpinSource.Energy, 1);
             }
 
-            var batch = SpinPlan.Batch(random.Next(0, int.MaxValue), false, StageData, SlotSceneData.BarrelOrder, lines);
-            Apply(batch);
+            Apply(plan.Play(random.Next(0, int.MaxValue), false));
             Progress("twists", 1);
             result.spinCycles++;
             Current.spinCycles++;
@@ -167,36 +167,12 @@ public sealed partial class PlayerSimulation
         return seconds;
     }
 
-    private void Apply(PlayerDataHelper.TransactionSequence batch)
+    private void Apply(SpinOutcome cycle)
     {
-        var cycleCoins = 0;
-        foreach (var transaction in batch.transactions)
-        {
-            if (transaction.type != PlayerDataHelper.TransactionSequence.TypeCurrency)
-            {
-                continue;
-            }
-
-            var sign = transaction.operation == PlayerDataHelper.TransactionSequence.OperationSubtract ? -1 : 1;
-            switch ((InGameCurrency)transaction.entityId)
-            {
-                case InGameCurrency.Soft:
-                    Earn(IncomeSource.Slot, sign * transaction.amount);
-                    cycleCoins += sign * transaction.amount;
-                    break;
-                case InGameCurrency.Spins when sign > 0:
-                    Gain(SpinSource.FreeSpins, transaction.amount);
-                    break;
-                case InGameCurrency.Spins:
-                    spins -= transaction.amount;
-                    break;
-                case InGameCurrency.Hard:
-                    diamonds += sign * transaction.amount;
-                    break;
-            }
-        }
-
-        if (SpinManager.JackpotFor(cycleCoins, SlotOdds.GetPayout(StageData, (int)SlotType.A)) != null)
+        spins--;
+        Earn(IncomeSource.Slot, cycle.Coins);
+        Gain(SpinSource.FreeSpins, cycle.FreeSpins);
+        if (SpinManager.JackpotFor(cycle.Coins, SlotOdds.GetPayout(StageData, (int)SlotType.A)) != null)
         {
             Progress("jackpots_won", 1);
         }
@@ -239,6 +215,7 @@ public sealed partial class PlayerSimulation
         if (index < buildings)
         {
             prices = UpgradeManager.Prices(config.stageUpgradeCosts, index, config.stageUpgradeCosts[index].Length);
+            plan.Configure(config.stages[index], SlotSceneData.BarrelOrder, lines);
         }
     }
 

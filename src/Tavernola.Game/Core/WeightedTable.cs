@@ -1,0 +1,56 @@
+namespace Tavernola.Game.Core;
+
+/// <summary>
+/// A weight table flattened for drawing: the keys and the float running totals in configuration order, summed
+/// once exactly as <see cref="WeightedDraw.Pick"/> sums them while it walks, so a roll lands on the same entry
+/// either way. It remembers which map (and which version of it) it was built from.
+/// </summary>
+public sealed class WeightedTable
+{
+    private readonly OrderedIntMap<int> source;
+    private readonly int version;
+    private readonly int[] keys;
+    private readonly float[] totals;
+
+    public WeightedTable(OrderedIntMap<int> weights)
+    {
+        source = weights;
+        version = weights.Version;
+        keys = new int[weights.Count];
+        totals = new float[weights.Count];
+        var total = 0f;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            total += weights.Values[i];
+            keys[i] = weights.Keys[i];
+            totals[i] = total;
+        }
+
+        Total = total;
+        IsEmpty = keys.Length == 0 || total <= 0f;
+    }
+
+    /// <summary>The float sum of all weights.</summary>
+    public float Total { get; }
+
+    /// <summary>No entries, or weights that are all zero or less: nothing can be drawn.</summary>
+    public bool IsEmpty { get; }
+
+    /// <summary>True while <paramref name="weights"/> is the map this table was built from, unchanged since.</summary>
+    public bool Describes(OrderedIntMap<int> weights) => ReferenceEquals(source, weights) && version == weights.Version;
+
+    /// <summary>The entry a roll <paramref name="r"/> lands on, or <paramref name="none"/> past the last total.</summary>
+    public int Pick(float r, int none)
+    {
+        var running = totals;
+        for (var i = 0; i < running.Length; i++)
+        {
+            if (r <= running[i])
+            {
+                return keys[i];
+            }
+        }
+
+        return none;
+    }
+}
