@@ -6,14 +6,16 @@ using Tavernola.Game.Slot;
 namespace Tavernola.Bench.Slot;
 
 /// <summary>
-/// Spin cycles decided by <see cref="SpinPlan.Batch"/> on stage 0 of the shipped balancing, as the economy
-/// simulator plays them: a fixed number of cycles split over 1, 2, 4 … and all cores, so the time per cycle
-/// shows the rate on one core and how it scales.
+/// Spin cycles of stage 0 of the shipped balancing split over 1, 2, 4 … and all cores, so the time per cycle shows
+/// the rate on one core and how it scales: <see cref="PlannedCycles"/> as the economy simulator plays them (one
+/// reusable <see cref="SpinPlan"/> per thread, nothing allocated), <see cref="WalletBatches"/> as the game decides
+/// them (a new plan and a wallet batch with its transaction id per cycle).
 /// </summary>
 [MemoryDiagnoser]
 public class SpinCycleRateBenchmark
 {
-    private const int Cycles = 200_000;
+    private const int Cycles = 2_000_000;
+    private const int BatchCycles = 200_000;
 
     private readonly List<int[]> lines = [];
     private StageData stage = new();
@@ -48,12 +50,30 @@ public class SpinCycleRateBenchmark
     }
 
     [Benchmark(OperationsPerInvoke = Cycles)]
-    public long SpinCycles()
+    public long PlannedCycles()
+    {
+        var coins = 0L;
+        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, () => 0L, (thread, _, sum) =>
+        {
+            var plan = new SpinPlan();
+            plan.Configure(stage, SlotSceneData.BarrelOrder, lines);
+            for (var seed = thread; seed < Cycles; seed += Threads)
+            {
+                sum += plan.Play(seed, false).Coins;
+            }
+
+            return sum;
+        }, sum => Interlocked.Add(ref coins, sum));
+        return coins;
+    }
+
+    [Benchmark(OperationsPerInvoke = BatchCycles)]
+    public long WalletBatches()
     {
         var transactions = 0L;
         Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, () => 0L, (thread, _, count) =>
         {
-            for (var seed = thread; seed < Cycles; seed += Threads)
+            for (var seed = thread; seed < BatchCycles; seed += Threads)
             {
                 count += SpinPlan.Batch(seed, false, stage, SlotSceneData.BarrelOrder, lines).transactions.Count;
             }

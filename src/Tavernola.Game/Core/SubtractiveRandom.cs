@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Tavernola.Game.Core;
 
 /// <summary>
@@ -10,7 +13,8 @@ public sealed class SubtractiveRandom
     private const int MSeed = 161803398;
     private const int Length = 56;
 
-    private readonly int[] seedArray = new int[Length];
+    /// <summary>Entries 1–55 are the generator's; the spare ones let the last block of eight run past 55 harmlessly.</summary>
+    private readonly int[] seedArray = new int[Length + 8];
     private int inext;
     private int inextp;
 
@@ -33,28 +37,29 @@ public sealed class SubtractiveRandom
             }
 
             array[ii] = mk;
-            mk = mj - mk;
-            if (mk < 0)
-            {
-                mk += int.MaxValue;
-            }
-
-            mj = array[ii];
+            var last = mk;
+            mk = Wrap(mj - mk);
+            mj = last;
         }
 
-        for (var k = 1; k < 5; k++)
+        if (Vector256.IsHardwareAccelerated)
         {
-            // Entries 1–24 take from 32–55 (not yet changed in this pass), 25–55 from 1–31 (already changed).
-            for (var i = 1; i < 25; i++)
+            MixInBlocks(array);
+        }
+        else
+        {
+            for (var k = 1; k < 5; k++)
             {
-                var value = array[i] - array[i + 31];
-                array[i] = value < 0 ? value + int.MaxValue : value;
-            }
+                // Entries 1–24 take from 32–55 (not yet changed in this pass), 25–55 from 1–31 (already changed).
+                for (var i = 1; i < 25; i++)
+                {
+                    array[i] = Wrap(array[i] - array[i + 31]);
+                }
 
-            for (var i = 25; i < Length; i++)
-            {
-                var value = array[i] - array[i - 24];
-                array[i] = value < 0 ? value + int.MaxValue : value;
+                for (var i = 25; i < Length; i++)
+                {
+                    array[i] = Wrap(array[i] - array[i - 24]);
+                }
             }
         }
 
@@ -79,6 +84,34 @@ public sealed class SubtractiveRandom
     /// <summary>A uniform float in [<paramref name="min"/>, <paramref name="max"/>]: the dice of a spin cycle.</summary>
     public float Range(float min, float max) => min + ((max - min) * NextSingle());
 
+    /// <summary>
+    /// The four mixing passes eight entries at a time: each entry takes from one 31 ahead (1–24) or 24 behind
+    /// (25–55), and 24 is at least a block away, so a block only reads entries that are final for the pass.
+    /// </summary>
+    private static void MixInBlocks(int[] array)
+    {
+        ref var start = ref MemoryMarshal.GetArrayDataReference(array);
+        var max = Vector256.Create(int.MaxValue);
+        for (var k = 1; k < 5; k++)
+        {
+            for (nuint i = 1; i < 25; i += 8)
+            {
+                Store(ref start, i, Vector256.LoadUnsafe(ref start, i) - Vector256.LoadUnsafe(ref start, i + 31), max);
+            }
+
+            for (nuint i = 25; i < Length; i += 8)
+            {
+                Store(ref start, i, Vector256.LoadUnsafe(ref start, i) - Vector256.LoadUnsafe(ref start, i - 24), max);
+            }
+        }
+    }
+
+    private static void Store(ref int start, nuint index, Vector256<int> difference, Vector256<int> max) =>
+        (difference + (Vector256.ShiftRightArithmetic(difference, 31) & max)).StoreUnsafe(ref start, index);
+
+    /// <summary>A difference of two entries brought back into [0, int.MaxValue) without a branch: the bits are random, so a branch would miss half the time.</summary>
+    private static int Wrap(int value) => value + ((value >> 31) & int.MaxValue);
+
     private int Sample()
     {
         var next = inext + 1;
@@ -100,11 +133,7 @@ public sealed class SubtractiveRandom
             value--;
         }
 
-        if (value < 0)
-        {
-            value += int.MaxValue;
-        }
-
+        value = Wrap(value);
         array[next] = value;
         inext = next;
         inextp = nextp;

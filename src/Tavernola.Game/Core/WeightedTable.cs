@@ -12,6 +12,9 @@ public sealed class WeightedTable
     private readonly int[] keys;
     private readonly float[] totals;
 
+    /// <summary>No weight below zero: the totals never fall, so the entries a roll passes are a prefix.</summary>
+    private readonly bool rising;
+
     public WeightedTable(OrderedIntMap<int> weights)
     {
         source = weights;
@@ -19,8 +22,10 @@ public sealed class WeightedTable
         keys = new int[weights.Count];
         totals = new float[weights.Count];
         var total = 0f;
+        rising = true;
         for (var i = 0; i < keys.Length; i++)
         {
+            rising &= weights.Values[i] >= 0;
             total += weights.Values[i];
             keys[i] = weights.Keys[i];
             totals[i] = total;
@@ -43,6 +48,18 @@ public sealed class WeightedTable
     public int Pick(float r, int none)
     {
         var running = totals;
+        if (rising)
+        {
+            // Counting the totals below the roll finds the same entry without a branch that misses on every draw.
+            var passed = 0;
+            for (var i = 0; i < running.Length; i++)
+            {
+                passed += r > running[i] ? 1 : 0;
+            }
+
+            return passed < keys.Length ? keys[passed] : none;
+        }
+
         for (var i = 0; i < running.Length; i++)
         {
             if (r <= running[i])

@@ -22,8 +22,10 @@ public sealed class SpinPlan : ICascadeGrid
     private const int LineLength = 3;
     private const int UnknownPayout = int.MinValue;
 
-    private readonly SlotType[,] types = new SlotType[SlotCascade.Size, SlotCascade.Size];
-    private readonly bool[,] matched = new bool[SlotCascade.Size, SlotCascade.Size];
+    /// <summary>Symbols and matched flags by cell number (row × 3 + reel), as the win lines name the cells.</summary>
+    private readonly SlotType[] types = new SlotType[Cells];
+
+    private readonly bool[] matched = new bool[Cells];
     private readonly SlotType[,] settled = new SlotType[SlotCascade.Size, SlotCascade.Size];
     private readonly WeightedTable?[] tables = new WeightedTable?[Cells];
     private readonly int[] payouts = new int[(int)SlotType.WildCard + 1];
@@ -142,15 +144,15 @@ public sealed class SpinPlan : ICascadeGrid
         return batch;
     }
 
-    public bool IsMatched(int reel, int row) => matched[reel, row];
+    public bool IsMatched(int reel, int row) => matched[CellOf(reel, row)];
 
-    public SlotType TypeAt(int reel, int row) => types[reel, row];
+    public SlotType TypeAt(int reel, int row) => types[CellOf(reel, row)];
 
     public void Fall(int reel, int fromRow, int toRow)
     {
     }
 
-    public SlotType Refill(int reel, int matchedRow, int placeRow) => DrawFor(reel, placeRow);
+    public SlotType Refill(int reel, int matchedRow, int placeRow) => DrawFor(CellOf(reel, placeRow));
 
     private static bool IsValid(int[] cells) => cells.Length == LineLength && !Array.Exists(cells, static number => number < 1 || number > Cells);
 
@@ -158,15 +160,13 @@ public sealed class SpinPlan : ICascadeGrid
     {
         for (var cell = 0; cell < Cells; cell++)
         {
-            types[cell % SlotCascade.Size, cell / SlotCascade.Size] = forceMiddleRow && cell is 3 or 4 or 5
-                ? SlotType.A
-                : DrawFor(cell % SlotCascade.Size, cell / SlotCascade.Size);
+            types[cell] = forceMiddleRow && cell is 3 or 4 or 5 ? SlotType.A : DrawFor(cell);
         }
     }
 
-    private SlotType DrawFor(int reel, int row)
+    private SlotType DrawFor(int cell)
     {
-        var table = tables[(row * SlotCascade.Size) + reel];
+        var table = tables[cell];
         return table == null ? SlotType.None : (SlotType)WeightedDraw.Draw(table, random, (int)SlotType.None);
     }
 
@@ -271,17 +271,23 @@ public sealed class SpinPlan : ICascadeGrid
 
     private bool Settle()
     {
-        if (!SlotCascade.Settle(this, settled))
+        if (!SlotCascade.Settle(new SpinPlanGrid(this), settled))
         {
             return false;
         }
 
-        Array.Copy(settled, types, settled.Length);
+        for (var cell = 0; cell < Cells; cell++)
+        {
+            types[cell] = settled[cell % SlotCascade.Size, cell / SlotCascade.Size];
+        }
+
         Array.Clear(matched);
         return true;
     }
 
-    private SlotType At(int cell) => types[cell % SlotCascade.Size, cell / SlotCascade.Size];
+    private static int CellOf(int reel, int row) => (row * SlotCascade.Size) + reel;
 
-    private void Match(int cell) => matched[cell % SlotCascade.Size, cell / SlotCascade.Size] = true;
+    private SlotType At(int cell) => types[cell];
+
+    private void Match(int cell) => matched[cell] = true;
 }
