@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace Tavernola.Game.Core;
 
 /// <summary>
@@ -15,6 +18,11 @@ public sealed class WeightedTable
     /// <summary>No weight below zero: the totals never fall, so the entries a roll passes are a prefix.</summary>
     private readonly bool rising;
 
+    /// <summary>A rising table of at most eight entries: its totals in one vector, padded with infinity that no roll passes.</summary>
+    private readonly bool inBlock;
+
+    private readonly Vector256<float> block;
+
     public WeightedTable(OrderedIntMap<int> weights)
     {
         source = weights;
@@ -29,6 +37,15 @@ public sealed class WeightedTable
             total += weights.Values[i];
             keys[i] = weights.Keys[i];
             totals[i] = total;
+        }
+
+        if (rising && keys.Length <= Vector256<float>.Count && Vector256.IsHardwareAccelerated)
+        {
+            Span<float> padded = stackalloc float[Vector256<float>.Count];
+            padded.Fill(float.PositiveInfinity);
+            totals.CopyTo(padded);
+            block = Vector256.Create<float>(padded);
+            inBlock = true;
         }
 
         Total = total;
@@ -48,6 +65,12 @@ public sealed class WeightedTable
     public int Pick(float r, int none)
     {
         var running = totals;
+        if (inBlock)
+        {
+            var passed = BitOperations.PopCount(Vector256.GreaterThan(Vector256.Create(r), block).ExtractMostSignificantBits());
+            return passed < keys.Length ? keys[passed] : none;
+        }
+
         if (rising)
         {
             // Counting the totals below the roll finds the same entry without a branch that misses on every draw.

@@ -87,10 +87,7 @@ public sealed class SpinPlan : ICascadeGrid
         random.Reseed(seed);
         creditCount = 0;
         steps = 0;
-        Array.Clear(matched);
-
-        // A settle leaves a place it cannot refill as it was: every cycle starts from the same blank grid.
-        Array.Clear(settled);
+        matched.AsSpan().Clear();
         Draw(forceMiddleRow);
         var coins = 0;
         var freeSpins = 0;
@@ -281,7 +278,7 @@ public sealed class SpinPlan : ICascadeGrid
             types[cell] = settled[cell % SlotCascade.Size, cell / SlotCascade.Size];
         }
 
-        Array.Clear(matched);
+        matched.AsSpan().Clear();
         return true;
     }
 

@@ -54,6 +54,27 @@ public class WeightedDrawTests
         Assert.Equal(WeightedDraw.Pick(Weights(), roll, -1), table.Pick(roll, -1));
     }
 
+    // A short rising table, one longer than a vector, trailing and leading zeros, and a negative weight.
+    [Theory]
+    [InlineData(new[] { 1, 3, 6 })]
+    [InlineData(new[] { 1, 3, 6, 10, 14, 18, 1, 1, 2, 5, 7 })]
+    [InlineData(new[] { 0, 4, 0, 0 })]
+    [InlineData(new[] { 5, -2, 3, 1 })]
+    public void Every_roll_lands_where_the_walk_lands_it(int[] weightList)
+    {
+        var weights = new OrderedIntMap<int>();
+        for (var i = 0; i < weightList.Length; i++)
+        {
+            weights.Add(100 + i, weightList[i]);
+        }
+
+        var table = new WeightedTable(weights);
+        for (var roll = -0.5f; roll <= table.Total + 1f; roll += 0.25f)
+        {
+            Assert.Equal(WeightedDraw.Pick(weights, roll, -1), table.Pick(roll, -1));
+        }
+    }
+
     [Fact]
     public void A_barrels_table_follows_changes_to_its_odds()
     {
