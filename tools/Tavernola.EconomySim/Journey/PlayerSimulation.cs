@@ -5,7 +5,6 @@ using Tavernola.Game.Meta.IdleReward;
 using Tavernola.Game.Meta.LoginCalendar;
 using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Progression;
-using Tavernola.Game.Service.PlayerData;
 using Tavernola.Game.Slot;
 
 namespace Tavernola.EconomySim.Journey;
