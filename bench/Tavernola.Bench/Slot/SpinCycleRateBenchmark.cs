@@ -6,17 +6,26 @@ using Tavernola.Game.Slot;
 namespace Tavernola.Bench.Slot;
 
 /// <summary>
-/// Spin cycles decided by <see cref="SpinPlan.Batch"/> on stage 0 of the shipped balancing, as the economy
-/// simulator plays them: a fixed number of cycles split over 1, 2, 4 … and all cores, so the time per cycle
-/// shows the rate on one core and how it scales.
+/// Spin cycles of stage 0 of the shipped balancing split over 1, 2, 4 … and all cores, so the time per cycle shows
+/// the rate on one core and how it scales: <see cref="PlannedCycles"/> as the economy simulator plays them (one
+/// reusable <see cref="SpinPlan"/> per thread, nothing allocated), <see cref="WalletBatches"/> as the game decides
+/// them (a new plan and a wallet batch with its transaction id per cycle). Each thread count has its own workers,
+/// started once and released together for every invocation, so every worker plays exactly its share.
 /// </summary>
 [MemoryDiagnoser]
 public class SpinCycleRateBenchmark
 {
-    private const int Cycles = 200_000;
+    private const int Cycles = 4_000_000;
+    private const int BatchCycles = 400_000;
 
     private readonly List<int[]> lines = [];
     private StageData stage = new();
+    private Thread[] workers = [];
+    private Barrier? start;
+    private Barrier? done;
+    private long[] sums = [];
+    private volatile bool batches;
+    private volatile bool stopping;
 
     public static IEnumerable<int> ThreadCounts()
     {
@@ -45,21 +54,74 @@ public class SpinCycleRateBenchmark
         {
             lines.Add(line.SlotNumbers);
         }
+
+        start = new Barrier(Threads + 1);
+        done = new Barrier(Threads + 1);
+        sums = new long[Threads];
+        workers = new Thread[Threads];
+        for (var thread = 0; thread < Threads; thread++)
+        {
+            var index = thread;
+            workers[thread] = new Thread(() => Work(index)) { IsBackground = true, Name = "cycles " + index };
+            workers[thread].Start();
+        }
+    }
+
+    [GlobalCleanup]
+    public void CleanUp()
+    {
+        stopping = true;
+        start?.SignalAndWait();
+        foreach (var worker in workers)
+        {
+            worker.Join();
+        }
     }
 
     [Benchmark(OperationsPerInvoke = Cycles)]
-    public long SpinCycles()
+    public long PlannedCycles() => RunWorkers(batchesWanted: false);
+
+    [Benchmark(OperationsPerInvoke = BatchCycles)]
+    public long WalletBatches() => RunWorkers(batchesWanted: true);
+
+    private long RunWorkers(bool batchesWanted)
     {
-        var transactions = 0L;
-        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, () => 0L, (thread, _, count) =>
+        batches = batchesWanted;
+        start!.SignalAndWait();
+        done!.SignalAndWait();
+        return sums.Sum();
+    }
+
+    private void Work(int thread)
+    {
+        var plan = new SpinPlan();
+        plan.Configure(stage, SlotSceneData.BarrelOrder, lines);
+        while (true)
         {
-            for (var seed = thread; seed < Cycles; seed += Threads)
+            start!.SignalAndWait();
+            if (stopping)
             {
-                count += SpinPlan.Batch(seed, false, stage, SlotSceneData.BarrelOrder, lines).transactions.Count;
+                return;
             }
 
-            return count;
-        }, count => Interlocked.Add(ref transactions, count));
-        return transactions;
+            var sum = 0L;
+            if (batches)
+            {
+                for (var seed = thread; seed < BatchCycles; seed += Threads)
+                {
+                    sum += SpinPlan.Batch(seed, false, stage, SlotSceneData.BarrelOrder, lines).transactions.Count;
+                }
+            }
+            else
+            {
+                for (var seed = thread; seed < Cycles; seed += Threads)
+                {
+                    sum += plan.Play(seed, false).Coins;
+                }
+            }
+
+            sums[thread] = sum;
+            done!.SignalAndWait();
+        }
     }
 }

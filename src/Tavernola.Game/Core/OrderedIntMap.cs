@@ -16,6 +16,9 @@ public sealed class OrderedIntMap<TValue> : IEnumerable<KeyValuePair<int, TValue
 
     public int Count => keys.Count;
 
+    /// <summary>Moves on with every change, so a table flattened from the map can tell it is stale.</summary>
+    public int Version { get; private set; }
+
     public IReadOnlyList<int> Keys => keys;
 
     public IReadOnlyList<TValue> Values => values;
@@ -30,6 +33,7 @@ public sealed class OrderedIntMap<TValue> : IEnumerable<KeyValuePair<int, TValue
             if (index >= 0)
             {
                 values[index] = value;
+                Version++;
             }
             else
             {
@@ -47,6 +51,7 @@ public sealed class OrderedIntMap<TValue> : IEnumerable<KeyValuePair<int, TValue
 
         keys.Add(key);
         values.Add(value);
+        Version++;
     }
 
     public bool ContainsKey(int key) => keys.Contains(key);

@@ -26,6 +26,14 @@ public static class WeightedDraw
         return Pick(weights, rangeInclusive(0f, sum), none);
     }
 
+    /// <summary>The same draw on a flattened table: the sum is precomputed, so a draw only rolls and walks.</summary>
+    public static int Draw(WeightedTable table, Func<float, float, float> rangeInclusive, int none) =>
+        table.IsEmpty ? none : table.Pick(rangeInclusive(0f, table.Total), none);
+
+    /// <summary>The same draw with a seeded generator instead of a delegate: nothing is allocated.</summary>
+    public static int Draw(WeightedTable table, SubtractiveRandom random, int none) =>
+        table.IsEmpty ? none : table.Pick(random.Range(0f, table.Total), none);
+
     /// <summary>The entry a given roll <paramref name="r"/> lands on.</summary>
     public static int Pick(OrderedIntMap<int> weights, float r, int none)
     {

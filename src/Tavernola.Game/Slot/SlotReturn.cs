@@ -1,5 +1,4 @@
 using Tavernola.Game.Core;
-using Tavernola.Game.Service.PlayerData;
 
 namespace Tavernola.Game.Slot;
 
@@ -21,28 +20,13 @@ public sealed record SlotReturn(long Cycles, double CoinsPerSpin, double Standar
         var aPayout = stage != null && stage.payout.TryGetValue((int)SlotType.A, out var a) ? a : 0;
         double sum = 0, squares = 0;
         long freeSpinCycles = 0, spinsBack = 0, super = 0, mega = 0;
+        var plan = new SpinPlan();
+        plan.Configure(stage, barrelOrder, lines);
         for (var i = 0; i < cycles; i++)
         {
-            var batch = SpinPlan.Batch(unchecked(firstSeed + i), false, stage, barrelOrder, lines);
-            var coins = 0;
-            var spins = 0;
-            foreach (var transaction in batch.transactions)
-            {
-                if (transaction.operation != PlayerDataHelper.TransactionSequence.OperationAdd)
-                {
-                    continue;
-                }
-
-                if (transaction.entityId == (int)InGameCurrency.Soft)
-                {
-                    coins += transaction.amount;
-                }
-                else if (transaction.entityId == (int)InGameCurrency.Spins)
-                {
-                    spins += transaction.amount;
-                }
-            }
-
+            var outcome = plan.Play(unchecked(firstSeed + i), false);
+            var coins = outcome.Coins;
+            var spins = outcome.FreeSpins;
             sum += coins;
             squares += (double)coins * coins;
             freeSpinCycles += spins > 0 ? 1 : 0;

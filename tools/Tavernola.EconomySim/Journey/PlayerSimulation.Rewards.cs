@@ -92,7 +92,7 @@ public sealed partial class PlayerSimulation
         }
 
         Gain(SpinSource.Energy, (int)(GameManager.EnergyForMerge(Minimum + 1, Minimum, StageData.energyFactor, 1, false) / GameManager.EnergyPerSpin));
-        Apply(SpinPlan.Batch(random.Next(0, int.MaxValue), true, StageData, SlotSceneData.BarrelOrder, lines), IncomeSource.Tutorial);
+        Apply(plan.Play(random.Next(0, int.MaxValue), true), IncomeSource.Tutorial);
         result.spinCycles++;
         Current.spinCycles++;
         Earn(IncomeSource.Tutorial, Math.Max(0, prices[0] - coins));

@@ -3,7 +3,6 @@ using Tavernola.Game.Core;
 using Tavernola.Game.Meta.DailyMissions;
 using Tavernola.Game.Meta.PassiveBoosters;
 using Tavernola.Game.Progression;
-using Tavernola.Game.Service.PlayerData;
 using Tavernola.Game.Slot;
 
 namespace Tavernola.EconomySim.Journey;
@@ -12,8 +11,8 @@ namespace Tavernola.EconomySim.Journey;
 /// One player from the first session to the last building, on the game's own rules: tiles spawn on the
 /// configured timers and merge in pairs (energy per merge from <see cref="GameManager.EnergyForMerge"/>), loot
 /// drops replace tiles on the board's schedule with prizes drawn as the drop draws them, boosters won from drops
-/// run for their time with their effect on energy, tiles and timers, every spin cycle is the wallet batch
-/// <see cref="SpinPlan.Batch"/> decides from its seed, upgrades cost the map's prices, the managers are bought with
+/// run for their time with their effect on energy, tiles and timers, every spin cycle is played by
+/// <see cref="SpinPlan"/> from its seed (the rules that decide the game's wallet batch), upgrades cost the map's prices, the managers are bought with
 /// diamonds and change what they change, the idle reward, the login calendar and the lucky wheel pay between and at
 /// the start of sessions, each day's missions (<see cref="DailyMissionTracker.NewMissions"/>) pay their reward
 /// track as they are completed, the catalogue pays each unit when first reached, and a paying profile buys.
@@ -34,6 +33,7 @@ public sealed partial class PlayerSimulation
     private readonly Random random;
     private readonly Func<float, float, float> dice;
     private readonly List<int[]> lines = [];
+    private readonly SpinPlan plan = new();
     private readonly int[] tiles = new int[BoardLevels];
     private readonly PlayerResult result;
     private readonly int buildings;
@@ -180,8 +180,7 @@ public sealed partial class PlayerSimulation
                 Gain(SpinSource.Energy, 1);
             }
 
-            var batch = SpinPlan.Batch(random.Next(0, int.MaxValue), false, StageData, SlotSceneData.BarrelOrder, lines);
-            Apply(batch);
+            Apply(plan.Play(random.Next(0, int.MaxValue), false));
             Progress("twists", 1);
             result.spinCycles++;
             Current.spinCycles++;
@@ -192,39 +191,16 @@ public sealed partial class PlayerSimulation
         return seconds;
     }
 
-    /// <summary>Pays a cycle's batch; its coins count as <paramref name="coinsFrom"/>'s.</summary>
-    private void Apply(PlayerDataHelper.TransactionSequence batch, IncomeSource coinsFrom = IncomeSource.Slot)
+    /// <summary>Pays a played cycle; its coins count as <paramref name="coinsFrom"/>'s.</summary>
+    private void Apply(SpinOutcome cycle, IncomeSource coinsFrom = IncomeSource.Slot)
     {
-        var cycleCoins = 0;
-        foreach (var transaction in batch.transactions)
-        {
-            if (transaction.type != PlayerDataHelper.TransactionSequence.TypeCurrency)
-            {
-                continue;
-            }
+        spins--;
+        Earn(coinsFrom, cycle.Coins);
+        Gain(SpinSource.FreeSpins, cycle.FreeSpins);
 
-            var sign = transaction.operation == PlayerDataHelper.TransactionSequence.OperationSubtract ? -1 : 1;
-            switch ((InGameCurrency)transaction.entityId)
-            {
-                case InGameCurrency.Soft:
-                    Earn(coinsFrom, sign * transaction.amount);
-                    cycleCoins += sign * transaction.amount;
-                    break;
-                case InGameCurrency.Spins when sign > 0:
-                    Gain(SpinSource.FreeSpins, transaction.amount);
-                    break;
-                case InGameCurrency.Spins:
-                    spins -= transaction.amount;
-                    break;
-                case InGameCurrency.Hard:
-                    diamonds += sign * transaction.amount;
-                    break;
-            }
-        }
-
-        // The jackpot manager only moves the jackpot test (the wallet gets the plain lines); the machine boosts each
-        // cascade step's payout, this the cycle's sum, which can differ by the hundreds cut off per step.
-        var tested = SpinManager.BoostedPayout(cycleCoins, Effect(PassiveBoosterType.JACKPOT));
+        // The jackpot manager only moves the jackpot test (the wallet gets the plain lines), each cascade step's
+        // payout boosted on its own as the machine does.
+        var tested = plan.JackpotPayout(Effect(PassiveBoosterType.JACKPOT));
         if (SpinManager.JackpotFor(tested, SlotOdds.GetPayout(StageData, (int)SlotType.A)) != null)
         {
             Progress("jackpots_won", 1);
@@ -270,6 +246,7 @@ public sealed partial class PlayerSimulation
         if (index < buildings)
         {
             prices = UpgradeManager.Prices(config.stageUpgradeCosts, index, config.stageUpgradeCosts[index].Length);
+            plan.Configure(config.stages[index], SlotSceneData.BarrelOrder, lines);
             ReachUnit(index, Minimum);
         }
     }

@@ -5,87 +5,72 @@ using Tavernola.Game.Slot;
 namespace Tavernola.EconomySim.Slot;
 
 /// <summary>
-/// Plays spin cycles of one stage as the machine does, without animation: draw the nine cells, evaluate the win
-/// lines, credit their payouts and the free spins, clear the winners and settle, until a grid state wins nothing;
-/// then the jackpot test on the booster-free total.
+/// Plays spin cycles of every stage with the machine's own <see cref="SpinPlan"/>, on every core: the cycles are cut
+/// into chunks, each thread keeps one plan and plays whole chunks, and each chunk's counts land in its own slot.
+/// A cycle's seed is fixed by its stage and number alone, and the counts are whole numbers summed in chunk order,
+/// so the report is the same whatever the number of threads.
 /// </summary>
-public sealed class CycleSimulator(StageData stage, IReadOnlyList<WinLineData> lines, BarrelType[] barrelOrder, int seed)
+public sealed class CycleSimulator(IReadOnlyList<StageData> stages, IReadOnlyList<int[]> lines, BarrelType[] barrelOrder)
 {
-    public StageReport Run(long cycles)
+    private const int ChunkCycles = 1 << 16;
+
+    /// <summary>Seeds of a stage start this far apart, so stages of fewer cycles share none.</summary>
+    private const int StageSeedStride = 1 << 27;
+
+    private const int FirstSeed = 1000;
+
+    /// <summary>Plays <paramref name="cycles"/> cycles per stage on at most <paramref name="threads"/> threads (−1: all cores).</summary>
+    public (StageReport[] Stages, double Seconds) Run(long cycles, int threads = -1)
     {
-        var grid = new SimulatedGrid(stage, barrelOrder, new Random(seed));
-        var payouts = new int[8];
-        for (var type = 0; type < payouts.Length; type++)
-        {
-            payouts[type] = stage.payout.TryGetValue(type, out var coins) ? coins : 0;
-        }
-
-        var aPayout = payouts[(int)SlotType.A];
-        long paid = 0, spinsWon = 0, winning = 0, cascades = 0, super = 0, mega = 0;
-        Span<SlotType> line = stackalloc SlotType[3];
+        var chunksPerStage = (int)((cycles + ChunkCycles - 1) / ChunkCycles);
+        var tallies = new CycleTally[stages.Count * chunksPerStage];
         var clock = Stopwatch.StartNew();
-        for (long cycle = 0; cycle < cycles; cycle++)
+        Parallel.For(
+            0,
+            tallies.Length,
+            new ParallelOptions { MaxDegreeOfParallelism = threads },
+            static () => new SpinPlan(),
+            (chunk, _, plan) =>
+            {
+                var (stage, index) = Math.DivRem(chunk, chunksPerStage);
+                var first = (long)index * ChunkCycles;
+                tallies[chunk] = Play(plan, stage, first, Math.Min(cycles, first + ChunkCycles));
+                return plan;
+            },
+            static _ => { });
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        var reports = new StageReport[stages.Count];
+        for (var stage = 0; stage < stages.Count; stage++)
         {
-            grid.Spin();
-            var cyclePayout = 0;
-            var cycleCoins = 0;
-            while (true)
+            var total = default(CycleTally);
+            for (var index = 0; index < chunksPerStage; index++)
             {
-                var stepCoins = 0;
-                foreach (var winLine in lines)
-                {
-                    for (var i = 0; i < 3; i++)
-                    {
-                        line[i] = grid[winLine.SlotNumbers[i] - 1];
-                    }
-
-                    var winner = Line.CheckLine(line);
-                    if (winner == -1)
-                    {
-                        continue;
-                    }
-
-                    stepCoins += payouts[winner];
-                    foreach (var number in winLine.SlotNumbers)
-                    {
-                        grid.Match(number - 1);
-                    }
-                }
-
-                var freeSpins = 0;
-                for (var cell = 0; cell < 9; cell++)
-                {
-                    if (grid[cell] == SlotType.FreeSpin)
-                    {
-                        freeSpins++;
-                        grid.Match(cell);
-                    }
-                }
-
-                spinsWon += SpinManager.FreeSpinsFor(freeSpins);
-                cycleCoins += stepCoins;
-                cyclePayout += SpinManager.BoostedPayout(stepCoins, 100);
-                if (!grid.Settle())
-                {
-                    break;
-                }
-
-                cascades++;
+                total = total.Add(tallies[(stage * chunksPerStage) + index]);
             }
 
-            paid += cycleCoins;
-            winning += cycleCoins > 0 ? 1 : 0;
-            switch (SpinManager.JackpotFor(cyclePayout, aPayout))
-            {
-                case JackpotType.MegaMerge:
-                    mega++;
-                    break;
-                case JackpotType.SuperMerge:
-                    super++;
-                    break;
-            }
+            reports[stage] = new StageReport(stages[stage].id, cycles, total.Coins, total.SpinsWon, total.Winning, total.Cascades, total.Super, total.Mega);
         }
 
-        return new StageReport(stage.id, cycles, clock.Elapsed.TotalSeconds, paid, spinsWon, winning, cascades, super, mega);
+        return (reports, seconds);
+    }
+
+    private CycleTally Play(SpinPlan plan, int stage, long first, long end)
+    {
+        plan.Configure(stages[stage], barrelOrder, lines);
+        var firstSeed = unchecked(FirstSeed + (stage * StageSeedStride));
+        var tally = default(CycleTally);
+        for (var cycle = first; cycle < end; cycle++)
+        {
+            var outcome = plan.Play(unchecked(firstSeed + (int)cycle), false);
+            tally.Coins += outcome.Coins;
+            tally.SpinsWon += outcome.FreeSpins;
+            tally.Winning += outcome.Coins > 0 ? 1 : 0;
+            tally.Cascades += outcome.Steps;
+            tally.Super += outcome.Jackpot == JackpotType.SuperMerge ? 1 : 0;
+            tally.Mega += outcome.Jackpot == JackpotType.MegaMerge ? 1 : 0;
+        }
+
+        return tally;
     }
 }

@@ -1,10 +1,9 @@
 namespace Tavernola.EconomySim.Slot;
 
-/// <summary>What a million spin cycles of one stage paid, per cycle.</summary>
+/// <summary>What spin cycles of one stage paid, per cycle.</summary>
 public sealed record StageReport(
     string Stage,
     long Cycles,
-    double Seconds,
     long CoinsPaid,
     long SpinsWon,
     long WinningCycles,
@@ -18,6 +17,4 @@ public sealed record StageReport(
 
     /// <summary>Coins per spin the player earns from energy, free spins replayed: each earned spin plays 1 / (1 − spins back) cycles.</summary>
     public double CoinsPerEarnedSpin => SpinsBackPerSpin < 1 ? CoinsPerSpin / (1 - SpinsBackPerSpin) : double.PositiveInfinity;
-
-    public double CyclesPerSecond => Cycles / Seconds;
 }
