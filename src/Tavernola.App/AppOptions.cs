@@ -30,6 +30,8 @@ public sealed record AppOptions
           --start-scene N    after start-up, open scene N (2 tutorial machine, 3 saga map, 4 machine, 5 wheel, 6 shop, 7 catalogue)
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
                              (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
+          --startup-timeline print the start-up's timeline (window, scene switches, the first interactive frame)
+                             and exit once the game is interactive
           --help             show this text
         Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written, 4 a data file could not be read (headless).
         """;
@@ -63,6 +65,9 @@ public sealed record AppOptions
     /// <summary>The slot preview's spins (names of scripted grids), or null for the normal first scene.</summary>
     public IReadOnlyList<string>? SlotPreview { get; init; }
 
+    /// <summary>The windowed run prints its start-up timeline and exits at the first interactive frame.</summary>
+    public bool StartupTimeline { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the arguments ("--name value" or "--name=value"); on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
@@ -80,6 +85,7 @@ public sealed record AppOptions
                 "--offline" => Flag(ref options, options with { Offline = true }),
                 "--reset" => Flag(ref options, options with { Reset = true }),
                 "--age-gate" => Flag(ref options, options with { AgeGate = true }),
+                "--startup-timeline" => Flag(ref options, options with { StartupTimeline = true }),
                 "--clock-offset" => TryValue(words, ref i, out var offsetText) && ClockOffsetText.TryParse(offsetText, out var offset)
                     ? Flag(ref options, options with { ClockOffset = offset })
                     : "--clock-offset needs a duration such as 26h, 1d2h or -90m",
@@ -114,6 +120,12 @@ public sealed record AppOptions
         if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotLanguages != null))
         {
             error = "screenshots need the window; they cannot be combined with --headless";
+            return null;
+        }
+
+        if (options.Headless && options.StartupTimeline)
+        {
+            error = "--startup-timeline times the window; it cannot be combined with --headless";
             return null;
         }
 

@@ -37,6 +37,7 @@ public static class WindowedRun
             return NoDisplayExitCode;
         }
 
+        timer.Mark("display checked");
         CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(EngineHost).Assembly);
         var sprites = GameSession.CreateSpriteRegistry();
         RaylibWindow? window = null;
@@ -48,6 +49,7 @@ public static class WindowedRun
             // The session's first half (and the local service's open on its worker) needs no window, so it goes first and overlaps the window's opening.
             // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
             using var session = GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null);
+            timer.Mark("sound and session begun");
             window = RaylibWindow.Open(Settings(options, data, sprites), path => SpriteFile(sprites, path), out var problem);
             if (window == null)
             {
@@ -55,7 +57,9 @@ public static class WindowedRun
                 return NoDisplayExitCode;
             }
 
+            timer.Mark("window open");
             session.Open(new RaylibPlatformServices(window, AppVersion.Text));
+            timer.Mark("first scene built");
             Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
             var tour = options.ScreenshotLanguages is { } folder ? new LanguageTour(folder) : null;
             if (tour != null)
@@ -113,6 +117,11 @@ public static class WindowedRun
 
             window.Present(session.UI.DrawList);
             timer.FramePresented(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            if (options.StartupTimeline && timer.Reported)
+            {
+                Console.Write(timer.Timeline());
+                break;
+            }
         }
 
         host.Shutdown();
