@@ -46,18 +46,23 @@ public static class WindowedRun
             using var audioDevice = RaylibAudioDevice.Open();
             using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
 
-            // The session's first half (and the local service's open on its worker) needs no window, so it goes first and overlaps the window's opening.
+            // The session's first half (and the local service's open on its own worker) needs no window: it runs on a
+            // worker while this thread, which keeps the GL context, opens the window. Nothing else touches the
+            // engine meanwhile; the window's settings are read before, as the sprites are not for two threads.
             // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
-            using var session = GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null);
-            timer.Mark("sound and session begun");
-            window = RaylibWindow.Open(Settings(options, data, sprites), path => SpriteFile(sprites, path), out var problem);
+            var settings = Settings(options, data, sprites);
+            IAudioBackend audio = (IAudioBackend?)sound ?? new SilentAudioBackend();
+            var beginning = Task.Run(() => GameSession.Begin(options, data, sprites, audio, withScreens: options.ScreenshotLanguages == null));
+            window = RaylibWindow.Open(settings, path => SpriteFile(sprites, path), out var problem);
+            timer.Mark("window open");
+            using var session = beginning.GetAwaiter().GetResult();
+            timer.Mark("session begun");
             if (window == null)
             {
                 Log.Error(problem ?? "no display");
                 return NoDisplayExitCode;
             }
 
-            timer.Mark("window open");
             session.Open(new RaylibPlatformServices(window, AppVersion.Text));
             timer.Mark("first scene built");
             Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
