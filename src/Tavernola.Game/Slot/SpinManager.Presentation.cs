@@ -121,7 +121,7 @@ public sealed partial class SpinManager
 
     private void TweenScore(int target, float delay)
     {
-        Tweens.To(() => (float)prevScore, ShowScore, target, 0.5f, this)
+        Tweens.To(this, static manager => (float)manager.prevScore, static (manager, value) => manager.ShowScore(value), target, 0.5f)
             .SetDelay(delay)
             .SetId(ScoreTweenId);
     }
