@@ -43,20 +43,21 @@ public static class WindowedRun
         RaylibWindow? window = null;
         try
         {
-            using var audioDevice = RaylibAudioDevice.Open();
-            using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
-
-            // The session's first half (and the local service's open on its own worker) needs no window: it runs on a
-            // worker while this thread, which keeps the GL context, opens the window. Nothing else touches the
-            // engine meanwhile; the window's settings are read before, as the sprites are not for two threads.
-            // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
+            // The sound device and the session's first half (with the local service's open on its own worker) need
+            // no window: they run on a worker while this thread, which keeps the GL context, opens the window. Nothing
+            // else touches the engine meanwhile; the window's settings are read before, as the sprites are not for two
+            // threads. The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
             var settings = Settings(options, data, sprites);
-            IAudioBackend audio = (IAudioBackend?)sound ?? new SilentAudioBackend();
-            var beginning = Task.Run(() => GameSession.Begin(options, data, sprites, audio, withScreens: options.ScreenshotLanguages == null));
+            var beginning = Task.Run(() => BeginSoundAndSession(options, data, sprites));
             window = RaylibWindow.Open(settings, path => SpriteFile(sprites, path), out var problem);
             timer.Mark("window open");
-            using var session = beginning.GetAwaiter().GetResult();
-            timer.Mark("session begun");
+            var (audioDevice, sound, begun) = beginning.GetAwaiter().GetResult();
+
+            // Closed in this order after the frames: the session, the sound, the device.
+            using var deviceLease = audioDevice;
+            using var soundLease = sound;
+            using var session = begun;
+            timer.Mark("sound and session begun");
             if (window == null)
             {
                 Log.Error(problem ?? "no display");
@@ -130,6 +131,23 @@ public static class WindowedRun
         }
 
         host.Shutdown();
+    }
+
+    /// <summary>Opens the sound device (silent when there is none) and begins the session with it; on a failure closes what it opened.</summary>
+    private static (RaylibAudioDevice Device, RaylibAudioBackend? Sound, GameSession Session) BeginSoundAndSession(AppOptions options, DataFolder data, SpriteRegistry sprites)
+    {
+        var device = RaylibAudioDevice.Open();
+        var sound = device.IsReady ? new RaylibAudioBackend() : null;
+        try
+        {
+            return (device, sound, GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null));
+        }
+        catch
+        {
+            sound?.Dispose();
+            device.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
