@@ -37,6 +37,8 @@ public sealed record AppOptions
                              the environment variable TAVERNOLA_UI_SCALE does the same
           --slot-preview S   show the slot machine alone, spinning the comma-separated script S
                              (win, cascade, mega, free, play, offer; name@s freezes s seconds in)
+          --startup-timeline print the start-up's timeline (window, scene switches, the first interactive frame)
+                             and exit once the game is interactive
           --help             show this text
         Exit codes: 0 done, 1 no display, 2 bad options, 3 the screenshot could not be written, 4 a data file could not be read (headless).
         """;
@@ -76,6 +78,9 @@ public sealed record AppOptions
     /// <summary>The slot preview's spins (names of scripted grids), or null for the normal first scene.</summary>
     public IReadOnlyList<string>? SlotPreview { get; init; }
 
+    /// <summary>The windowed run prints its start-up timeline and exits at the first interactive frame.</summary>
+    public bool StartupTimeline { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The display scale to use instead of the monitor's, or null for the monitor's.</summary>
@@ -96,6 +101,7 @@ public sealed record AppOptions
                 "--offline" => Flag(ref options, options with { Offline = true }),
                 "--reset" => Flag(ref options, options with { Reset = true }),
                 "--age-gate" => Flag(ref options, options with { AgeGate = true }),
+                "--startup-timeline" => Flag(ref options, options with { StartupTimeline = true }),
                 "--clock-offset" => TryValue(words, ref i, out var offsetText) && ClockOffsetText.TryParse(offsetText, out var offset)
                     ? Flag(ref options, options with { ClockOffset = offset })
                     : "--clock-offset needs a duration such as 26h, 1d2h or -90m",
@@ -145,6 +151,12 @@ public sealed record AppOptions
         if (options.ColourFilter != ColourFilter.None && options.ScreenshotPath == null && options.ScreenshotLanguages == null)
         {
             error = "--colour-filter changes screenshots; it needs --screenshot or --screenshot-languages";
+            return null;
+        }
+
+        if (options.Headless && options.StartupTimeline)
+        {
+            error = "--startup-timeline times the window; it cannot be combined with --headless";
             return null;
         }
 

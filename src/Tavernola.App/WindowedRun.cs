@@ -37,19 +37,28 @@ public static class WindowedRun
             return NoDisplayExitCode;
         }
 
+        timer.Mark("display checked");
         DisplayScale.Override = options.UiScale;
         CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(EngineHost).Assembly);
         var sprites = GameSession.CreateSpriteRegistry();
         RaylibWindow? window = null;
         try
         {
-            using var audioDevice = RaylibAudioDevice.Open();
-            using var sound = audioDevice.IsReady ? new RaylibAudioBackend() : null;
+            // The sound device and the session's first half (with the local service's open on its own worker) need
+            // no window: they run on a worker while this thread, which keeps the GL context, opens the window. Nothing
+            // else touches the engine meanwhile; the window's settings are read before, as the sprites are not for two
+            // threads. The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
+            var settings = Settings(options, data, sprites);
+            var beginning = Task.Run(() => BeginSoundAndSession(options, data, sprites));
+            window = RaylibWindow.Open(settings, path => SpriteFile(sprites, path), out var problem);
+            timer.Mark("window open");
+            var (audioDevice, sound, begun) = beginning.GetAwaiter().GetResult();
 
-            // The session's first half (and the local service's open on its worker) needs no window, so it goes first and overlaps the window's opening.
-            // The language tour answers the service's sheets (consent first) at once, so it reaches every scene.
-            using var session = GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null);
-            window = RaylibWindow.Open(Settings(options, data, sprites), path => SpriteFile(sprites, path), out var problem);
+            // Closed in this order after the frames: the session, the sound, the device.
+            using var deviceLease = audioDevice;
+            using var soundLease = sound;
+            using var session = begun;
+            timer.Mark("sound and session begun");
             if (window == null)
             {
                 Log.Error(problem ?? "no display");
@@ -57,6 +66,7 @@ public static class WindowedRun
             }
 
             session.Open(new RaylibPlatformServices(window, AppVersion.Text));
+            timer.Mark("first scene built");
             Log.Info($"Start-up: window, sound and session ready at {timer.SinceProcessStartMs:0} ms from process start");
             var tour = options.ScreenshotLanguages is { } folder ? new LanguageTour(folder) : null;
             if (tour != null)
@@ -114,9 +124,31 @@ public static class WindowedRun
 
             window.Present(session.UI.DrawList);
             timer.FramePresented(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            if (options.StartupTimeline && timer.Reported)
+            {
+                Console.Write(timer.Timeline());
+                break;
+            }
         }
 
         host.Shutdown();
+    }
+
+    /// <summary>Opens the sound device (silent when there is none) and begins the session with it; on a failure closes what it opened.</summary>
+    private static (RaylibAudioDevice Device, RaylibAudioBackend? Sound, GameSession Session) BeginSoundAndSession(AppOptions options, DataFolder data, SpriteRegistry sprites)
+    {
+        var device = RaylibAudioDevice.Open();
+        var sound = device.IsReady ? new RaylibAudioBackend() : null;
+        try
+        {
+            return (device, sound, GameSession.Begin(options, data, sprites, (IAudioBackend?)sound ?? new SilentAudioBackend(), withScreens: options.ScreenshotLanguages == null));
+        }
+        catch
+        {
+            sound?.Dispose();
+            device.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

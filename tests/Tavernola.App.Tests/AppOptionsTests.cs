@@ -34,10 +34,10 @@ public sealed class AppOptionsTests
     [Fact]
     public void Game_options_read_the_network_clock_reset_and_start_scene()
     {
-        var options = AppOptions.Parse(["--offline", "--clock-offset", "-1d2h", "--reset", "--start-scene=4"], out var error);
+        var options = AppOptions.Parse(["--offline", "--clock-offset", "-1d2h", "--reset", "--start-scene=4", "--startup-timeline"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new AppOptions { Offline = true, ClockOffset = -TimeSpan.FromHours(26), Reset = true, StartScene = SceneType.Machine }, options);
+        Assert.Equal(new AppOptions { Offline = true, ClockOffset = -TimeSpan.FromHours(26), Reset = true, StartScene = SceneType.Machine, StartupTimeline = true }, options);
     }
 
     [Fact]
@@ -88,6 +88,7 @@ public sealed class AppOptionsTests
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--headless", "--startup-timeline")]
     [InlineData("--fullscreen")]
     [InlineData("--seed")]
     [InlineData("--seed", "lucky")]

@@ -4,11 +4,14 @@ using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
+using Tavernola.Game.UI;
 
 namespace Tavernola.Game.Slot;
 
 public sealed partial class SpinManager
 {
+    private ComponentPool<TrailParticles>? payoutTrails;
+
     public const string ScoreTweenId = "ScoreTween";
 
     /// <summary>Share of the stage's <see cref="SlotType.A"/> payout a cycle must exceed for a mega jackpot.</summary>
@@ -102,7 +105,13 @@ public sealed partial class SpinManager
         label.PunchScale(new Vector3(0.5f), 0.2f, 10, 1f);
         if (coinParticles != null && label.Parent is { } parent)
         {
-            var trail = GameObject.Instantiate(coinParticles, parent);
+            if (payoutTrails?.Template != coinParticles)
+            {
+                payoutTrails = new ComponentPool<TrailParticles>(coinParticles);
+            }
+
+            var trail = payoutTrails.Take(parent);
+            trail.KeptForReuse = true;
             trail.Transform.Position = label.Position;
             trail.StartParticles(InGameCurrency.Soft, null);
         }
@@ -112,7 +121,7 @@ public sealed partial class SpinManager
 
     private void TweenScore(int target, float delay)
     {
-        Tweens.To(() => (float)prevScore, ShowScore, target, 0.5f, this)
+        Tweens.To(this, static manager => (float)manager.prevScore, static (manager, value) => manager.ShowScore(value), target, 0.5f)
             .SetDelay(delay)
             .SetId(ScoreTweenId);
     }

@@ -47,6 +47,9 @@ public sealed class SpinSlot : Behaviour
     /// <summary>Where bursts and trails are made: above the reel window's clipping, so they can leave it.</summary>
     public RectTransform? effectsParent;
 
+    private ComponentPool<ParticleEmitter>? bursts;
+    private ComponentPool<TrailParticles>? trails;
+
     public Vector3 startScale = Vector3.One;
     public float delay;
     public float spinTime;
@@ -205,17 +208,27 @@ public sealed class SpinSlot : Behaviour
 
     private void BurstCoins()
     {
-        if (Spawn(coinParticles) is { } burst)
+        if (Spawn(coinParticles, ref bursts) is { } burst)
         {
             burst.Emit(burst.Settings.MaxParticles);
-            GameObject.Destroy(burst.GameObject, burst.Settings.Lifetime.Max + 0.1f);
+            bursts!.RestAfter(burst, burst.Settings.Lifetime.Max + 0.1f);
         }
     }
 
-    private void StartSpinTrail() => Spawn(currencyTrail)?.StartParticles(InGameCurrency.Spins, null);
+    private void StartSpinTrail()
+    {
+        if (Spawn(currencyTrail, ref trails) is { } trail)
+        {
+            trail.KeptForReuse = true;
+            trail.StartParticles(InGameCurrency.Spins, null);
+        }
+    }
 
-    /// <summary>An effect made from <paramref name="template"/> in the effects layer, placed on this cell.</summary>
-    private T? Spawn<T>(Func<Transform, T>? template)
+    /// <summary>
+    /// An effect from <paramref name="template"/> in the effects layer, placed on this cell: one of the cell's
+    /// earlier effects at rest, or a new one, so wins every spin make no new objects once each kind has been shown.
+    /// </summary>
+    private T? Spawn<T>(Func<Transform, T>? template, ref ComponentPool<T>? pool)
         where T : Component
     {
         if (template == null)
@@ -223,7 +236,12 @@ public sealed class SpinSlot : Behaviour
             return null;
         }
 
-        var effect = GameObject.Instantiate(template, effectsParent ?? (RectTransform?)myRect.Parent ?? myRect);
+        if (pool?.Template != template)
+        {
+            pool = new ComponentPool<T>(template);
+        }
+
+        var effect = pool.Take(effectsParent ?? (RectTransform?)myRect.Parent ?? myRect);
         effect.Transform.Position = myRect.Position;
         return effect;
     }

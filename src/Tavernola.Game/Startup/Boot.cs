@@ -6,7 +6,8 @@ namespace Tavernola.Game.Startup;
 
 /// <summary>
 /// The boot scene: counts the levels, waits for the catalogue's start-up reconciliation, then leaves for the
-/// tutorial or the saga map once, as soon as the switch into the boot scene has finished. Awake: follows <see cref="CatalogueInitialization.InitCompleted"/>; OnDestroy: stops.
+/// tutorial or the saga map once, as soon as the switch into the boot scene has finished. Awake: follows <see cref="CatalogueInitialization.InitCompleted"/>;
+/// LateUpdate: the exit; OnDestroy: stops.
 /// </summary>
 public sealed class Boot : Behaviour
 {
@@ -19,10 +20,11 @@ public sealed class Boot : Behaviour
         CatalogueInitialization.InitCompleted += OnCatalogueInitialized;
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        // The switch into this scene is still finishing in the frame the scene starts; asking the loader then
-        // would be ignored and leave the game on the loading screen for good, so the exit waits for it.
+        // The switch into this scene finishes in the routines of the frame the scene starts, after the updates;
+        // asking the loader before would be ignored and leave the game on the loading screen for good. The late
+        // update of that same frame comes after the routines, so the exit leaves without waiting a frame.
         if (catalogueInitialized && load && SceneLoader.Instance is { IsLoading: false } loader)
         {
             loader.LoadTutorialOrSagaMap();

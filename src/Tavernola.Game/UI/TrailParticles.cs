@@ -44,6 +44,9 @@ public sealed class TrailParticles : Behaviour
     /// <summary>Particles born when the trail starts.</summary>
     public int burstCount = 14;
 
+    /// <summary>Set by the pool the trail came from: once every particle has arrived it goes inactive, to be started again, instead of being destroyed.</summary>
+    public bool KeptForReuse { get; set; }
+
     /// <summary>True once every particle has arrived (or the trail had nowhere to fly).</summary>
     public bool Finished { get; private set; }
 
@@ -199,7 +202,14 @@ public sealed class TrailParticles : Behaviour
             Finished = true;
             Arrived();
             emitter.Clear();
-            GameObject.Destroy(GameObject);
+            if (KeptForReuse)
+            {
+                GameObject.SetActive(false);
+            }
+            else
+            {
+                GameObject.Destroy(GameObject);
+            }
         }
     }
 

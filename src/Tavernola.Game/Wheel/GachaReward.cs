@@ -47,6 +47,8 @@ public sealed class GachaReward : Behaviour
     /// <summary>Builds the trail that carries the won currency to the header.</summary>
     public Func<Transform, TrailParticles>? currencyTrail;
 
+    private ComponentPool<TrailParticles>? trails;
+
     public Vector3 originalPosition;
     public float originalRotation;
 
@@ -138,7 +140,13 @@ public sealed class GachaReward : Behaviour
         // reset, which takes the icon back to its slot, does not drag the flying particles along.
         if (currencyTrail != null && toAnimate?.Parent is { } container)
         {
-            var trail = GameObject.Instantiate(currencyTrail, container);
+            if (trails?.Template != currencyTrail)
+            {
+                trails = new ComponentPool<TrailParticles>(currencyTrail);
+            }
+
+            var trail = trails.Take(container);
+            trail.KeptForReuse = true;
             trail.Transform.LocalPosition = toAnimate.LocalPosition;
             trail.StartParticles(Inventory.GetCurrencyNameById(currencyID), null);
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavernola.Engine.Core;
+using Tavernola.Engine.Particles;
 using Tavernola.Engine.Tweening;
 using Tavernola.Game.Core;
 using Tavernola.Game.Menu;
@@ -25,6 +26,9 @@ public abstract partial class GachaSpinnerWheel
     public const float OverlaySeconds = 0.2f;
     public const float ConfettiSeconds = 4f;
     public const float PresentationSeconds = 3f;
+
+    private ComponentPool<Transform>? confettiPool;
+    private Func<Transform, GameObject>? confettiPoolTemplate;
 
     /// <summary>Five quick full turns clockwise, then the stop on slot <paramref name="wonReward"/>.</summary>
     public void StartSpinning(int wonReward)
@@ -85,13 +89,39 @@ public abstract partial class GachaSpinnerWheel
         }
     }
 
+    /// <summary>
+    /// The prize's confetti behind everything in <paramref name="parent"/>, gone after <see cref="ConfettiSeconds"/>:
+    /// a burst of an earlier prize at rest thrown again, or a new one from <paramref name="template"/>.
+    /// </summary>
+    private void ShowConfetti(Func<Transform, GameObject> template, Transform parent)
+    {
+        if (confettiPool == null || confettiPoolTemplate != template)
+        {
+            confettiPoolTemplate = template;
+            confettiPool = new ComponentPool<Transform>(made => template(made).Transform);
+        }
+
+        var confetti = confettiPool.Take(parent);
+        confetti.SetAsFirstSibling();
+        // A new burst was thrown by its template; one that rested has no confetti left and is thrown again.
+        for (var i = 0; i < confetti.ChildCount; i++)
+        {
+            if (confetti.GetChild(i).GameObject.GetComponent<ParticleEmitter>() is { ParticleCount: 0 } colour)
+            {
+                colour.Emit(colour.Settings.MaxParticles);
+            }
+        }
+
+        confettiPool.RestAfter(confetti, ConfettiSeconds);
+    }
+
     public void AnimatePrize(GachaReward prize)
     {
         if (prizeContainer != null)
         {
             if (confettiAnimation != null)
             {
-                GameObject.Destroy(GameObject.Instantiate(confettiAnimation, prizeContainer), ConfettiSeconds);
+                ShowConfetti(confettiAnimation, prizeContainer);
             }
 
             prize.StartWinAnimation(prizeContainer);

@@ -11,6 +11,9 @@ namespace Tavernola.Platform.Raylib.Window;
 /// </summary>
 public static partial class DisplayProbe
 {
+    /// <summary>The display whose OpenGL context passed the check in this process, or null.</summary>
+    private static volatile string? usableDisplay;
+
     /// <summary>
     /// The open display connection when the display and its OpenGL are usable (dispose it once the window is
     /// open); otherwise null, with the reason fit for one log line in <paramref name="problem"/>. Off Linux, a
@@ -49,13 +52,16 @@ public static partial class DisplayProbe
         }
 
         var held = new HeldDisplay(display);
-        problem = GlContextCheck.FindProblem(display, name);
+        // A display whose context this process has already made is not asked again: the window's own probe
+        // follows the app's first one by moments, and a second test context costs the start about 13 ms.
+        problem = name == usableDisplay ? null : GlContextCheck.FindProblem(display, name);
         if (problem != null)
         {
             held.Dispose();
             return null;
         }
 
+        usableDisplay = name;
         return held;
     }
 
