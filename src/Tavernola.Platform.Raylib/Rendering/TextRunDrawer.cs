@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Rendering;
+using Tavernola.Engine.Rendering.Fonts;
 using EngineColor = Tavernola.Engine.Core.Color;
 
 namespace Tavernola.Platform.Raylib.Rendering;
@@ -82,7 +83,7 @@ internal sealed class TextRunDrawer(FontCache fonts)
         }
     }
 
-    private static bool IsBlank(int codepoint) => codepoint is ' ' or '\u00A0' or '\t' or '\n' or '\r';
+    private static bool IsBlank(int codepoint) => codepoint is ' ' or '\u00A0' or '\t' or '\n' or '\r' || TrueTypeMetrics.IsNarrowSpace(codepoint);
 
     private void ReportMissing(FontFace font, int codepoint)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using Tavernola.Engine.Rendering.Fonts;
 
 namespace Tavernola.Engine.Tests.Rendering;
@@ -34,6 +35,18 @@ public class TrueTypeMetricsTests
         Assert.True(font.Advance('W', 20f) > font.Advance('i', 20f));
         Assert.Equal(font.Advance('a', 10f) * 3f, font.Advance('a', 30f), 3);
         Assert.False(font.Metrics.HasGlyph(0x10FFFD));
+    }
+
+    [Fact]
+    public void A_narrow_space_the_face_lacks_keeps_the_width_of_a_space_as_French_number_groups_need()
+    {
+        var metrics = TestFonts.Regular.Metrics;
+        var grouped = 1234567.ToString("N0", new System.Globalization.CultureInfo("fr-FR"));
+        var separator = grouped.EnumerateRunes().First(rune => !Rune.IsDigit(rune)).Value;
+
+        Assert.True(TrueTypeMetrics.IsNarrowSpace(separator));
+        Assert.Equal(metrics.AdvanceWidth(' '), metrics.AdvanceWidth(separator));
+        Assert.NotEqual(metrics.AdvanceWidth(0x10FFFD), metrics.AdvanceWidth(separator));
     }
 
     [Fact]

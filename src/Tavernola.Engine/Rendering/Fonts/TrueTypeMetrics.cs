@@ -41,8 +41,21 @@ public sealed class TrueTypeMetrics : IFontMetrics
     public int AdvanceWidth(int codepoint)
     {
         var advance = Lookup(codepoint);
-        return advance >= 0 ? advance : missingAdvance;
+        if (advance >= 0)
+        {
+            return advance;
+        }
+
+        var space = IsNarrowSpace(codepoint) ? Lookup(' ') : -1;
+        return space >= 0 ? space : missingAdvance;
     }
+
+    /// <summary>
+    /// The figure, punctuation, thin, hair and narrow no-break spaces, which number formats write (French groups
+    /// digits with U+202F) and many faces lack: without a glyph of their own they measure as the face's space, and
+    /// the renderer draws nothing for any of them, so the gap stays instead of the character vanishing.
+    /// </summary>
+    public static bool IsNarrowSpace(int codepoint) => codepoint is >= 0x2007 and <= 0x200A or 0x202F;
 
     public static TrueTypeMetrics FromFile(string path) => Parse(File.ReadAllBytes(path));
 
