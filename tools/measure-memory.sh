@@ -33,7 +33,7 @@ rss_kb=$(awk '/^VmRSS:/ { print $2 }' "/proc/$pid/status")
 kill "$pid"; wait "$pid" 2>/dev/null || true
 line=$(grep "Memory at 60 s" "$log" | sed 's/^.*Memory at/Memory at/')
 committed_mb=$(sed -E "s/.*managed heap ([0-9.]+) MB.*/\1/" <<<"$line")
-window=$(grep -o 'window [0-9]*x[0-9]*' "$log" | tail -1 || true)
+window=$(grep -o 'Window [0-9]*x[0-9]*: sprites decoded at [0-9.]*' "$log" | tail -1 || true)
 
 awk -v rss="$rss_kb" -v committed="$committed_mb" -v window="$window" '
   /^[0-9a-f]+-[0-9a-f]+ / { name = NF >= 6 ? $6 : "[anon]"; next }

@@ -82,6 +82,33 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void Growing_window_decodes_sprites_again_and_draws_the_old_ones_until_then()
+    {
+        var texture = TestAssets.GradientTexture(folder);
+        using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, path => path == SampleFrame.Texture ? texture : null, out var problem);
+        Assert.True(window != null, problem);
+        var list = new DrawList { TargetSize = new Vector2(540f, 960f) };
+        list.AddSprite(SpriteQuad.Create(SampleFrame.Texture, new RectF(0f, 0f, 64f, 64f), new RectF(100f, 100f, 64f, 64f), Color.White));
+        PresentUntilLoaded(window, list);
+        Assert.Equal(0.5f, window.Textures.Scale);
+
+        // 1000 pixels of canvas height are more than half the reference: the next step up.
+        Raylib_cs.Raylib.SetWindowSize(1080, 1000);
+        var frames = 0;
+        var loading = Stopwatch.StartNew();
+        while (window.Textures.Scale < 0.75f || window.Textures.PendingCount > 0 || frames < 3)
+        {
+            Assert.True(loading.Elapsed < TimeSpan.FromSeconds(20), "The window's growth was not followed within 20 s");
+            window.BeginFrame();
+            window.Present(list);
+            Assert.Equal(1, window.SpritesDrawn);
+            frames++;
+        }
+
+        Assert.Equal(0.75f, window.Textures.Scale);
+    }
+
+    [WindowFact]
     public void Platform_services_report_the_letterboxed_screen_and_keep_clipboard_text()
     {
         using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, _ => null, out var problem);
@@ -134,6 +161,15 @@ public sealed class WindowSmokeTests : IDisposable
             }
         }
 
+        PresentUntilLoaded(window, list);
+        window.BeginFrame();
+        window.Present(list);
+
+        Assert.Equal(drawCalls, window.DrawCalls);
+    }
+
+    private static void PresentUntilLoaded(RaylibWindow window, DrawList list)
+    {
         var loading = Stopwatch.StartNew();
         do
         {
@@ -142,11 +178,6 @@ public sealed class WindowSmokeTests : IDisposable
             window.Present(list);
         }
         while (window.Textures.PendingCount > 0 || window.SpritesDrawn < list.Sprites.Length);
-
-        window.BeginFrame();
-        window.Present(list);
-
-        Assert.Equal(drawCalls, window.DrawCalls);
     }
 
     private static void RunFrames(RaylibWindow window, FontFace font, string screenshot)

@@ -25,7 +25,7 @@ public sealed class RaylibWindow : IDisposable
     private RaylibWindow(Func<string, string?> resolveTexture, string? placementFile)
     {
         this.placementFile = placementFile;
-        Textures = new TextureCache(resolveTexture);
+        Textures = new TextureCache(resolveTexture, DecodeScale(Letterbox.Fit(GetScreenWidth(), GetScreenHeight())));
         Fonts = new FontCache();
         renderer = new DrawListRenderer(Textures, Fonts);
         UpdateViewport();
@@ -94,6 +94,8 @@ public sealed class RaylibWindow : IDisposable
         {
             window.Place(settings.PlacementFile is { } file ? WindowPlacement.Load(file) : null);
         }
+
+        Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()}: sprites decoded at {window.Textures.Scale:0.##} of their baked size");
 
         return window;
     }
@@ -223,7 +225,18 @@ public sealed class RaylibWindow : IDisposable
         UnloadImage(image);
     }
 
-    private void UpdateViewport() => Viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+    private void UpdateViewport()
+    {
+        Viewport = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        Textures.GrowTo(DecodeScale(Viewport));
+    }
+
+    /// <summary>The sprites' decode scale for the canvas at <paramref name="viewport"/> (window pixels), on a framebuffer that may hold more pixels than the window counts.</summary>
+    private static float DecodeScale(RectF viewport)
+    {
+        var framebufferScale = GetScreenHeight() > 0 ? (float)GetRenderHeight() / GetScreenHeight() : 1f;
+        return TextureScale.For(viewport.Height * framebufferScale);
+    }
 
     private static bool WriteScreenshot(string path)
     {
