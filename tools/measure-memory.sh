@@ -27,7 +27,7 @@ for _ in $(seq 1 150); do
   if ! kill -0 "$pid" 2>/dev/null; then echo "the game stopped before the sample; its log:" >&2; cat "$log" >&2; exit 1; fi
   sleep 0.5
 done
-smaps="$data/smaps"
+smaps="${MEASURE_MEMORY_SMAPS:-$data/smaps}"
 cp "/proc/$pid/smaps" "$smaps"
 rss_kb=$(awk '/^VmRSS:/ { print $2 }' "/proc/$pid/status")
 kill "$pid"; wait "$pid" 2>/dev/null || true

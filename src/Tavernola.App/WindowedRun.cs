@@ -28,8 +28,8 @@ public static class WindowedRun
     {
         var timer = new StartupTimer();
         using var memory = MemoryReport.Start();
-        // Before the window's and the decoders' threads exist, so they share two arenas instead of one each: about 16 MB less resident.
-        NativeHeap.LimitArenas(2);
+        // Before the window's and the decoders' threads exist.
+        NativeHeap.Configure();
         var data = GameSession.OpenDataFolder(options);
         // Checked before anything else starts, so a machine without a display gets one line; the connection is
         // held until the window has its own.
