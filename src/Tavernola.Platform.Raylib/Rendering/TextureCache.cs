@@ -98,6 +98,7 @@ public sealed class TextureCache : IDisposable
         ReleaseStale();
         Scale = scale;
         generation++;
+        // Sprites still decoding for the old scale are requested again at their next use; their old images are dropped on arrival.
         foreach (var (path, region) in entries)
         {
             if (region.IsReady && region.Texture.Id != placeholder.Id)
@@ -106,9 +107,12 @@ public sealed class TextureCache : IDisposable
             }
         }
 
-        foreach (var path in stale.Keys)
+        foreach (var (path, region) in entries)
         {
-            _ = entries.Remove(path);
+            if (!region.IsReady || region.Texture.Id != placeholder.Id)
+            {
+                _ = entries.Remove(path);
+            }
         }
 
         staleAtlases.Add(atlas);
