@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Resident memory of the game in its window, a minute into the machine scene for a returning player, and where
 # it goes (from /proc/PID/smaps, with the managed heap from the game's own "Memory at 60 s" log line).
-# Usage: tools/measure-memory.sh [--no-build] [extra app options]. Needs sqlite3; starts xvfb-run when there is
-# no display. DOTNET_* variables in the environment reach the game, to try a runtime setting without a rebuild.
+# Usage: tools/measure-memory.sh [--no-build] [extra app options] (--headless measures the game without its
+# window, for what the window and its GL driver add). Needs sqlite3; starts xvfb-run when there is no display. DOTNET_* variables in the environment reach the game, to try a runtime setting without a rebuild.
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 app="$root/src/Tavernola.App/bin/Release/net10.0/Tavernola.App.dll"

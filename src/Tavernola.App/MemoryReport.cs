@@ -4,7 +4,7 @@ using Tavernola.Engine.Diagnostics;
 namespace Tavernola.App;
 
 /// <summary>
-/// Logs once, a minute into a windowed run, how much memory the process holds: resident in all, and the
+/// Logs once, a minute into a run, how much memory the process holds: resident in all, and the
 /// managed heap's live and committed bytes (the one part the operating system cannot tell apart from other
 /// anonymous memory). The line is written from a timer thread, so the frame loop does no work for it.
 /// </summary>
