@@ -18,6 +18,7 @@ public static class HeadlessRun
 
     public static int Run(AppOptions options)
     {
+        using var memory = MemoryReport.Start();
         var platform = new HeadlessPlatformServices { VersionText = AppVersion.Text };
         using var session = GameSession.Start(options, GameSession.OpenDataFolder(options), platform, GameSession.CreateSpriteRegistry(), new SilentAudioBackend(), withScreens: false);
         if (session.StartFailure != null)

@@ -27,6 +27,9 @@ public static class WindowedRun
     public static int Run(AppOptions options)
     {
         var timer = new StartupTimer();
+        using var memory = MemoryReport.Start();
+        // Before the window's and the decoders' threads exist.
+        NativeHeap.Configure();
         var data = GameSession.OpenDataFolder(options);
         // Checked before anything else starts, so a machine without a display gets one line; the connection is
         // held until the window has its own.

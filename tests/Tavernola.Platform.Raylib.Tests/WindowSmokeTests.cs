@@ -81,6 +81,48 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(540.0 / 960.0, shot.WhiteShare, 2);
     }
 
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)] // grown while the first decode is still on its worker
+    public void Growing_window_decodes_sprites_again_and_draws_the_old_ones_until_then(bool loadedFirst)
+    {
+        var texture = TestAssets.GradientTexture(folder);
+        using var window = RaylibWindow.Open(new WindowSettings { TargetFps = 0 }, path => path == SampleFrame.Texture ? texture : null, out var problem);
+        Assert.True(window != null, problem);
+        var list = new DrawList { TargetSize = new Vector2(540f, 960f) };
+        list.AddSprite(SpriteQuad.Create(SampleFrame.Texture, new RectF(0f, 0f, 64f, 64f), new RectF(100f, 100f, 64f, 64f), Color.White));
+        Assert.Equal(0.5f, window.Textures.Scale);
+        if (loadedFirst)
+        {
+            PresentUntilLoaded(window, list);
+        }
+        else
+        {
+            // Uploads happen only at the start of a frame, so this decode is certainly still in flight.
+            window.Textures.Request(SampleFrame.Texture);
+            window.Textures.GrowTo(0.75f);
+        }
+
+        // 1000 pixels of canvas height are more than half the reference: the next step up.
+        Raylib_cs.Raylib.SetWindowSize(1080, 1000);
+        var frames = 0;
+        var drawn = loadedFirst;
+        var loading = Stopwatch.StartNew();
+        while (window.Textures.Scale < 0.75f || window.Textures.PendingCount > 0 || !drawn || frames < 3)
+        {
+            Assert.True(loading.Elapsed < TimeSpan.FromSeconds(20), "The sprite was not drawn at the grown window's scale within 20 s");
+            window.BeginFrame();
+            window.Present(list);
+
+            // Once drawn, the sprite never disappears while its sharper version is decoded.
+            Assert.True(!drawn || window.SpritesDrawn == 1, $"The sprite vanished in frame {frames} after the window grew");
+            drawn |= window.SpritesDrawn == 1;
+            frames++;
+        }
+
+        Assert.Equal(0.75f, window.Textures.Scale);
+    }
+
     [WindowFact]
     public void Platform_services_report_the_letterboxed_screen_and_keep_clipboard_text()
     {
@@ -134,6 +176,15 @@ public sealed class WindowSmokeTests : IDisposable
             }
         }
 
+        PresentUntilLoaded(window, list);
+        window.BeginFrame();
+        window.Present(list);
+
+        Assert.Equal(drawCalls, window.DrawCalls);
+    }
+
+    private static void PresentUntilLoaded(RaylibWindow window, DrawList list)
+    {
         var loading = Stopwatch.StartNew();
         do
         {
@@ -142,11 +193,6 @@ public sealed class WindowSmokeTests : IDisposable
             window.Present(list);
         }
         while (window.Textures.PendingCount > 0 || window.SpritesDrawn < list.Sprites.Length);
-
-        window.BeginFrame();
-        window.Present(list);
-
-        Assert.Equal(drawCalls, window.DrawCalls);
     }
 
     private static void RunFrames(RaylibWindow window, FontFace font, string screenshot)

@@ -112,12 +112,14 @@ public sealed class DrawListRenderer
                 vertices[i] = vertices[i] with { TexCoord = middle };
             }
         }
-        else if (region.OffsetX != 0f || region.OffsetY != 0f)
+        else if (!region.IsIdentity)
         {
+            // Geometry speaks in baked pixels; the region may hold the sprite smaller, somewhere on a page.
+            var scale = new Vector2(region.ScaleX, region.ScaleY);
             var offset = new Vector2(region.OffsetX, region.OffsetY);
             for (var i = 0; i < count; i++)
             {
-                vertices[i] = vertices[i] with { TexCoord = vertices[i].TexCoord + offset };
+                vertices[i] = vertices[i] with { TexCoord = (vertices[i].TexCoord * scale) + offset };
             }
         }
 

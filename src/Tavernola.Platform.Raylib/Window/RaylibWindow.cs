@@ -28,7 +28,8 @@ public sealed class RaylibWindow : IDisposable
     {
         this.placementFile = placementFile;
         this.screenshotFilter = screenshotFilter;
-        Textures = new TextureCache(resolveTexture);
+        Mapping = CurrentMapping();
+        Textures = new TextureCache(resolveTexture, TextureScale.For(Mapping.PixelSize.Y));
         Fonts = new FontCache(DisplayScale.Current());
         renderer = new DrawListRenderer(Textures, Fonts);
         UpdateViewport();
@@ -108,7 +109,7 @@ public sealed class RaylibWindow : IDisposable
             window.Place(settings.PlacementFile is { } file ? WindowPlacement.Load(file) : null);
         }
 
-        Log.Info($"Window: display scale {DisplayScale.Current():0.##}, font atlases {string.Join("/", window.Fonts.PixelHeights)} px");
+        Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()}: display scale {DisplayScale.Current():0.##}, font atlases {string.Join("/", window.Fonts.PixelHeights)} px, sprites decoded at {window.Textures.Scale:0.##} of their baked size");
         return window;
     }
 
@@ -250,7 +251,14 @@ public sealed class RaylibWindow : IDisposable
         UnloadImage(image);
     }
 
-    private void UpdateViewport() => Mapping = CanvasMapping.For(new Vector2(GetScreenWidth(), GetScreenHeight()), FramebufferSize());
+    /// <summary>Fits the canvas to the window again; sprites are decoded again when the canvas now covers more framebuffer pixels than they were decoded for.</summary>
+    private void UpdateViewport()
+    {
+        Mapping = CurrentMapping();
+        Textures.GrowTo(TextureScale.For(Mapping.PixelSize.Y));
+    }
+
+    private static CanvasMapping CurrentMapping() => CanvasMapping.For(new Vector2(GetScreenWidth(), GetScreenHeight()), FramebufferSize());
 
     /// <summary>raylib reports a high-DPI framebuffer's size only off macOS, where it equals the window's; on macOS it is the window's times the scale.</summary>
     private static Vector2 FramebufferSize()
