@@ -68,9 +68,10 @@ public sealed partial class MergeGridManager
     /// </summary>
     public void AddDownTimeUnits()
     {
-        if (ServerTime.TryGetUtcNow(out var now) && GetLastSpawnTime() > now)
+        // Only a stored time can lie ahead: without one the last spawn reads as a now taken after this one.
+        if (LocalStore.HasKey(LastSpawnTimeKey) && ServerTime.TryGetUtcNow(out var now) && GetLastSpawnTime() is var last && last > now)
         {
-            Log.Warn("Board: the last spawn time lies in the future on the game clock; no tiles for time away");
+            Log.Warn($"Board: the last spawn time lies in the future on the game clock ({last:O}, now {now:O}); no tiles for time away");
             SetLastSpawnTime();
             return;
         }

@@ -1,3 +1,4 @@
+using Tavernola.Engine.Core;
 using Tavernola.Engine.Hosting;
 using Tavernola.Game.Core;
 using Tavernola.Game.Meta.IdleReward;
@@ -144,6 +145,27 @@ public sealed class DeviceClockJumpTests
 
         machine.Board.AddDownTimeUnits();
         Assert.Equal(3, machine.Values().Count(v => v == 0));
+    }
+
+    [Fact]
+    public void A_first_board_without_a_stored_spawn_time_finds_nothing_in_the_future()
+    {
+        using var machine = new MachineFixture(seed: SeedEmptyCells);
+        using var log = LogCapture.OnThisThread();
+        Assert.True(ServerTime.TryGetUtcNow(out _), "the board should start on a known game clock");
+        var manual = DeviceClock.Source;
+        DeviceClock.Source = new CreepingClock(manual);
+        try
+        {
+            machine.Start();
+            machine.Board.AddDownTimeUnits();
+        }
+        finally
+        {
+            DeviceClock.Source = manual;
+        }
+
+        Assert.DoesNotContain(log.Lines, line => line.Text.Contains("lies in the future", StringComparison.Ordinal));
     }
 
     /// <summary>One visit of the saga map: claims the calendar when it opens, then takes the idle reward offered, if any.</summary>
