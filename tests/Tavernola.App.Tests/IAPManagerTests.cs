@@ -135,13 +135,7 @@ public sealed class IAPManagerTests : IDisposable
     public void The_out_of_spins_offer_sells_the_rescue_pack_and_credits_its_spins()
     {
         var store = Start();
-        new GameObject("Service").AddComponent<Kestrune>();
-        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null && Kestrune.Instance.PackagesObject.Packages.Count > 0));
-        new GameObject("Inventory").AddComponent<Inventory>();
-        var spins = Inventory.localSpins;
-        var canvas = RectTransform.Create("Canvas");
-        canvas.Add<Canvas>();
-        var offer = SlotMachineBuilder.Build(canvas, canvas, 0, null).NotEnoughSpinsPopup;
+        var (offer, spins) = OfferWithPlayerData();
         var finished = 0;
         void OnFinished() => finished++;
         NotEnoughSpinsPopup.OnIAPFinished += OnFinished;
@@ -169,13 +163,7 @@ public sealed class IAPManagerTests : IDisposable
     public void Offline_the_out_of_spins_offer_says_unavailable_and_a_tap_sets_the_store_up_instead_of_buying()
     {
         var store = Start(online: false);
-        new GameObject("Service").AddComponent<Kestrune>();
-        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null && Kestrune.Instance.PackagesObject.Packages.Count > 0));
-        new GameObject("Inventory").AddComponent<Inventory>();
-        var spins = Inventory.localSpins;
-        var canvas = RectTransform.Create("Canvas");
-        canvas.Add<Canvas>();
-        var offer = SlotMachineBuilder.Build(canvas, canvas, 0, null).NotEnoughSpinsPopup;
+        var (offer, spins) = OfferWithPlayerData();
         offer.UpdatePopup();
         offer.Open();
         Assert.True(RunUntil(() => offer.isActive));
@@ -249,6 +237,17 @@ public sealed class IAPManagerTests : IDisposable
         var store = new GameObject("IAPManager").AddComponent<IAPManager>();
         Assert.True(RunUntil(() => store.iapInitialized == online && !store.IsInitializing));
         return store;
+    }
+
+    /// <summary>The out-of-spins offer once the player's data and packages arrived, with the spins held then.</summary>
+    private (NotEnoughSpinsPopup Offer, int Spins) OfferWithPlayerData()
+    {
+        new GameObject("Service").AddComponent<Kestrune>();
+        Assert.True(RunUntil(() => Kestrune.Instance!.PlayerDataObject.Wallet != null && Kestrune.Instance.PackagesObject.Packages.Count > 0));
+        new GameObject("Inventory").AddComponent<Inventory>();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.Add<Canvas>();
+        return (SlotMachineBuilder.Build(canvas, canvas, 0, null).NotEnoughSpinsPopup, Inventory.localSpins);
     }
 
     /// <summary>A new run on the same data folder: the store is set up again.</summary>

@@ -131,24 +131,7 @@ public static class PrivacyScreenBuilder
     {
         var view = SceneKit.Box(column, "Partners", Top, new Vector2(ColumnWidth, 420f));
         SceneKit.Picture(view, SceneSprites.PanelInner, ImageType.Sliced).RaycastTarget = true;
-        view.Add<RectMask>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.Add<VerticalLayoutGroup>();
-        layout.Padding = new Padding(20f, 20f, 24f, 16f);
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        content.Add<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.Add<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Horizontal = false;
-        return content;
+        return SceneKit.VerticalList(view, new Padding(20f, 20f, 24f, 16f)).Content;
     }
 
     /// <summary>One partner row: its name over its address, a line under it; the whole row is a button.</summary>

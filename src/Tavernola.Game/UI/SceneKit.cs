@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Rendering.Fonts;
 using Tavernola.Engine.UI;
+using Tavernola.Engine.UI.Layout;
 using Tavernola.Game.Core;
 
 namespace Tavernola.Game.UI;
@@ -195,5 +196,31 @@ public static class SceneKit
         area.OffsetMin = new Vector2(RibbonTailInset, area.OffsetMin.Y);
         area.OffsetMax = new Vector2(-RibbonTailInset, area.OffsetMax.Y);
         return area;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a vertically scrolling, clipped list: a content column anchored to its top that
+    /// grows with its rows (laid out full width at their own heights, <paramref name="padding"/> around them).
+    /// </summary>
+    public static (RectTransform Content, ScrollRect Scroll) VerticalList(RectTransform view, Padding padding)
+    {
+        view.Add<RectMask>();
+        var content = RectTransform.Create("Content", view);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.Add<VerticalLayoutGroup>();
+        layout.Padding = padding;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        content.Add<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = view.Add<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = view;
+        scroll.Horizontal = false;
+        return (content, scroll);
     }
 }

@@ -234,24 +234,7 @@ public static class HistoryPopupBuilder
     private static (RectTransform Content, ScrollRect Scroll) ScrollList(RectTransform view)
     {
         SceneKit.Tint(view, new Color(1f, 1f, 1f, 0f)).RaycastTarget = true;
-        view.Add<RectMask>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.Add<VerticalLayoutGroup>();
-        layout.Padding = new Padding(8f, 8f, 8f, 8f);
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        content.Add<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.Add<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Horizontal = false;
-        return (content, scroll);
+        return SceneKit.VerticalList(view, new Padding(8f, 8f, 8f, 8f));
     }
 
     /// <summary>A one-line label across <paramref name="parent"/> at <paramref name="top"/>, between <paramref name="left"/> and <paramref name="right"/> from its edges.</summary>
