@@ -17,7 +17,6 @@ public sealed record SlotReturn(long Cycles, double CoinsPerSpin, double Standar
 
     public static SlotReturn Estimate(StageData? stage, BarrelType[] barrelOrder, IReadOnlyList<int[]> lines, int firstSeed, int cycles)
     {
-        var aPayout = stage != null && stage.payout.TryGetValue((int)SlotType.A, out var a) ? a : 0;
         double sum = 0, squares = 0;
         long freeSpinCycles = 0, spinsBack = 0, super = 0, mega = 0;
         var plan = new SpinPlan();
@@ -31,7 +30,8 @@ public sealed record SlotReturn(long Cycles, double CoinsPerSpin, double Standar
             squares += (double)coins * coins;
             freeSpinCycles += spins > 0 ? 1 : 0;
             spinsBack += spins;
-            switch (SpinManager.JackpotFor(coins, aPayout))
+            // The jackpot the machine would celebrate: its test sums each cascade step's coins cut to whole hundreds.
+            switch (outcome.Jackpot)
             {
                 case JackpotType.MegaMerge:
                     mega++;

@@ -40,6 +40,29 @@ public sealed class SpinPlanTests
         Assert.InRange(cascades, Cycles / 10, Cycles * 2);
     }
 
+    // The Tavern's line payouts are under a hundred, where cutting each step to whole hundreds changes the most.
+    [Fact]
+    public void The_odds_page_counts_the_jackpots_the_machine_celebrates_not_those_of_the_raw_coins()
+    {
+        var stage = Balancing.Load().stages[0];
+        var lines = SlotReturn.SceneLines();
+        var plan = new SpinPlan();
+        plan.Configure(stage, SlotSceneData.BarrelOrder, lines);
+        var aPayout = stage.payout[(int)SlotType.A];
+        int celebrated = 0, raw = 0;
+        for (var seed = 1; seed <= Cycles; seed++)
+        {
+            var outcome = plan.Play(seed, false);
+            celebrated += SpinManager.JackpotFor(plan.JackpotPayout(100), aPayout) != null ? 1 : 0;
+            raw += SpinManager.JackpotFor(outcome.Coins, aPayout) != null ? 1 : 0;
+        }
+
+        var page = SlotReturn.Estimate(stage, SlotSceneData.BarrelOrder, lines, 1, Cycles);
+
+        Assert.Equal((double)celebrated / Cycles, page.SuperChance + page.MegaChance, 9);
+        Assert.NotEqual(celebrated, raw);
+    }
+
     // Batches decided by earlier builds from these seeds (coins as +C, spins as +S): a stored seed must keep
     // giving its grid, so a cycle replayed later shows what was paid.
     [Theory]
