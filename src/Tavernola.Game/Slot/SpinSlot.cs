@@ -110,11 +110,11 @@ public sealed class SpinSlot : Behaviour
         var shrink = myRect.ScaleTo(0f, 0.05f).SetDelay(winDelay + 0.41f);
         if (freeSpinWin)
         {
-            shrink.OnStart(StartSpinTrail);
+            shrink.OnStart(this, static slot => slot.StartSpinTrail());
         }
         else
         {
-            shrink.OnStart(BurstCoins);
+            shrink.OnStart(this, static slot => slot.BurstCoins());
         }
     }
 
