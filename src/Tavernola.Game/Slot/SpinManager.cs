@@ -298,6 +298,9 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
         }
     }
 
+    /// <summary>Waits for the device store's save <paramref name="save"/>; its own method, so only a wait that happens captures it.</summary>
+    private static WaitUntil UntilDurable(long save) => Wait.Until(() => WalletJournal.IsDurable(save));
+
     private static PlayerDataHelper.TransactionSequence NewTransaction() =>
         Kestrune.Instance?.PlayerDataObject.TransactionBuilder ?? new PlayerDataHelper.TransactionSequence();
 
@@ -321,7 +324,7 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
             var decided = DecideCycle(tutorialStep);
             if (!WalletJournal.IsDurable(decided))
             {
-                yield return Wait.Until(() => WalletJournal.IsDurable(decided));
+                yield return UntilDurable(decided);
             }
 
             totalPayout = 0;
