@@ -81,6 +81,14 @@ public abstract partial class Behaviour : Component
 
     public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts <paramref name="routine"/> on the handle in <paramref name="reusable"/> when that is this behaviour's
+    /// routine, ended, off the scheduler's lists and awaited by no other routine; otherwise on a new handle, stored
+    /// in <paramref name="reusable"/>. A routine restarted again and again then makes no new handle. Keep the handle
+    /// to yourself: whoever still held the ended run would now see the new one.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, ref Routine? reusable) => reusable = Host.Routines.Start(this, routine, reusable);
+
     [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Pairs with StartRoutine; callers stop a routine through the behaviour that owns it.")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

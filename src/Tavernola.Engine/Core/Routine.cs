@@ -39,6 +39,25 @@ public sealed class Routine : ILifetime
     /// <summary>The routine that yielded this one, resumed as soon as this one finishes.</summary>
     internal Routine? Waiter { get; set; }
 
+    /// <summary>How many of the scheduler's lists hold the routine; an ended one held by none can run again.</summary>
+    internal int Listings { get; set; }
+
+    /// <summary>Ended, off every list of the scheduler and waited on by no routine: nothing can still touch it.</summary>
+    internal bool IsIdle => Finished && Listings == 0 && Waiter == null;
+
+    /// <summary>Makes an idle routine new again with <paramref name="body"/>: no wait, no parents, no handlers.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Current = body;
+        Parents?.Clear();
+        Finished = false;
+        WaitKind = RoutineWaitKind.NextFrame;
+        ResumeAt = 0d;
+        YieldFrame = 0;
+        WaitingOn = null;
+        Ended = null;
+    }
+
     /// <summary>Ends the routine; it never resumes. Safe to call from inside the routine itself.</summary>
     public void Stop()
     {

@@ -18,10 +18,21 @@ internal sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>Starts <paramref name="body"/> on <paramref name="reusable"/> when it is an idle routine of <paramref name="owner"/>, else on a new routine.</summary>
+    public Routine Start(Behaviour owner, IEnumerator body, Routine? reusable = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reusable is { IsIdle: true } idle && idle.Owner == owner)
+        {
+            idle.Restart(body);
+            routine = idle;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warn($"Routine of {owner.GetType().Name} on \"{owner.NameOrDestroyed}\" not started: the object is inactive or destroyed");
@@ -32,6 +43,7 @@ internal sealed class RoutineScheduler
 
         owner.RoutineCount++;
         running.Add(routine);
+        routine.Listings++;
         Advance(routine);
         return routine;
     }
@@ -66,7 +78,21 @@ internal sealed class RoutineScheduler
             }
         }
 
-        running.RemoveAll(static routine => routine.Finished);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.Finished)
+            {
+                routine.Listings--;
+            }
+            else
+            {
+                running[kept++] = routine;
+            }
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     /// <summary>The end-of-frame stage: resumes the routines that yielded <see cref="Wait.EndOfFrame"/>.</summary>
@@ -76,6 +102,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < endOfFrameRunning.Count; i++)
         {
             var routine = endOfFrameRunning[i];
+            routine.Listings--;
             if (!routine.Finished)
             {
                 Advance(routine);
@@ -196,6 +223,7 @@ internal sealed class RoutineScheduler
             case EndOfFrameWait:
                 routine.WaitKind = RoutineWaitKind.EndOfFrame;
                 endOfFrame.Add(routine);
+                routine.Listings++;
                 break;
             case Routine other:
                 routine.WaitKind = RoutineWaitKind.OtherRoutine;

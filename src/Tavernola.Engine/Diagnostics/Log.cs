@@ -30,6 +30,12 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         LineLogged?.Invoke(level, message);
+        if (!WriteToConsole && writer == null)
+        {
+            // No console and no file: the timestamped line would go nowhere.
+            return;
+        }
+
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss.fff} {Tag(level)} {message}");
         if (WriteToConsole)
         {

@@ -134,6 +134,14 @@ public readonly struct Tween
         return this;
     }
 
+    /// <inheritdoc cref="OnStart(Action)"/>
+    public Tween OnStart<TState>(TState state, Action<TState> action)
+        where TState : class
+    {
+        if (Slot is { } slot) slot.OnStart = TweenCallback.From(state, action);
+        return this;
+    }
+
     /// <summary>Runs after every step that moved the value.</summary>
     public Tween OnUpdate(Action action)
     {

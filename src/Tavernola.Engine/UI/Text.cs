@@ -12,7 +12,7 @@ namespace Tavernola.Engine.UI;
 /// between words. Lays out again only when the text, a setting or the rectangle's size changes; a best-fit
 /// layout that does not fit even at its minimum size raises <see cref="FitFailed"/> (or logs one line).
 /// </summary>
-public sealed class Text : Graphic
+public sealed partial class Text : Graphic
 {
     /// <summary>The smallest em size (canvas units) a label is set in and still read comfortably at the window's usual size.</summary>
     public const float ReadableSize = 22f;
@@ -39,10 +39,11 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
+    /// <summary>The text shown; after <see cref="SetNumber"/>, made from its digits when first read.</summary>
     public string Content
     {
-        get => content;
-        set => Set(ref content, value ?? "");
+        get => MaterializedContent();
+        set => SetContent(value ?? "");
     }
 
     /// <summary>The font; the UI's default font when null.</summary>
@@ -139,7 +140,7 @@ public sealed class Text : Graphic
 
         if (axis == Axis.Horizontal)
         {
-            return TextLayout.MeasureWidth(content, face, (bestFit ? maxSize : fontSize) * System.TextScale);
+            return TextLayout.MeasureWidth(Shown, face, (bestFit ? maxSize : fontSize) * System.TextScale);
         }
 
         EnsureLayout();
@@ -209,7 +210,7 @@ public sealed class Text : Graphic
         if (dirty || settings != laidOut)
         {
             var rescaled = laidOutScale != scale;
-            layout.Layout(content, settings);
+            layout.Layout(Shown, settings);
             laidOut = settings;
             laidOutScale = scale;
             dirty = false;
@@ -232,12 +233,13 @@ public sealed class Text : Graphic
     /// <summary>Reports a text that does not fit once, until it changes or fits again.</summary>
     private void ReportFit()
     {
-        if (layout.FitsBox || content.Length == 0)
+        if (layout.FitsBox || Shown.IsEmpty)
         {
             reportedContent = null;
             return;
         }
 
+        var content = Content;
         if (ReferenceEquals(reportedContent, content))
         {
             return;
@@ -259,9 +261,15 @@ public sealed class Text : Graphic
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            dirty = true;
-            ElementHooks.Fitter?.SetDirty();
-            (RectTransform.Parent as RectTransform)?.Hooks.ChildResized();
+            Changed();
         }
+    }
+
+    /// <summary>The text or a setting changed: lay out again, and tell a fitter and the parent's layout.</summary>
+    private void Changed()
+    {
+        dirty = true;
+        ElementHooks.Fitter?.SetDirty();
+        (RectTransform.Parent as RectTransform)?.Hooks.ChildResized();
     }
 }

@@ -118,34 +118,40 @@ public sealed partial class SpinManager : ICascadeGrid
     public static int JackpotEffectFor(ISlotMachineHost? host) =>
         PassiveBoosterManager.Instance?.GetBoosterEffect(PassiveBoosterType.JACKPOT) ?? host?.JackpotBoosterEffect ?? PassiveBoosterManager.NeutralEffect(PassiveBoosterType.JACKPOT);
 
-    /// <summary>One evaluation of the grid; after a cascade it runs again for the settled grid, and the last run finishes the cycle.</summary>
+    /// <summary>
+    /// One evaluation of the grid per pass; after a cascade the next pass evaluates the settled grid in the same
+    /// frame (as a nested run of the check would), and the last pass finishes the cycle.
+    /// </summary>
     private IEnumerator CheckMatches()
     {
-        if (!checkedPayouts)
+        while (true)
         {
-            payout = CheckAllLinesForPayout();
-        }
+            if (!checkedPayouts)
+            {
+                payout = CheckAllLinesForPayout();
+            }
 
-        if (payout > 0 || freeSpinGained)
-        {
-            payout = BoostedPayout(payout, JackpotEffect());
-            CheckWinningLinePayouts(animate: true);
-            yield return Wait.ForSeconds(SlotSceneData.LineWinSeconds);
-        }
+            if (payout > 0 || freeSpinGained)
+            {
+                payout = BoostedPayout(payout, JackpotEffect());
+                CheckWinningLinePayouts(animate: true);
+                yield return Wait.ForSeconds(SlotSceneData.LineWinSeconds);
+            }
 
-        totalPayout += payout;
-        freeSpinGained = false;
-        checkedPayouts = false;
-        payout = 0;
-        ShowPayoutWindow();
-        winningLines.Clear();
+            totalPayout += payout;
+            freeSpinGained = false;
+            checkedPayouts = false;
+            payout = 0;
+            ShowPayoutWindow();
+            winningLines.Clear();
 
-        if (SettleSlots())
-        {
+            if (!SettleSlots())
+            {
+                break;
+            }
+
             yield return Wait.ForSeconds(SlotSceneData.CascadeSeconds);
             SnapBack();
-            yield return CheckMatches();
-            yield break;
         }
 
         if (totalPayout >= 1)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Tweening;
@@ -131,7 +130,7 @@ public sealed partial class SpinManager
         prevScore = (int)MathF.Round(value);
         if (totalPayoutLabel != null)
         {
-            totalPayoutLabel.Content = prevScore.ToString(CultureInfo.InvariantCulture);
+            totalPayoutLabel.SetNumber(prevScore);
         }
     }
 

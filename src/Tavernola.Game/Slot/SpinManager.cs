@@ -98,8 +98,20 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
     /// <summary>The running cycle's decided batch in the wallet journal; null between cycles and once it is paid.</summary>
     private WalletJournalEntry? cycleEntry;
 
-    /// <summary>The running cycle's dice, drawn from its seed; null between cycles.</summary>
+    /// <summary>Decides every cycle; configured again at each press, which reuses its arrays.</summary>
+    private readonly SpinPlan plan = new();
+
+    /// <summary>The win lines' cell numbers handed to <see cref="plan"/>, refilled at each press.</summary>
+    private readonly List<int[]> cellsOfLines = [];
+
+    /// <summary>The running cycle's generator, re-seeded with its seed at each press.</summary>
+    private readonly SubtractiveRandom cycleRandom = new(0);
+
+    /// <summary>The running cycle's dice, drawn from <see cref="cycleRandom"/>; null between cycles.</summary>
     private Func<float, float, float>? cycleDice;
+
+    /// <summary><see cref="cycleRandom"/>'s draw, made once so that a cycle's dice are no new delegate.</summary>
+    private Func<float, float, float>? cycleRange;
 
     /// <summary>The running cycle was paid before its animation ended: what is left only shows.</summary>
     private bool cyclePaid;
@@ -212,15 +224,17 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
     private long DecideCycle(int tutorialStep)
     {
         var seed = GameRandom.Range(0, int.MaxValue);
-        var cellsOfLines = new List<int[]>(lines.Length);
+        cellsOfLines.Clear();
         foreach (var line in lines)
         {
             cellsOfLines.Add(line.slotNumbers);
         }
 
-        var batch = SpinPlan.Batch(seed, tutorialStep != -1, SlotOdds.CurrentStage, barrelOrder, cellsOfLines);
+        plan.Configure(SlotOdds.CurrentStage, barrelOrder, cellsOfLines);
+        var batch = plan.Batch(seed, tutorialStep != -1);
         batch.history = HistoryTag.Cycle(seed, SlotOdds.CurrentStageIndex, tutorialStep != -1);
-        cycleDice = SpinPlan.Dice(seed);
+        cycleRandom.Reseed(seed);
+        cycleDice = cycleRange ??= cycleRandom.Range;
         cyclePaid = false;
         cycleEntry = Inventory.Track(batch, TransactionReason, TransactionLocation, durable: true);
         if (cycleEntry != null)
@@ -284,6 +298,9 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
         }
     }
 
+    /// <summary>Waits for the device store's save <paramref name="save"/>; its own method, so only a wait that happens captures it.</summary>
+    private static WaitUntil UntilDurable(long save) => Wait.Until(() => WalletJournal.IsDurable(save));
+
     private static PlayerDataHelper.TransactionSequence NewTransaction() =>
         Kestrune.Instance?.PlayerDataObject.TransactionBuilder ?? new PlayerDataHelper.TransactionSequence();
 
@@ -307,7 +324,7 @@ public sealed partial class SpinManager : SingletonBehaviour<SpinManager>
             var decided = DecideCycle(tutorialStep);
             if (!WalletJournal.IsDurable(decided))
             {
-                yield return Wait.Until(() => WalletJournal.IsDurable(decided));
+                yield return UntilDurable(decided);
             }
 
             totalPayout = 0;

@@ -55,17 +55,23 @@ public sealed class SpinPlan : ICascadeGrid
         }
 
         var valid = 0;
-        foreach (var cells in lines)
+        for (var line = 0; line < lines.Count; line++)
         {
-            valid += IsValid(cells) ? 1 : 0;
+            valid += IsValid(lines[line]) ? 1 : 0;
         }
 
-        lineCells = new int[valid * LineLength];
-        winnerStarts = new int[valid];
-        winnerTypes = new int[valid];
-        var next = 0;
-        foreach (var cells in lines)
+        // Configuring again for the same number of lines reuses the arrays, so a machine can refresh its plan every cycle.
+        if (winnerStarts.Length != valid)
         {
+            lineCells = new int[valid * LineLength];
+            winnerStarts = new int[valid];
+            winnerTypes = new int[valid];
+        }
+
+        var next = 0;
+        for (var line = 0; line < lines.Count; line++)
+        {
+            var cells = lines[line];
             if (!IsValid(cells))
             {
                 continue;
@@ -111,8 +117,17 @@ public sealed class SpinPlan : ICascadeGrid
     {
         var plan = new SpinPlan();
         plan.Configure(stage, barrelOrder, lines);
-        plan.Play(seed, forceMiddleRow);
-        return plan.LastBatch();
+        return plan.Batch(seed, forceMiddleRow);
+    }
+
+    /// <summary>
+    /// The wallet batch of the cycle of <paramref name="seed"/> on the configured stage, under a new transaction id:
+    /// its cost, then every credit in crediting order. Only the batch is new; the plan is reused.
+    /// </summary>
+    public PlayerDataHelper.TransactionSequence Batch(int seed, bool forceMiddleRow)
+    {
+        Play(seed, forceMiddleRow);
+        return LastBatch();
     }
 
     /// <summary>

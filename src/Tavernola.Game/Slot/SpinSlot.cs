@@ -50,6 +50,10 @@ public sealed class SpinSlot : Behaviour
     private ComponentPool<ParticleEmitter>? bursts;
     private ComponentPool<TrailParticles>? trails;
 
+    /// <summary>The spin's routine body and handle, both run again by every spin once the last one has ended.</summary>
+    private SpinFlicker? flicker;
+    private Routine? flickerRoutine;
+
     public Vector3 startScale = Vector3.One;
     public float delay;
     public float spinTime;
@@ -61,7 +65,13 @@ public sealed class SpinSlot : Behaviour
     {
         initialY = myRect.AnchoredPosition.Y;
         isSpinning = true;
-        StartRoutine(SpinRoutine(finalType));
+        if (flicker == null || flickerRoutine is { IsAlive: true })
+        {
+            flicker = new SpinFlicker(this);
+        }
+
+        flicker.Begin(finalType);
+        StartRoutine(flicker, ref flickerRoutine);
     }
 
     public void RefreshSprite()
@@ -110,11 +120,11 @@ public sealed class SpinSlot : Behaviour
         var shrink = myRect.ScaleTo(0f, 0.05f).SetDelay(winDelay + 0.41f);
         if (freeSpinWin)
         {
-            shrink.OnStart(StartSpinTrail);
+            shrink.OnStart(this, static slot => slot.StartSpinTrail());
         }
         else
         {
-            shrink.OnStart(BurstCoins);
+            shrink.OnStart(this, static slot => slot.BurstCoins());
         }
     }
 
@@ -163,29 +173,33 @@ public sealed class SpinSlot : Behaviour
         initialY = myRect.AnchoredPosition.Y;
     }
 
-    private IEnumerator SpinRoutine(SlotType finalType)
+    /// <summary>A spin's start, before its delay.</summary>
+    internal void BeginFlickers() => FlickerCount = 0;
+
+    /// <summary>The reel starts turning: the shape mark hides while faces flicker.</summary>
+    internal void SuppressMark()
     {
-        FlickerCount = 0;
-        yield return Wait.ForSeconds(delay);
-        var flickers = AccessibilitySettings.ReducedMotion ? ReducedFlickers : Flickers;
-        var step = spinTime / flickers;
         if (symbolMark != null)
         {
             symbolMark.Suppressed = true;
         }
+    }
 
-        for (var i = 0; i < flickers; i++)
+    /// <summary>One flicker: a face drawn from the cell's own odds.</summary>
+    internal void Flicker()
+    {
+        if (icon != null)
         {
-            if (icon != null)
-            {
-                icon.Sprite = SpinManager.Instance?.GetRandomSprite(barrelType);
-                icon.Alpha = icon.Sprite == null ? 0f : 1f;
-            }
-
-            FlickerCount++;
-            yield return Wait.ForSeconds(step);
+            icon.Sprite = SpinManager.Instance?.GetRandomSprite(barrelType);
+            icon.Alpha = icon.Sprite == null ? 0f : 1f;
         }
 
+        FlickerCount++;
+    }
+
+    /// <summary>The landing: a punch that ends the spin when it completes, and the final symbol shown.</summary>
+    internal void Land(SlotType finalType)
+    {
         myRect.PunchScale(new Vector3(0.2f), 0.2f, 10, 1f).OnComplete(this, static slot => slot.isSpinning = false);
         type = finalType;
         RefreshSprite();

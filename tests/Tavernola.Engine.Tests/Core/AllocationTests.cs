@@ -1,3 +1,4 @@
+using Tavernola.Engine.Core;
 
 namespace Tavernola.Engine.Tests.Core;
 
@@ -21,5 +22,31 @@ public sealed class AllocationTests : EngineTest
 
         Assert.Equal(1000, Driver.Host.RoutineCount);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_restartable_body_on_a_kept_handle_runs_again_without_allocating()
+    {
+        var owner = Add<RoutineHost>("Owner");
+        var body = new RestartableWait(Wait.ForSeconds(0.05f));
+        Routine? kept = null;
+        RunTimes(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunTimes(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(23, body.Runs);
+        Assert.Equal(0, allocated);
+
+        void RunTimes(int runs)
+        {
+            for (var i = 0; i < runs; i++)
+            {
+                body.Rewind();
+                owner.StartRoutine(body, ref kept);
+                Driver.RunFrames(5);
+            }
+        }
     }
 }

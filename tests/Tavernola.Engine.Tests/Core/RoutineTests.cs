@@ -199,6 +199,39 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_kept_handle_runs_again_only_once_its_routine_has_ended()
+    {
+        Routine? kept = null;
+        var first = owner.StartRoutine(Seconds(0.1f), ref kept);
+        var overlapping = owner.StartRoutine(Seconds(0.1f), ref kept);
+
+        Assert.NotSame(first, overlapping);
+        Assert.True(first.IsAlive);
+        Driver.RunFrames(10);
+        var again = owner.StartRoutine(Seconds(0.1f), ref kept);
+
+        Assert.Same(overlapping, again);
+        Assert.True(again.IsAlive);
+        Driver.RunFrames(10);
+        Assert.False(again.IsAlive);
+    }
+
+    [Fact]
+    public void A_kept_handle_another_routine_waited_on_is_not_run_again_under_it()
+    {
+        Routine? kept = null;
+        var awaited = owner.StartRoutine(Forever(), ref kept);
+        var waiter = owner.StartRoutine(WaitFor(awaited));
+
+        awaited.Stop();
+        var restarted = owner.StartRoutine(Forever(), ref kept);
+        Driver.RunFrames(2);
+
+        Assert.NotSame(awaited, restarted);
+        Assert.False(waiter.IsAlive);
+    }
+
     private static IEnumerator Forever()
     {
         while (true)

@@ -79,9 +79,12 @@ public sealed partial class PlayerDataHelper
         /// <summary>Sends the transactions as one request; the answer arrives later as "PlayerDataUpdated" or "UserDataError".</summary>
         public void Submit(string? reason, string? reasonDetails, string? location, string? transactionId)
         {
-            var text = JsonHelper.getJSONFromObject(transactions);
             var service = UserDataRequest.Begin("processUserDataTransactions", customCallback, out var callbackId);
-            service?.ProcessUserDataTransactions(text, reason, location, reasonDetails, transactionId, callbackId, history);
+            if (service != null)
+            {
+                // Written only when there is a service to send it to.
+                service.ProcessUserDataTransactions(JsonHelper.getJSONFromObject(transactions), reason, location, reasonDetails, transactionId, callbackId, history);
+            }
         }
 
         private static GameData.KestruneGameDataHelper? Catalogue => Kestrune.Instance?.GameDataObject;
