@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Tavernola.Bench.Service;
 using Tavernola.Engine.Core;
 using Tavernola.Engine.Diagnostics;
 using Tavernola.Engine.Resources;
@@ -9,6 +10,7 @@ using Tavernola.Game.Board;
 using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
 using Tavernola.Game.Scenes;
+using Tavernola.Game.Service;
 
 namespace Tavernola.Bench.Board;
 
@@ -16,7 +18,8 @@ namespace Tavernola.Bench.Board;
 /// The machine scene while the player merges without pause: every <see cref="MergeEvery"/> frames the pointer
 /// presses on the lower of two equal ready tiles, drags it over the other and lets go, so the board's own drop
 /// path merges them (punch, burst, energy sparks, the catalogue's record, the saved board); the energy bar fills
-/// and each full bar becomes a spin in the durable pending batch; the spawner refills the emptied cells. The
+/// and each full bar becomes a spin in the pending batch, whose wallet-journal entry is kept in the device store
+/// (the bridge installed over a native half that answers nothing); the spawner refills the emptied cells. The
 /// stage refills quickly (<see cref="RefillSeconds"/> a tile) so the board never runs dry, and places no loot drops,
 /// so the frames stay merges. Measured as the average time and bytes of one frame over <see cref="Frames"/> frames,
 /// with <see cref="MergesPerRun"/> and <see cref="SpinsPerRun"/> saying how many merges and spins that average holds.
@@ -77,6 +80,7 @@ public class MachineMergingBenchmark
         ui = UISystem.For(host);
         ui.Fonts.LoadFolder(Path.Combine(assets, "fonts"));
         ui.Input.ScreenSize = new Vector2(1080f, 1920f);
+        Kestrune.Install(new SilentActivity());
         using (host.BeginBatch())
         {
             var save = new GameObject("SaveDataManager").AddComponent<SaveDataManager>();

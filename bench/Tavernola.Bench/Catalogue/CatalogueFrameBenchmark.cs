@@ -12,7 +12,8 @@ namespace Tavernola.Bench.Catalogue;
 /// <summary>
 /// One headless engine frame of the catalogue scene (header, title, the machines' cards, the way back to town)
 /// with units recorded for every machine: on the overview of cards or on the first machine's page of shelves,
-/// at rest and with the list kept scrolling between its ends as under the player's finger. Allocated must read 0 B.
+/// at rest and with the list kept scrolling between its ends as under the player's finger; the engine frame alone
+/// and with the draw list the window would render. Allocated must read 0 B.
 /// </summary>
 [MemoryDiagnoser]
 public class CatalogueFrameBenchmark
@@ -77,6 +78,13 @@ public class CatalogueFrameBenchmark
         }
 
         screen.Frame();
+    }
+
+    [Benchmark]
+    public void FrameWithDrawList()
+    {
+        Frame();
+        screen.UI.BuildDrawList();
     }
 
     [GlobalCleanup]
