@@ -18,11 +18,13 @@ namespace Tavernola.Bench.Board;
 /// The machine scene while the player merges without pause: every <see cref="MergeEvery"/> frames the pointer
 /// presses on the lower of two equal ready tiles, drags it over the other and lets go, so the board's own drop
 /// path merges them (punch, burst, energy sparks, the catalogue's record, the saved board); the energy bar fills
-/// and each full bar becomes a spin in the pending batch, whose wallet-journal entry is kept in the device store
-/// (the bridge installed over a native half that answers nothing); the spawner refills the emptied cells. The
+/// and each full bar becomes a spin in the pending batch; the spawner refills the emptied cells. The
 /// stage refills quickly (<see cref="RefillSeconds"/> a tile) so the board never runs dry, and places no loot drops,
 /// so the frames stay merges. Measured as the average time and bytes of one frame over <see cref="Frames"/> frames,
 /// with <see cref="MergesPerRun"/> and <see cref="SpinsPerRun"/> saying how many merges and spins that average holds.
+/// Without the bridge the batch has no wallet journal, so the figure is the board's own (0 B). With the bridge
+/// installed (over a native half that answers nothing) each spin is a step of the batch and rewrites the batch's
+/// durable journal entry, which holds every step until the scene submits it: those bytes grow with the run.
 /// </summary>
 [MemoryDiagnoser]
 public class MachineMergingBenchmark
@@ -46,6 +48,10 @@ public class MachineMergingBenchmark
     private Vector2 start;
     private int frame;
     private int merges;
+
+    /// <summary>Whether the bridge is installed, so the spins' batch keeps its durable wallet-journal entry.</summary>
+    [Params(false, true)]
+    public bool Bridge { get; set; }
 
     /// <summary>Merges over the last <see cref="Frames"/> frames of the set-up, as the benchmark keeps doing them.</summary>
     public int MergesPerRun { get; private set; }
@@ -80,7 +86,11 @@ public class MachineMergingBenchmark
         ui = UISystem.For(host);
         ui.Fonts.LoadFolder(Path.Combine(assets, "fonts"));
         ui.Input.ScreenSize = new Vector2(1080f, 1920f);
-        Kestrune.Install(new SilentActivity());
+        if (Bridge)
+        {
+            Kestrune.Install(new SilentActivity());
+        }
+
         using (host.BeginBatch())
         {
             var save = new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
