@@ -6,7 +6,11 @@ namespace Tavernola.Engine.Core;
 /// </summary>
 internal sealed class ObjectIndex
 {
+    /// <summary>How many emptied name lists are kept for the next new name, so a renaming object (a reused placeholder) allocates nothing.</summary>
+    private const int MaxSpareLists = 16;
+
     private readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
+    private readonly Stack<List<GameObject>> spareLists = new();
     private readonly List<GameObject> all = [];
 
     public int Count => all.Count;
@@ -77,7 +81,7 @@ internal sealed class ObjectIndex
     {
         if (!byName.TryGetValue(name, out var list))
         {
-            list = [];
+            list = spareLists.Count > 0 ? spareLists.Pop() : [];
             byName[name] = list;
         }
 
@@ -92,6 +96,10 @@ internal sealed class ObjectIndex
             if (list.Count == 0)
             {
                 byName.Remove(name);
+                if (spareLists.Count < MaxSpareLists)
+                {
+                    spareLists.Push(list);
+                }
             }
         }
     }

@@ -13,6 +13,12 @@ public sealed partial class MergeGridManager
     /// <summary>Keeps the dragged tile's place in the container's layout.</summary>
     public RectTransform? placeholder;
 
+    /// <summary>The one placeholder a drag needs, rested between drags instead of made for each.</summary>
+    private ComponentPool<LayoutElement>? placeholders;
+
+    /// <summary>The placeholder's name for each cell ("Temp_x_y"), made with the board.</summary>
+    private string[,] placeholderNames = new string[0, 0];
+
     /// <summary>Lifts a tile out of the board: a placeholder keeps its place and the tile floats above the board.</summary>
     public void PickedUpMoveableObject(MoveableObject m)
     {
@@ -24,8 +30,9 @@ public sealed partial class MergeGridManager
         DropPlaceholder();
         currentPickedUpObject = m;
         var index = m.Transform.GetSiblingIndex();
-        placeholder = RectTransform.Create(string.Create(CultureInfo.InvariantCulture, $"Temp_{m.x}_{m.y}"), gridContainer);
-        placeholder.Add<LayoutElement>();
+        placeholders ??= new ComponentPool<LayoutElement>(static parent => RectTransform.Create("Temp", parent).Add<LayoutElement>());
+        placeholder = (RectTransform)placeholders.Take(gridContainer).Transform;
+        placeholder.GameObject.Name = PlaceholderName(m.x, m.y);
         placeholder.SetSiblingIndex(index);
         m.Transform.SetParent(gridContainer.Parent, worldPositionStays: true);
         m.Transform.SetAsLastSibling();
@@ -80,9 +87,26 @@ public sealed partial class MergeGridManager
             return;
         }
 
+        placeholder.GameObject.SetActive(false);
         placeholder.SetParent(null);
-        GameObject.Destroy(placeholder.GameObject);
         placeholder = null;
+    }
+
+    private string PlaceholderName(int x, int y) =>
+        x >= 0 && y >= 0 && x < placeholderNames.GetLength(0) && y < placeholderNames.GetLength(1)
+            ? placeholderNames[x, y]
+            : string.Create(CultureInfo.InvariantCulture, $"Temp_{x}_{y}");
+
+    private void CreatePlaceholderNames()
+    {
+        placeholderNames = new string[mergeGridWidth, mergeGridHeight];
+        for (var x = 0; x < mergeGridWidth; x++)
+        {
+            for (var y = 0; y < mergeGridHeight; y++)
+            {
+                placeholderNames[x, y] = string.Create(CultureInfo.InvariantCulture, $"Temp_{x}_{y}");
+            }
+        }
     }
 
     /// <summary>Child order is row-major by cell, so the layout shows each tile in its cell.</summary>

@@ -11,6 +11,9 @@ public sealed partial class MergeGridManager
     private readonly List<MergeObject> emptySlots = [];
     private readonly List<MergeObject> candidates = [];
 
+    /// <summary><see cref="OnShrunkForSpawn"/> as the shrink's callback, made once.</summary>
+    private Action<MergeObject>? shrunkForSpawn;
+
     /// <summary>One spawn step: one empty cell filled, or every empty cell while tile rain runs.</summary>
     public void SpawnNewMergable()
     {
@@ -181,7 +184,7 @@ public sealed partial class MergeGridManager
         replacedObjects++;
         lastSpawned = tile;
         tile.pendingSpawnValue = minimumMergeValue;
-        tile.Rescale(true, SpawnShrinkSeconds, 0f, OnShrunkForSpawn);
+        tile.Rescale(true, SpawnShrinkSeconds, 0f, shrunkForSpawn ??= OnShrunkForSpawn);
     }
 
     private void OnShrunkForSpawn(MergeObject tile)

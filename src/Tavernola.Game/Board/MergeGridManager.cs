@@ -84,6 +84,7 @@ public sealed partial class MergeGridManager : SingletonBehaviour<MergeGridManag
         timer = timeInBetweenMergeUnits * timerReductionFactor;
         savePrefix = "level_" + GameData.machineToLoad.ToString(CultureInfo.InvariantCulture) + "_";
         CreateCellKeys();
+        CreatePlaceholderNames();
         CreateGrid();
         CalcMinMergeValue();
         waitingToSpawn = true;

@@ -40,10 +40,15 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
 
     private bool targetPulsing;
 
+    /// <summary>Set by every delivery of energy; the idle filler waits for it instead of ending, so a merge starts no routine.</summary>
+    private bool energyArrived;
+    private WaitUntil? untilEnergyArrives;
+
     /// <summary>Hands the bar the energy it should show; one filler runs at a time and pays the full bars.</summary>
     public void SetEnergyValue(float currentEnergy)
     {
         energyLeftToAnimate = currentEnergy;
+        energyArrived = true;
         if (energyTarget != null && !targetPulsing)
         {
             targetPulsing = true;
@@ -130,13 +135,14 @@ public sealed partial class UIManager : SingletonBehaviour<UIManager>
     {
         while (true)
         {
+            energyArrived = false;
             SoundManager.Instance?.PlaySFX("energyBarFill");
             Tweens.Kill(EnergyBarTweenId);
             if (energyLeftToAnimate < GameManager.EnergyPerSpin)
             {
                 TweenBar(energyLeftToAnimate, BarFillSeconds).SetEase(Ease.OutCircular).SetId(EnergyBarTweenId);
-                energyBarRoutine = null;
-                yield break;
+                yield return untilEnergyArrives ??= new WaitUntil(() => energyArrived);
+                continue;
             }
 
             TweenBar(GameManager.EnergyPerSpin, BarFillSeconds).SetEase(Ease.OutCircular).SetId(EnergyBarTweenId)

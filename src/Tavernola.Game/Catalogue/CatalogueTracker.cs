@@ -17,7 +17,26 @@ public sealed class CatalogueTracker : Behaviour
     /// <summary>Raised with the machine whenever its highest value grows.</summary>
     public static event Action<int>? NewHighestMerge;
 
+    /// <summary>The current machine's device key of its highest value, made again only when the machine changes.</summary>
+    private string? highestKey;
+    private int highestKeyMachine = -1;
+
     private static int Machine => GameData.machineToLoad;
+
+    private string HighestKey
+    {
+        get
+        {
+            var machine = Machine;
+            if (highestKey == null || highestKeyMachine != machine)
+            {
+                highestKey = CatalogueInitialization.HighestMergeKey(machine);
+                highestKeyMachine = machine;
+            }
+
+            return highestKey;
+        }
+    }
 
     /// <summary>A merge produced <paramref name="mergeUnit"/>'s value: record it when it is new and within the machine's units.</summary>
     public void OnMergedObject(MergeObject mergeUnit, int minimumMergeValue)
@@ -42,11 +61,11 @@ public sealed class CatalogueTracker : Behaviour
 
     protected override void OnDestroy() => MergeGridManager.MergedObject -= OnMergedObject;
 
-    private static int Highest() => LocalStore.GetInt(CatalogueInitialization.HighestMergeKey(Machine), 1);
+    private int Highest() => LocalStore.GetInt(HighestKey, 1);
 
-    private static void Record(int value)
+    private void Record(int value)
     {
-        LocalStore.SetInt(CatalogueInitialization.HighestMergeKey(Machine), value);
+        LocalStore.SetInt(HighestKey, value);
         NewHighestMerge?.Invoke(Machine);
     }
 }

@@ -20,6 +20,12 @@ public sealed class KestruneDesktopImplementation : KestruneImplementationBase
 {
     private readonly INativeActivity activityInstance;
 
+    /// <summary>
+    /// The argument list of "isAdAvailable" for each ad type, made once: the board asks after every merge and
+    /// spawn. The native half answers the question at once and only reads its arguments.
+    /// </summary>
+    private readonly object?[][] adAvailableArguments = CreateAdTypeArguments();
+
     public KestruneDesktopImplementation(INativeActivity activity)
     {
         activityInstance = activity;
@@ -101,7 +107,21 @@ public sealed class KestruneDesktopImplementation : KestruneImplementationBase
 
     /// <summary>"true" in any case is true; no answer or any other text is false.</summary>
     public override bool IsAdAvailable(EnumAdType adType) =>
-        bool.TryParse(CallNativeMethod("isAdAvailable", AdTexts.ToNativeName(adType))?.Trim(), out var available) && available;
+        bool.TryParse(CallNativeMethod("isAdAvailable", AdAvailableArguments(adType))?.Trim(), out var available) && available;
+
+    private object?[] AdAvailableArguments(EnumAdType adType) =>
+        (uint)adType < (uint)adAvailableArguments.Length ? adAvailableArguments[(int)adType] : [AdTexts.ToNativeName(adType)];
+
+    private static object?[][] CreateAdTypeArguments()
+    {
+        var arguments = new object?[(int)EnumAdType.Unknown + 1][];
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            arguments[i] = [AdTexts.ToNativeName((EnumAdType)i)];
+        }
+
+        return arguments;
+    }
 
     public override void RequestServerTime() => CallNativeMethod("requestServerTime");
 

@@ -21,10 +21,27 @@ public static class AdTexts
             : EnumAdReason.Unknown;
     }
 
+    /// <summary>The native names of the members, made once: the ad checks ask on every merge.</summary>
+    private static readonly string[] NativeNames = CreateNativeNames();
+
     /// <summary>The member name with its first letter in lower case, as the native half expects it ("rewardVideo").</summary>
-    public static string ToNativeName(EnumAdType adType)
+    public static string ToNativeName(EnumAdType adType) =>
+        (uint)adType < (uint)NativeNames.Length ? NativeNames[(int)adType] : NativeName(adType);
+
+    private static string NativeName(EnumAdType adType)
     {
         var name = adType.ToString();
         return char.ToLowerInvariant(name[0]) + name[1..];
+    }
+
+    private static string[] CreateNativeNames()
+    {
+        var names = new string[(int)EnumAdType.Unknown + 1];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = NativeName((EnumAdType)i);
+        }
+
+        return names;
     }
 }
