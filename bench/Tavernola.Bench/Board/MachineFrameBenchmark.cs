@@ -1,13 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tavernola.Engine.Core;
-using Tavernola.Engine.Diagnostics;
-using Tavernola.Engine.Resources;
-using Tavernola.Engine.Storage;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
-using Tavernola.Game.Core;
-using Tavernola.Game.Scenes;
 
 namespace Tavernola.Bench.Board;
 
@@ -20,11 +15,10 @@ namespace Tavernola.Bench.Board;
 [MemoryDiagnoser]
 public class MachineFrameBenchmark
 {
-    private const double Step = 1.0 / 60.0;
+    private const double Step = MachineSceneBench.Step;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tavernola-bench-machine", Guid.NewGuid().ToString("N"));
+    private MachineSceneBench scene = null!;
     private EngineHost host = null!;
-    private DeviceStore store = null!;
     private UISystem ui = null!;
     private Canvas canvas = null!;
     private Vector2 dragCentre;
@@ -33,37 +27,9 @@ public class MachineFrameBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        Log.WriteToConsole = false;
-        var assets = AssetsRoot.Find() ?? throw new DirectoryNotFoundException("assets/ not found");
-        if (!GameConfigReader.TryParse(File.ReadAllText(Path.Combine(assets, "fixtures", "balancing.json")), out var config, out var error))
-        {
-            throw new InvalidDataException(error);
-        }
-
-        GameData.gameConfig = config;
-        GameData.totalLevels = config.stages.Count - 1;
-        Directory.CreateDirectory(folder);
-        host = new EngineHost();
-        store = DeviceStore.Open(Path.Combine(folder, "device.store"));
-        host.GetOrAddService(_ => store);
-        host.GetOrAddService(_ => new SpriteRegistry(assets));
-        ui = UISystem.For(host);
-        ui.Fonts.LoadFolder(Path.Combine(assets, "fonts"));
-        ui.Input.ScreenSize = new Vector2(1080f, 1920f);
-        using (host.BeginBatch())
-        {
-            var save = new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
-            save.data.tutorialDone = true;
-            GameObject.DontDestroyOnLoad(save.GameObject);
-        }
-
-        GameScenes.Register(SceneType.Machine, MachineScene.Build);
-        host.LoadSceneNow((int)SceneType.Machine);
-        for (var i = 0; i < 10; i++)
-        {
-            host.Step(Step);
-        }
-
+        scene = new MachineSceneBench(warmUpFrames: 10);
+        host = scene.Host;
+        ui = scene.UI;
         MakeBusy();
         for (var i = 0; i < 240; i++)
         {
@@ -79,13 +45,7 @@ public class MachineFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void TearDown()
-    {
-        host.Dispose();
-        store.Dispose();
-        GameData.Reset();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void TearDown() => scene.Dispose();
 
     [Benchmark]
     public void EngineFrame() => Frame(drawList: false);

@@ -1,16 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Tavernola.Bench.Service;
 using Tavernola.Engine.Core;
-using Tavernola.Engine.Diagnostics;
-using Tavernola.Engine.Resources;
-using Tavernola.Engine.Storage;
 using Tavernola.Engine.UI;
 using Tavernola.Game.Board;
-using Tavernola.Game.Core;
 using Tavernola.Game.Economy;
-using Tavernola.Game.Scenes;
-using Tavernola.Game.Service;
 
 namespace Tavernola.Bench.Board;
 
@@ -33,13 +26,12 @@ public class MachineMergingBenchmark
     public const int MergeEvery = 30;
     public const float RefillSeconds = 0.2f;
 
-    private const double Step = 1.0 / 60.0;
+    private const double Step = MachineSceneBench.Step;
     private const int DragFrames = 10;
     private const int HoldFrames = 3;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tavernola-bench-merging", Guid.NewGuid().ToString("N"));
+    private MachineSceneBench scene = null!;
     private EngineHost host = null!;
-    private DeviceStore store = null!;
     private UISystem ui = null!;
     private Canvas canvas = null!;
     private MergeGridManager board = null!;
@@ -62,49 +54,17 @@ public class MachineMergingBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        Log.WriteToConsole = false;
-        var assets = AssetsRoot.Find() ?? throw new DirectoryNotFoundException("assets/ not found");
-        if (!GameConfigReader.TryParse(File.ReadAllText(Path.Combine(assets, "fixtures", "balancing.json")), out var config, out var error))
+        scene = new MachineSceneBench(warmUpFrames: 60, Bridge, config =>
         {
-            throw new InvalidDataException(error);
-        }
-
-        config.timeBetweenMergeUnits = RefillSeconds;
-        config.mergeRefillTimer = RefillSeconds;
-        foreach (var stage in config.stages)
-        {
-            stage.lootDropAfter = int.MaxValue;
-        }
-
-        GameData.gameConfig = config;
-        GameData.totalLevels = config.stages.Count - 1;
-        Directory.CreateDirectory(folder);
-        host = new EngineHost();
-        store = DeviceStore.Open(Path.Combine(folder, "device.store"));
-        host.GetOrAddService(_ => store);
-        host.GetOrAddService(_ => new SpriteRegistry(assets));
-        ui = UISystem.For(host);
-        ui.Fonts.LoadFolder(Path.Combine(assets, "fonts"));
-        ui.Input.ScreenSize = new Vector2(1080f, 1920f);
-        if (Bridge)
-        {
-            Kestrune.Install(new SilentActivity());
-        }
-
-        using (host.BeginBatch())
-        {
-            var save = new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
-            save.data.tutorialDone = true;
-            GameObject.DontDestroyOnLoad(save.GameObject);
-        }
-
-        GameScenes.Register(SceneType.Machine, MachineScene.Build);
-        host.LoadSceneNow((int)SceneType.Machine);
-        for (var i = 0; i < 60; i++)
-        {
-            host.Step(Step);
-        }
-
+            config.timeBetweenMergeUnits = RefillSeconds;
+            config.mergeRefillTimer = RefillSeconds;
+            foreach (var stage in config.stages)
+            {
+                stage.lootDropAfter = int.MaxValue;
+            }
+        });
+        host = scene.Host;
+        ui = scene.UI;
         board = MergeGridManager.Instance ?? throw new InvalidOperationException("The machine scene did not build");
         canvas = board.MachineCanvas!;
         for (var i = 0; i < 4; i++)
@@ -125,13 +85,7 @@ public class MachineMergingBenchmark
     }
 
     [GlobalCleanup]
-    public void TearDown()
-    {
-        host.Dispose();
-        store.Dispose();
-        GameData.Reset();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void TearDown() => scene.Dispose();
 
     [Benchmark(OperationsPerInvoke = Frames)]
     public void MergingFrame() => Run();
