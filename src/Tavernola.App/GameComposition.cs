@@ -64,8 +64,7 @@ public sealed class GameComposition : IDisposable
 
         // The fixtures' parse and the store's open run beside the window's opening; nothing uses the service before Complete.
         opening = Task.Run(() => new LocalServiceHost(serviceOptions, messages));
-        ReaderWarmUp.Start(opening);
-        ProbeWarmUp.Start(opening);
+        ServiceWarmUp.Start(opening);
     }
 
     /// <summary>The embedded service, for tests and tools that look into it; set once <see cref="Complete"/> has run.</summary>

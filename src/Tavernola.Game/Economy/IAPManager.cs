@@ -66,6 +66,23 @@ public sealed class IAPManager : SingletonBehaviour<IAPManager>, IStoreListener
         InitializeStore(controller);
     }
 
+    /// <summary>
+    /// Whether the store can sell <paramref name="sku"/> now, that is, it has a price for it. When it cannot (the
+    /// store did not set up, say after an offline start) it is asked to set up again; the caller starts no purchase,
+    /// so nothing the store restores later is taken for one.
+    /// </summary>
+    public bool CanSellNow(string sku)
+    {
+        if (GetPrice(sku).Length > 0)
+        {
+            return true;
+        }
+
+        Log.Info($"IAP the store cannot sell {sku} yet");
+        RetryInitialization();
+        return false;
+    }
+
     /// <summary>Starts the purchase of <paramref name="sku"/> (a registered id, prefix included).</summary>
     public void BuyIAP(string sku, Action? OnPurchaseComplete, Action? OnPurchaseFailed)
     {

@@ -38,7 +38,6 @@ public static class PrivacyScreenBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 ToggleSize = new(180f, 100f);
-    private static readonly Color LineColour = Color.FromHex("#D9B98C");
 
     /// <summary>Sizes and column places of one orientation.</summary>
     private sealed record Look(Vector2 Main, Vector2 Settings, Vector2 Info, Vector2 ChoicesAt, Vector2 LinksAt);
@@ -145,7 +144,7 @@ public static class PrivacyScreenBuilder
         rect.Add<Button>().Clicked += row.OnViewClicked;
         row.titleLabel = Line(rect, "Name", 0.68f, 38f, SceneKit.BoldFont, SceneKit.PanelInk);
         row.urlLabel = Line(rect, "Url", 0.28f, 28f, SceneKit.BodyFont, Color.FromHex("#2F6DB5"));
-        SceneKit.Tint(SceneKit.Box(rect, "Line", Bottom, new Vector2(ColumnWidth - 80f, 4f)), LineColour).RaycastTarget = false;
+        SceneKit.Tint(SceneKit.Box(rect, "Line", Bottom, new Vector2(ColumnWidth - 80f, 4f)), SceneKit.RowRule).RaycastTarget = false;
         return row;
     }
 

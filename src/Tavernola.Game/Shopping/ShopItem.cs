@@ -114,10 +114,8 @@ public sealed class ShopItem : Behaviour
         }
 
         RefreshPrice();
-        if (!IsAvailable)
+        if (!store.CanSellNow(sku))
         {
-            Log.Info($"Shop: the store cannot sell {sku} yet");
-            store.RetryInitialization();
             OnStoreUnavailable?.Invoke();
             return;
         }

@@ -68,11 +68,8 @@ public sealed class NotEnoughSpinsPopup : Popup
             return;
         }
 
-        // Without a price the store is not set up (offline start): ask it again and start no purchase.
-        if (store.GetPrice(sku).Length == 0)
+        if (!store.CanSellNow(sku))
         {
-            Log.Info($"Offer: the store cannot sell {sku} yet");
-            store.RetryInitialization();
             return;
         }
 

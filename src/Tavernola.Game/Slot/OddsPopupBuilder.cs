@@ -39,7 +39,6 @@ public static class OddsPopupBuilder
     /// <summary>Space kept clear on either side inside a header; the loot table's wide columns keep more, so neighbouring percentages never touch at a large text size.</summary>
     private const float HeaderPadding = 4f;
     private const float LootPadding = 12f;
-    private static readonly Color LineColour = Color.FromHex("#D9B98C");
 
     /// <summary>Builds the page on <paramref name="canvas"/>; <paramref name="jackpotEffect"/> gives the booster's effect when it opens.</summary>
     public static OddsPopup Build(RectTransform canvas, Func<int>? jackpotEffect, string rootName = Name)
@@ -140,5 +139,5 @@ public static class OddsPopupBuilder
     }
 
     private static void Separator(RectTransform group, float top) =>
-        SceneKit.Tint(SceneKit.Box(group, "Line", new Vector2(0.5f, 1f), new Vector2(GroupSize.X - 40f, 3f), new Vector2(0f, -top)), LineColour);
+        SceneKit.Tint(SceneKit.Box(group, "Line", new Vector2(0.5f, 1f), new Vector2(GroupSize.X - 40f, 3f), new Vector2(0f, -top)), SceneKit.RowRule);
 }

@@ -11,31 +11,9 @@ public sealed class SpinReplay(IReadOnlyList<SpinReplayStep> steps, PlayerDataHe
     /// <summary>The cycle's cost and credits in crediting order, as the machine submits them.</summary>
     public PlayerDataHelper.TransactionSequence Batch { get; } = batch;
 
-    public int Coins
-    {
-        get
-        {
-            var sum = 0;
-            foreach (var step in Steps)
-            {
-                sum += step.Coins;
-            }
+    /// <summary>The coins every step paid, summed.</summary>
+    public int Coins => Steps.Sum(static step => step.Coins);
 
-            return sum;
-        }
-    }
-
-    public int FreeSpins
-    {
-        get
-        {
-            var sum = 0;
-            foreach (var step in Steps)
-            {
-                sum += step.FreeSpins;
-            }
-
-            return sum;
-        }
-    }
+    /// <summary>The free spins every step paid, summed.</summary>
+    public int FreeSpins => Steps.Sum(static step => step.FreeSpins);
 }

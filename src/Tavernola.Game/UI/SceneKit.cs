@@ -22,6 +22,9 @@ public static class SceneKit
     /// <summary>The text colour on a popup's cream panel.</summary>
     public static readonly Color PanelInk = Color.FromHex("#5A3A22");
 
+    /// <summary>The thin line between the rows of a table drawn on an inner panel (odds, chances, history, partners).</summary>
+    public static readonly Color RowRule = Color.FromHex("#D9B98C");
+
     /// <summary>How far a ribbon's title keeps from its ends, clear of the folded tails.</summary>
     public const float RibbonTailInset = 110f;
 

@@ -35,7 +35,6 @@ public static class GachaRewardChancesPopupBuilder
     private static readonly Vector2 ClosePosition = new(20f, 20f);
     private static readonly Vector2 GoToWheelSize = new(520f, 140f);
     private static readonly Vector2 GoToWheelRoom = new(0f, 170f);
-    private static readonly Color LineColour = Color.FromHex("#D9B98C");
 
     /// <param name="rootName">the window's object name, when another chances window may be on screen too.</param>
     public static GachaRewardChancesPopup Build(RectTransform canvas, bool showGoToWheel, string rootName = Name)
@@ -102,7 +101,7 @@ public static class GachaRewardChancesPopupBuilder
         row.descriptionLabel.MinSize = 20f;
         row.descriptionLabel.MaxSize = 38f;
         row.chanceLabel = SceneKit.Label(SceneKit.Box(rect, "Chance", new Vector2(1f, 0.5f), new Vector2(200f, 90f), new Vector2(-10f, 0f)), "", 44f, SceneKit.Ink, SceneKit.TitleFont, TextAnchor.MiddleRight);
-        var line = SceneKit.Tint(SceneKit.Box(rect, "Line", new Vector2(0.5f, 0f), new Vector2(780f, 4f)), LineColour);
+        var line = SceneKit.Tint(SceneKit.Box(rect, "Line", new Vector2(0.5f, 0f), new Vector2(780f, 4f)), SceneKit.RowRule);
         row.line = line.GameObject;
         return row;
     }

@@ -38,12 +38,8 @@ public sealed class GachaSpinnerWheelPremium : GachaSpinnerWheel
             return;
         }
 
-        // Without a price the store is not set up (offline start): ask it again and start no purchase, so nothing
-        // it restores later is taken for this spin.
-        if (store.GetPrice(IAPManager.prefix + ProductId).Length == 0)
+        if (!store.CanSellNow(IAPManager.prefix + ProductId))
         {
-            Log.Info("Wheel: the store cannot sell a premium spin yet");
-            store.RetryInitialization();
             return;
         }
 

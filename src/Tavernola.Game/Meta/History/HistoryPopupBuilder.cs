@@ -56,7 +56,6 @@ public static class HistoryPopupBuilder
     private const float IconSize = 46f;
     private const float CellSize = 72f;
     private const float CellGap = 6f;
-    private static readonly Color LineColour = Color.FromHex("#D9B98C");
     private static readonly Color FaintInk = SceneKit.PanelInk.WithAlpha(0.75f);
     private static readonly Color GridColour = Color.FromHex("#F3E3C7");
 
@@ -111,7 +110,7 @@ public static class HistoryPopupBuilder
         var id = HistoryPopup.Format(IdKey, culture, HistoryPopup.ShortId(entry.transactionId));
         var ids = Line(row, "Ids", 168f, 40f, 26f, SceneKit.BodyFont, FaintInk);
         ids.Content = entry.seed is { } seed ? id + "   " + HistoryPopup.Format(SeedKey, culture, seed.ToString(culture)) : id;
-        SceneKit.Tint(SceneKit.Box(row, "Line", new Vector2(0.5f, 0f), new Vector2(GroupSize.X - 60f, 3f)), LineColour).RaycastTarget = false;
+        SceneKit.Tint(SceneKit.Box(row, "Line", new Vector2(0.5f, 0f), new Vector2(GroupSize.X - 60f, 3f)), SceneKit.RowRule).RaycastTarget = false;
         return row;
     }
 
@@ -181,7 +180,7 @@ public static class HistoryPopupBuilder
         }
 
         Chips(row, left, 120f, paid, culture);
-        SceneKit.Tint(SceneKit.Box(row, "Line", new Vector2(0.5f, 0f), new Vector2(GroupSize.X - 60f, 3f)), LineColour).RaycastTarget = false;
+        SceneKit.Tint(SceneKit.Box(row, "Line", new Vector2(0.5f, 0f), new Vector2(GroupSize.X - 60f, 3f)), SceneKit.RowRule).RaycastTarget = false;
         return row;
     }
 
